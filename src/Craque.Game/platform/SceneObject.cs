@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace Craque.Game.Platform;
+
+/// <summary>A node of the scene graph: a transform, an active flag, a layer and its components.</summary>
+public class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private SceneObject? parent;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object in a scene; with no parent it becomes a root.</summary>
+    public SceneObject(Scene scene, string name, SceneObject? parent = null)
+    {
+        Scene = scene;
+        Name = name;
+        if (parent != null) SetParent(parent, false);
+        else scene.AddRoot(this);
+    }
+
+    public Scene Scene { get; }
+    public string Name { get; set; }
+
+    /// <summary>Physics and meaning layer number (8 home bodies, 15 home lanes and so on).</summary>
+    public int Layer { get; set; }
+
+    public SceneObject? Parent => parent;
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this object and every ancestor are active.</summary>
+    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+
+    /// <summary>Switches the object on or off; components get OnEnable / OnDisable when the hierarchy state changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        bool isActive = ActiveInHierarchy;
+        if (wasActive != isActive) PropagateActivation(isActive);
+    }
+
+    private void PropagateActivation(bool nowActive)
+    {
+        foreach (var component in components.ToArray())
+        {
+            if (nowActive) component.RaiseEnable();
+            else component.RaiseDisable();
+        }
+        foreach (var child in children.ToArray())
+            if (child.activeSelf) child.PropagateActivation(nowActive);
+    }
+
+    // --- transform -------------------------------------------------------------------------
+
+    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+
+    /// <summary>Local-to-world matrix (row-vector convention: v * M).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                        Matrix4x4.CreateTranslation(localPosition);
+            return parent == null ? local : local * parent.WorldMatrix;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.WorldMatrix);
+        set
+        {
+            if (parent == null) { localPosition = value; return; }
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>World rotation (scale of the parents ignored).</summary>
+    public Quaternion Rotation
+    {
+        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    /// <summary>World scale along each local axis (product of the local scales).</summary>
+    public Vector3 LossyScale => parent == null ? localScale : localScale * parent.LossyScale;
+
+    public Vector3 Forward => VectorMath.Forward(Rotation);
+    public Vector3 Right => VectorMath.Right(Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Transforms a local point into world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    /// <summary>Moves the object under a new parent, keeping its world pose when asked.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPose = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
+        bool wasActive = ActiveInHierarchy;
+        Vector3 worldPosition = Position;
+        Quaternion worldRotation = Rotation;
+        if (parent != null) parent.children.Remove(this);
+        else Scene.RemoveRoot(this);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this);
+        else Scene.AddRoot(this);
+        if (keepWorldPose)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+        bool isActive = ActiveInHierarchy;
+        if (wasActive != isActive) PropagateActivation(isActive);
+    }
+
+    // --- components ------------------------------------------------------------------------
+
+    /// <summary>Adds a component; its Awake runs at once, and OnEnable when the object is active.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a ready-made component instance.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        components.Add(component);
+        Scene.Register(component);
+        component.RaiseAwake();
+        if (ActiveInHierarchy) component.RaiseEnable();
+        return component;
+    }
+
+    /// <summary>First component of the type on this object, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Components of the type on this object and its descendants, depth first, parent before children.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectComponents(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>First component of the type on this object or a descendant.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = GetComponentsInChildren<T>(includeInactive);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    /// <summary>First component of the type on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t) found.Add(t);
+        foreach (var child in children)
+            child.CollectComponents(found, includeInactive);
+    }
+
+    /// <summary>This object and all its descendants, depth first.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in children)
+            foreach (var o in child.SelfAndDescendants())
+                yield return o;
+    }
+
+    /// <summary>Finds a descendant by name (depth first), or null.</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        foreach (var o in SelfAndDescendants())
+            if (o != this && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Builds a fresh copy of a template under a parent.</summary>
+    public static SceneObject Instantiate(SceneTemplate template, SceneObject parent) => template.Build(parent);
+
+    /// <summary>Removes the object, its descendants and their components from the scene.</summary>
+    public void Destroy()
+    {
+        if (ActiveInHierarchy) PropagateActivation(false);
+        foreach (var o in SelfAndDescendants().ToList())
+            foreach (var c in o.components)
+                Scene.Unregister(c);
+        if (parent != null) parent.children.Remove(this);
+        else Scene.RemoveRoot(this);
+        parent = null;
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>A plain scene object used for its position and rotation only.</summary>
+public sealed class Marker : SceneObject
+{
+    public Marker(Scene scene, string name, SceneObject? parent = null) : base(scene, name, parent) { }
+}
+
+/// <summary>A template: a factory that builds a fresh object tree under a parent.</summary>
+public sealed class SceneTemplate
+{
+    private readonly Func<SceneObject, SceneObject> build;
+
+    public SceneTemplate(string name, Func<SceneObject, SceneObject> build)
+    {
+        Name = name;
+        this.build = build;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Builds a copy under the parent and returns its root.</summary>
+    public SceneObject Build(SceneObject parent) => build(parent);
+}

@@ -1,0 +1,35 @@
+namespace Craque.Game.Platform;
+
+/// <summary>Persistent integers by string key; a missing key reads 0.</summary>
+public abstract class SettingsStore : IDisposable
+{
+    /// <summary>The value under the key, or 0 when there is none.</summary>
+    public abstract int GetInt(string key);
+
+    /// <summary>Stores a value; it reaches the disk at the end of the frame.</summary>
+    public abstract void SetInt(string key, int value);
+
+    /// <summary>True when the key holds a value.</summary>
+    public abstract bool HasKey(string key);
+
+    /// <summary>Removes a key.</summary>
+    public abstract void DeleteKey(string key);
+
+    /// <summary>Writes the frame's changes in one go; the scene calls it once per frame.</summary>
+    public virtual void Commit() { }
+
+    public virtual void Dispose() { }
+}
+
+/// <summary>A store that lives in memory only (tests, headless runs).</summary>
+public sealed class MemorySettingsStore : SettingsStore
+{
+    private readonly Dictionary<string, int> values = new();
+
+    public IReadOnlyDictionary<string, int> Values => values;
+
+    public override int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+    public override void SetInt(string key, int value) => values[key] = value;
+    public override bool HasKey(string key) => values.ContainsKey(key);
+    public override void DeleteKey(string key) => values.Remove(key);
+}
