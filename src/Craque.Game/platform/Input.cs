@@ -73,14 +73,25 @@ public sealed class JoystickRegistry
 /// <summary>Button clicks and held actions waiting for the next frame's input stage.</summary>
 public sealed class InputState
 {
-    private readonly Queue<PushButton> clicks = new();
+    private enum ButtonEvent { Click, Press, Release }
+
+    private readonly Queue<(PushButton Button, ButtonEvent Event)> clicks = new();
     private readonly HashSet<string> held = new();
 
     /// <summary>The button that keyboard and gamepad navigation acts on.</summary>
     public PushButton? FocusedButton { get; set; }
 
     /// <summary>Queues a click; the button's handler runs in the next frame's input stage.</summary>
-    public void QueueClick(PushButton button) => clicks.Enqueue(button);
+    public void QueueClick(PushButton button) => clicks.Enqueue((button, ButtonEvent.Click));
+
+    /// <summary>Queues a button going down; its press handlers run in the next frame's input stage.</summary>
+    public void QueuePress(PushButton button) => clicks.Enqueue((button, ButtonEvent.Press));
+
+    /// <summary>Queues a button being let go.</summary>
+    public void QueueRelease(PushButton button) => clicks.Enqueue((button, ButtonEvent.Release));
+
+    /// <summary>Events waiting for the next input stage.</summary>
+    public int PendingCount => clicks.Count;
 
     /// <summary>Marks a named action held or released (the run key, for instance).</summary>
     public void SetHeld(string action, bool isHeld)
@@ -92,6 +103,17 @@ public sealed class InputState
 
     internal void DispatchClicks(Scene scene)
     {
-        while (clicks.Count > 0) clicks.Dequeue().Click();
+        // Handlers may queue further clicks; those wait for the next frame.
+        int n = clicks.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var (button, e) = clicks.Dequeue();
+            switch (e)
+            {
+                case ButtonEvent.Click: button.Click(); break;
+                case ButtonEvent.Press: button.Press(); break;
+                case ButtonEvent.Release: button.Release(); break;
+            }
+        }
     }
 }

@@ -1,0 +1,24 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>How to boot a game without a window.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>"cup", "league" or a path to a team file.</summary>
+    public string Teams { get; set; } = "cup";
+
+    /// <summary>The settings store; a fresh memory store when null.</summary>
+    public SettingsStore? Settings { get; set; }
+
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Real seconds per stepped frame.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>Folder holding teams/ and fonts/; next to the binaries when null.</summary>
+    public string? ContentRoot { get; set; }
+
+    /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
+    public TextWriter? LogEcho { get; set; }
+}

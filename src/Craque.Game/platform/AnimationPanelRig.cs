@@ -1,0 +1,45 @@
+namespace Craque.Game.Platform;
+
+/// <summary>
+/// The rig every animated panel carries: states "hidden", "showing", "shown", "hiding" and the triggers
+/// "show" and "hide". It starts hidden (set <see cref="AnimationRig.DefaultState"/> to "shown" for a panel
+/// that is simply there) and plays on real time, so menus animate while the game is paused.
+/// </summary>
+public sealed class PanelRig : AnimationRig
+{
+    public const string Hidden = "hidden";
+    public const string Showing = "showing";
+    public const string Shown = "shown";
+    public const string Hiding = "hiding";
+    public const string ShowTrigger = "show";
+    public const string HideTrigger = "hide";
+
+    /// <summary>Builds the four states and maps the triggers so showing a shown panel replays nothing.</summary>
+    public PanelRig()
+    {
+        UseUnscaledTime = true;
+        DefaultState = Hidden;
+    }
+
+    protected override void Awake()
+    {
+        AddState(Hidden, UiClips.Hidden)
+            .AddState(Showing, UiClips.Show, next: Shown)
+            .AddState(Shown, UiClips.Shown)
+            .AddState(Hiding, UiClips.Hide, next: Hidden)
+            .MapTrigger(ShowTrigger, Showing, Hidden, Hiding)
+            .MapTrigger(HideTrigger, Hiding, Shown, Showing);
+    }
+
+    /// <summary>Latches "show".</summary>
+    public void Show() => SetTrigger(ShowTrigger);
+
+    /// <summary>Latches "hide".</summary>
+    public void Hide() => SetTrigger(HideTrigger);
+
+    /// <summary>True once the panel has finished hiding (or never showed).</summary>
+    public bool IsHidden => CurrentStateName == Hidden;
+
+    /// <summary>True once the panel is fully shown.</summary>
+    public bool IsShown => CurrentStateName == Shown;
+}

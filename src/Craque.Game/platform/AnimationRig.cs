@@ -1,0 +1,349 @@
+using System.Numerics;
+
+namespace Craque.Game.Platform;
+
+/// <summary>
+/// A small animation state machine on a character or a panel. States play clips; triggers map to states.
+/// <see cref="SetTrigger"/> latches, and the next Update switches (unless the rig is already in the state),
+/// cross-fading from the old pose. The pose goes onto the joint objects found by name under the rig's object,
+/// on top of their rest pose, and the panel channels land in <see cref="Alpha"/> and <see cref="Offset"/>.
+/// </summary>
+public class AnimationRig : Component
+{
+    /// <summary>Frames between two searches for a joint that is not (or no longer) under the model.</summary>
+    private const int RebindInterval = 30;
+
+    /// <summary>Transitions a single frame may chain through, so a loop of tiny one-shots cannot hang the frame.</summary>
+    private const int MaxHopsPerFrame = 8;
+
+    private readonly Dictionary<string, AnimationState> states = new();
+    private readonly List<AnimationState> stateOrder = new();
+    private readonly Dictionary<string, List<TriggerRoute>> routes = new();
+    private readonly List<string> latched = new();
+    private readonly Dictionary<string, JointBinding> bindings = new();
+    private readonly HashSet<string> warned = new();
+    private readonly Pose fromPose = new();
+    private readonly Pose samplePose = new();
+    private readonly Pose outputPose = new();
+    private readonly List<string> newJoints = new();
+    private AnimationState? current;
+    private float stateTime;
+    private bool fading;
+    private float fadeTime;
+    private float fadeDuration;
+    private float crossFadeDuration = 0.1f;
+
+    /// <summary>Seconds over which a state change blends the old pose into the new one.</summary>
+    public float CrossFadeDuration
+    {
+        get => crossFadeDuration;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the cross-fade needs 0 seconds or more");
+            crossFadeDuration = value;
+        }
+    }
+
+    /// <summary>The state the rig starts in (and returns to when re-enabled); the first state added when unset.</summary>
+    public string? DefaultState { get; set; }
+
+    /// <summary>Advance with real time instead of scaled time, so the rig plays while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>The state playing on layer 0, or null before the rig has any state.</summary>
+    public AnimationState? CurrentState { get { EnsureState(); return current; } }
+
+    /// <summary>Name of the current state, or null.</summary>
+    public string? CurrentStateName => CurrentState?.Name;
+
+    /// <summary>Name of the clip playing on layer 0 (the current state's), or null.</summary>
+    public string? CurrentClipName => CurrentState?.Clip.Name;
+
+    /// <summary>Progress through the current clip in [0, 1]; loops wrap, a finished one-shot holds 1.</summary>
+    public float NormalizedTime => CurrentState == null ? 0f : Phase();
+
+    /// <summary>Clip seconds played in the current state (within one cycle for loops).</summary>
+    public float StateTime => stateTime;
+
+    /// <summary>True while the old pose is still being blended into the current state's.</summary>
+    public bool IsInTransition => fading;
+
+    /// <summary>Triggers set and not yet consumed, in the order they were set.</summary>
+    public IReadOnlyList<string> LatchedTriggers => latched;
+
+    /// <summary>Every state, in the order added.</summary>
+    public IReadOnlyList<AnimationState> States => stateOrder;
+
+    /// <summary>Panel opacity after the last update, in [0, 1].</summary>
+    public float Alpha { get; private set; } = 1f;
+
+    /// <summary>Panel slide in reference pixels (y down) after the last update.</summary>
+    public Vector2 Offset { get; private set; }
+
+    /// <summary>The pose applied by the last update (read only; for tests and the developer screen).</summary>
+    public Pose CurrentPose => outputPose;
+
+    // --- authoring -------------------------------------------------------------------------
+
+    /// <summary>Adds a state playing a clip; <paramref name="next"/> is where a one-shot goes when it ends.</summary>
+    public AnimationRig AddState(string name, AnimationClip clip, string? next = null, float speed = 1f) =>
+        AddState(new AnimationState(name, clip, next, speed));
+
+    /// <summary>Adds a state named after its clip.</summary>
+    public AnimationRig AddState(AnimationClip clip, string? next = null, float speed = 1f) =>
+        AddState(new AnimationState(clip.Name, clip, next, speed));
+
+    /// <summary>Adds a ready-made state.</summary>
+    public AnimationRig AddState(AnimationState state)
+    {
+        if (!states.TryAdd(state.Name, state))
+            throw new ArgumentException($"the rig on '{SceneObject.Name}' already has a state '{state.Name}'", nameof(state));
+        stateOrder.Add(state);
+        return this;
+    }
+
+    /// <summary>The state with the name, or null.</summary>
+    public AnimationState? GetState(string name) => states.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Makes a trigger lead to a state; with <paramref name="fromStates"/> only while the rig is in one of them.
+    /// A trigger may be mapped several times; the first mapping that applies wins.
+    /// </summary>
+    public AnimationRig MapTrigger(string trigger, string stateName, params string[] fromStates)
+    {
+        if (string.IsNullOrEmpty(trigger)) throw new ArgumentException("a trigger needs a name", nameof(trigger));
+        if (string.IsNullOrEmpty(stateName)) throw new ArgumentException($"trigger '{trigger}' needs a state", nameof(stateName));
+        if (!routes.TryGetValue(trigger, out var list)) routes[trigger] = list = new List<TriggerRoute>();
+        list.Add(new TriggerRoute(stateName, fromStates));
+        return this;
+    }
+
+    // --- control ---------------------------------------------------------------------------
+
+    /// <summary>Latches a trigger for the next update; unknown triggers are consumed there and change nothing.</summary>
+    public void SetTrigger(string name)
+    {
+        if (string.IsNullOrEmpty(name) || latched.Contains(name)) return;
+        latched.Add(name);
+    }
+
+    /// <summary>Clears a latched trigger before the rig consumes it.</summary>
+    public void ResetTrigger(string name)
+    {
+        if (name != null) latched.Remove(name);
+    }
+
+    /// <summary>Switches to a state at once, restarting it, and applies its first pose; false when there is no such state.</summary>
+    public bool Play(string stateName, float fade = 0f)
+    {
+        var state = stateName == null ? null : GetState(stateName);
+        if (state == null)
+        {
+            Warn($"no state '{stateName}' to play");
+            return false;
+        }
+        Enter(state, current == null ? 0f : fade);
+        Evaluate();
+        Apply();
+        return true;
+    }
+
+    /// <summary>Puts the driven joints back at rest and finds the joint objects again on the next update.</summary>
+    public void Rebind()
+    {
+        foreach (var b in bindings.Values)
+            if (b.Object != null)
+            {
+                b.Object.LocalRotation = b.RestRotation;
+                b.Object.LocalPosition = b.RestPosition;
+            }
+        bindings.Clear();
+    }
+
+    // --- frame -----------------------------------------------------------------------------
+
+    protected override void OnEnable()
+    {
+        // Like a character that walks back on: start again from the default state.
+        current = null;
+        fading = false;
+        EnsureState();
+    }
+
+    protected override void OnDisable() => latched.Clear();
+
+    protected override void Start() => EnsureState();
+
+    protected override void Update()
+    {
+        EnsureState();
+        if (current == null)
+        {
+            latched.Clear();
+            return;
+        }
+        ConsumeTriggers();
+        Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        Evaluate();
+        Apply();
+    }
+
+    private void EnsureState()
+    {
+        if (current != null || stateOrder.Count == 0) return;
+        AnimationState? start = null;
+        if (DefaultState != null)
+        {
+            start = GetState(DefaultState);
+            if (start == null) Warn($"default state '{DefaultState}' does not exist; starting in '{stateOrder[0].Name}'");
+        }
+        Enter(start ?? stateOrder[0], 0f);
+        Evaluate();
+        Apply();
+    }
+
+    private void ConsumeTriggers()
+    {
+        if (latched.Count == 0) return;
+        var target = current!;
+        foreach (var trigger in latched)
+        {
+            if (!routes.TryGetValue(trigger, out var list)) continue;
+            foreach (var route in list)
+            {
+                if (route.From.Length > 0 && Array.IndexOf(route.From, target.Name) < 0) continue;
+                var state = GetState(route.State);
+                if (state == null)
+                {
+                    Warn($"trigger '{trigger}' leads to unknown state '{route.State}'");
+                    continue;
+                }
+                target = state;
+                break;
+            }
+        }
+        latched.Clear();
+        if (target != current) Enter(target, crossFadeDuration);
+    }
+
+    private void Advance(float dt)
+    {
+        var state = current!;
+        if (fading)
+        {
+            fadeTime += dt;
+            if (fadeTime >= fadeDuration) fading = false;
+        }
+        stateTime += dt * state.Speed;
+        for (int hop = 0; hop < MaxHopsPerFrame; hop++)
+        {
+            float length = state.Clip.Length;
+            if (stateTime < length) return;
+            if (state.Clip.Loop)
+            {
+                stateTime %= length;
+                return;
+            }
+            var next = state.Next == null ? null : GetState(state.Next);
+            if (next == null)
+            {
+                if (state.Next != null) Warn($"state '{state.Name}' goes on to unknown state '{state.Next}'");
+                stateTime = length;
+                return;
+            }
+            // Real seconds left over after the one-shot ended carry into the next state.
+            float leftover = (stateTime - length) / state.Speed;
+            stateTime = length;
+            Evaluate();
+            Enter(next, crossFadeDuration);
+            state = next;
+            stateTime = leftover * state.Speed;
+            if (fading)
+            {
+                fadeTime = leftover;
+                if (fadeTime >= fadeDuration) fading = false;
+            }
+        }
+    }
+
+    private void Enter(AnimationState state, float fade)
+    {
+        if (fade > 0f && current != null)
+        {
+            fromPose.CopyFrom(outputPose);
+            fading = true;
+            fadeTime = 0f;
+            fadeDuration = fade;
+        }
+        else fading = false;
+        current = state;
+        stateTime = 0f;
+        foreach (var b in bindings.Values) b.RetryFrame = 0; // a new state is a good moment to look for missing joints
+    }
+
+    private float Phase()
+    {
+        float length = current!.Clip.Length;
+        float t = stateTime / length;
+        return current.Clip.Loop ? t - MathF.Floor(t) : Math.Min(t, 1f);
+    }
+
+    private void Evaluate()
+    {
+        current!.Clip.Sample(Phase(), samplePose);
+        if (fading && fadeDuration > 0f) Pose.Blend(fromPose, samplePose, fadeTime / fadeDuration, outputPose);
+        else outputPose.CopyFrom(samplePose);
+    }
+
+    private void Apply()
+    {
+        newJoints.Clear();
+        foreach (var name in outputPose.Joints.Keys)
+            if (!bindings.ContainsKey(name)) newJoints.Add(name);
+        foreach (var name in newJoints) bindings[name] = new JointBinding();
+
+        long frame = Time.FrameCount;
+        foreach (var (name, b) in bindings)
+        {
+            if (b.Object != null && !IsUnderModel(b.Object)) b.Object = null;
+            if (b.Object == null)
+            {
+                if (frame < b.RetryFrame) continue;
+                b.RetryFrame = frame + RebindInterval;
+                var found = SceneObject.FindDescendant(name);
+                if (found == null) continue;
+                b.Object = found;
+                b.RestRotation = found.LocalRotation;
+                b.RestPosition = found.LocalPosition;
+            }
+            var p = outputPose[name];
+            b.Object.LocalRotation = b.RestRotation * p.Rotation;
+            b.Object.LocalPosition = b.RestPosition + p.Offset;
+        }
+        Alpha = Math.Clamp(outputPose.Alpha, 0f, 1f);
+        Offset = outputPose.Offset;
+    }
+
+    private bool IsUnderModel(SceneObject joint)
+    {
+        for (var o = joint.Parent; o != null; o = o.Parent)
+            if (o == SceneObject) return true;
+        return false;
+    }
+
+    private void Warn(string message)
+    {
+        if (warned.Add(message)) Scene.Log.Write($"AnimationRig on '{SceneObject.Name}': {message}");
+    }
+
+    private sealed record TriggerRoute(string State, string[] From);
+
+    private sealed class JointBinding
+    {
+        public SceneObject? Object;
+        public Quaternion RestRotation = Quaternion.Identity;
+        public Vector3 RestPosition;
+        public long RetryFrame;
+    }
+}

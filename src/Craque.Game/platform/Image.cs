@@ -1,0 +1,59 @@
+namespace Craque.Game.Platform;
+
+/// <summary>
+/// CPU pixels of a texture or sprite (kits, logos, the pitch). The host uploads an image once
+/// and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Image
+{
+    public Image(string name, int width, int height, Color fill = default)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "an image needs pixels");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new Color[width * height];
+        if (fill != default) Array.Fill(Pixels, fill);
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row-major pixels, row 0 at the top.</summary>
+    public Color[] Pixels { get; }
+
+    /// <summary>Bumped by <see cref="Touch"/> after the pixels were edited.</summary>
+    public int Version { get; private set; }
+
+    public Color this[int x, int y]
+    {
+        get => Pixels[y * Width + x];
+        set => Pixels[y * Width + x] = value;
+    }
+
+    /// <summary>Sets a pixel, ignoring coordinates outside the image.</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height) Pixels[y * Width + x] = c;
+    }
+
+    /// <summary>Alpha-blends a colour over a pixel, ignoring coordinates outside the image.</summary>
+    public void BlendPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        ref var p = ref Pixels[y * Width + x];
+        float a = c.A / 255f;
+        float outA = a + p.A / 255f * (1 - a);
+        if (outA <= 0) { p = Color.Clear; return; }
+        byte Ch(byte s, byte d) => (byte)Math.Clamp((s * a + d * (p.A / 255f) * (1 - a)) / outA, 0, 255);
+        p = new Color(Ch(c.R, p.R), Ch(c.G, p.G), Ch(c.B, p.B), (byte)(outA * 255f));
+    }
+
+    public void Fill(Color c) { Array.Fill(Pixels, c); Touch(); }
+
+    /// <summary>Marks the pixels as changed so the host uploads them again.</summary>
+    public void Touch() => Version++;
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}

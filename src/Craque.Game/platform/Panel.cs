@@ -1,0 +1,19 @@
+namespace Craque.Game.Platform;
+
+/// <summary>A rounded rectangle that groups a screen's widgets; it may carry a rig with "show" and "hide".</summary>
+public sealed class Panel : Widget
+{
+    public Color Background { get; set; } = new(12, 22, 48, 220);
+    public float CornerRadius { get; set; } = 14f;
+    public Color Border { get; set; } = Color.Clear;
+    public float BorderWidth { get; set; }
+
+    /// <summary>An optional image drawn over the background, stretched to the panel.</summary>
+    public Image? BackgroundImage { get; set; }
+
+    /// <summary>A panel with an opaque or translucent background catches clicks meant for what lies below.</summary>
+    public override bool BlocksPointer => Background.A > 0 || BackgroundImage != null;
+
+    /// <summary>The panel's animation rig, when it has one.</summary>
+    public AnimationRig? Rig => GetComponent<AnimationRig>();
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Craque.Game.Platform;
+
+/// <summary>How a widget sits in its parent's rectangle.</summary>
+public enum Anchor
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+    /// <summary>Fills the parent; Position and Size then act as insets.</summary>
+    Stretch,
+}
+
+/// <summary>A rectangle on screen in the 1280×720 reference space, top-left origin.</summary>
+public readonly record struct UiRect(float X, float Y, float Width, float Height)
+{
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+    public UiRect Offset(Vector2 d) => new(X + d.X, Y + d.Y, Width, Height);
+}
+
+/// <summary>
+/// Base of every UI element. The element's rectangle lives in the 1280×720 reference space,
+/// placed relative to the nearest ancestor widget; the host scales the whole space to the window.
+/// </summary>
+public abstract class Widget : Component
+{
+    /// <summary>Reference-space width of the screen.</summary>
+    public const float ReferenceWidth = 1280f;
+    /// <summary>Reference-space height of the screen.</summary>
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>Offset from the anchor point of the parent (for Stretch: left/top insets).</summary>
+    public Vector2 Position { get; set; }
+
+    /// <summary>Size in reference pixels (for Stretch: right/bottom insets).</summary>
+    public Vector2 Size { get; set; } = new(100, 40);
+
+    public Anchor Anchor { get; set; } = Anchor.TopLeft;
+
+    /// <summary>Multiplies into the alpha of the element and its children.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Elements that ignore the pointer let clicks through to what lies beneath.</summary>
+    public virtual bool BlocksPointer => false;
+
+    /// <summary>The nearest widget above this one, if any.</summary>
+    public Widget? ParentWidget
+    {
+        get
+        {
+            for (var p = SceneObject.Parent; p != null; p = p.Parent)
+            {
+                var w = p.GetComponent<Widget>();
+                if (w != null) return w;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The element's rectangle before animation offsets and mirroring.</summary>
+    public UiRect LayoutRect
+    {
+        get
+        {
+            var parent = ParentWidget?.ScreenRect ?? new UiRect(0, 0, ReferenceWidth, ReferenceHeight);
+            if (Anchor == Anchor.Stretch)
+                return new UiRect(parent.X + Position.X, parent.Y + Position.Y,
+                    parent.Width - Position.X - Size.X, parent.Height - Position.Y - Size.Y);
+            var (ax, ay) = AnchorFactors(Anchor);
+            float x = parent.X + parent.Width * ax + Position.X - Size.X * ax;
+            float y = parent.Y + parent.Height * ay + Position.Y - Size.Y * ay;
+            return new UiRect(x, y, Size.X, Size.Y);
+        }
+    }
+
+    /// <summary>
+    /// Where the element is drawn: its layout rectangle moved by the slide of every animated ancestor
+    /// and flipped across any ancestor whose local x scale is negative.
+    /// </summary>
+    public UiRect ScreenRect
+    {
+        get
+        {
+            var rect = LayoutRect;
+            var rig = GetComponent<AnimationRig>();
+            if (rig != null) rect = rect.Offset(rig.Offset);
+            var parent = ParentWidget;
+            if (parent != null)
+            {
+                // A parent mirrored left to right reflects its children about its centre.
+                if (parent.SceneObject.LocalScale.X < 0)
+                {
+                    var pr = parent.ScreenRect;
+                    float cx = pr.X + pr.Width / 2;
+                    rect = rect with { X = 2 * cx - rect.X - rect.Width };
+                }
+            }
+            return rect;
+        }
+    }
+
+    /// <summary>True when an ancestor (or the element) is mirrored left to right.</summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            bool m = false;
+            for (var o = SceneObject; o != null; o = o.Parent)
+                if (o.LocalScale.X < 0) m = !m;
+            return m;
+        }
+    }
+
+    /// <summary>The alpha the element is drawn with: its own opacity times every ancestor's and their rigs' fades.</summary>
+    public float EffectiveAlpha
+    {
+        get
+        {
+            float a = 1f;
+            for (var o = SceneObject; o != null; o = o.Parent)
+            {
+                var w = o.GetComponent<Widget>();
+                if (w != null) a *= w.Opacity;
+                var rig = o.GetComponent<AnimationRig>();
+                if (rig != null) a *= rig.Alpha;
+            }
+            return Math.Clamp(a, 0f, 1f);
+        }
+    }
+
+    /// <summary>The screen layer the element belongs to, if any.</summary>
+    public ScreenLayer? Layer => SceneObject.GetComponentInParent<ScreenLayer>();
+
+    private static (float, float) AnchorFactors(Anchor a) => a switch
+    {
+        Anchor.TopLeft => (0f, 0f),
+        Anchor.Top => (0.5f, 0f),
+        Anchor.TopRight => (1f, 0f),
+        Anchor.Left => (0f, 0.5f),
+        Anchor.Center => (0.5f, 0.5f),
+        Anchor.Right => (1f, 0.5f),
+        Anchor.BottomLeft => (0f, 1f),
+        Anchor.Bottom => (0.5f, 1f),
+        Anchor.BottomRight => (1f, 1f),
+        _ => (0f, 0f),
+    };
+}
+
+/// <summary>A plain container that only positions its children.</summary>
+public sealed class UiGroup : Widget { }
