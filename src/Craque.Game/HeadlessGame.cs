@@ -8,14 +8,26 @@ namespace Craque.Game;
 /// </summary>
 public sealed class HeadlessGame
 {
-    private HeadlessGame(Scene scene, HeadlessOptions options)
+    private HeadlessGame(Scene scene, HeadlessOptions options, GameSceneObjects objects, string teamsPath)
     {
         Scene = scene;
         Options = options;
+        Objects = objects;
+        TeamsPath = teamsPath;
     }
 
     public Scene Scene { get; }
     public HeadlessOptions Options { get; }
+
+    /// <summary>The authored scene's main pieces.</summary>
+    public GameSceneObjects Objects { get; }
+
+    /// <summary>The team file the game was booted with.</summary>
+    public string TeamsPath { get; }
+
+    public GameController Game => Objects.Game;
+    public MatchController Match => Objects.Match;
+    public GUIManager Gui => Objects.Gui;
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -23,15 +35,20 @@ public sealed class HeadlessGame
     /// <summary>The folder the game's content is read from.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Builds the scene and runs every component's creation step; the first frame runs their Start.</summary>
+    /// <summary>
+    /// Loads the team database, builds the scene and runs every component's creation step; the first
+    /// frame runs their Start. A broken team file throws <see cref="TeamDatabaseException"/> before
+    /// anything is built.
+    /// </summary>
     public static HeadlessGame Create(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
+        string path = TeamDatabase.ResolvePath(options.Teams, options.ContentRoot ?? DefaultContentRoot);
+        var database = TeamDatabase.Load(path);
         var scene = new Scene(options.Settings ?? new MemorySettingsStore(), options.Seed);
         if (options.LogEcho != null) scene.Log.Echo = options.LogEcho;
-        var game = new HeadlessGame(scene, options);
-        DemoScene.Build(scene);
-        return game;
+        var objects = GameScene.Build(scene, database);
+        return new HeadlessGame(scene, options, objects, path);
     }
 
     /// <summary>Steps one frame of the fixed frame time.</summary>

@@ -299,7 +299,7 @@ public class AnimationRig : Component
     private void Apply()
     {
         newJoints.Clear();
-        foreach (var name in outputPose.Joints.Keys)
+        foreach (var name in outputPose.JointNames)
             if (!bindings.ContainsKey(name)) newJoints.Add(name);
         foreach (var name in newJoints) bindings[name] = new JointBinding();
 

@@ -42,12 +42,13 @@ public sealed class Image
     public void BlendPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        ref var p = ref Pixels[y * Width + x];
+        var d = Pixels[y * Width + x];
         float a = c.A / 255f;
-        float outA = a + p.A / 255f * (1 - a);
-        if (outA <= 0) { p = Color.Clear; return; }
-        byte Ch(byte s, byte d) => (byte)Math.Clamp((s * a + d * (p.A / 255f) * (1 - a)) / outA, 0, 255);
-        p = new Color(Ch(c.R, p.R), Ch(c.G, p.G), Ch(c.B, p.B), (byte)(outA * 255f));
+        float da = d.A / 255f;
+        float outA = a + da * (1 - a);
+        if (outA <= 0) { Pixels[y * Width + x] = Color.Clear; return; }
+        byte Ch(byte s, byte t) => (byte)Math.Clamp((s * a + t * da * (1 - a)) / outA, 0, 255);
+        Pixels[y * Width + x] = new Color(Ch(c.R, d.R), Ch(c.G, d.G), Ch(c.B, d.B), (byte)(outA * 255f));
     }
 
     public void Fill(Color c) { Array.Fill(Pixels, c); Touch(); }

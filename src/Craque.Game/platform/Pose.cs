@@ -26,6 +26,9 @@ public sealed class Pose
     /// <summary>The joints this pose moves.</summary>
     public IReadOnlyDictionary<string, JointPose> Joints => joints;
 
+    // The rig walks this every frame; the concrete type keeps that free of allocations.
+    internal Dictionary<string, JointPose>.KeyCollection JointNames => joints.Keys;
+
     /// <summary>The pose of a joint; the rest pose when the joint is not listed.</summary>
     public JointPose this[string joint]
     {

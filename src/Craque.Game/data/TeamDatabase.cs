@@ -1,0 +1,346 @@
+using System.Text;
+using System.Text.Json;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>Reads a team file, checks its structure and builds the team records under TeamDataParent.</summary>
+public static class TeamDatabase
+{
+    public const int LeagueTeamCount = 20;
+    public const int CupTeamCount = 32;
+    public const int PlayersOnPitch = 11;
+
+    private static readonly string[] PatternNames = { "plain", "stripes", "hoops", "sash", "halves", "sleeves" };
+    private static readonly string[] ShapeNames = { "round", "shield" };
+
+    /// <summary>"cup" and "league" name the shipped files under the content folder; anything else is a path.</summary>
+    public static string ResolvePath(string? teamsOption, string contentRoot)
+    {
+        if (string.IsNullOrWhiteSpace(teamsOption) || teamsOption == "cup")
+            return Path.Combine(contentRoot, "teams", "cup.json");
+        if (teamsOption == "league")
+            return Path.Combine(contentRoot, "teams", "league.json");
+        return teamsOption;
+    }
+
+    /// <summary>Reads and checks a team file; throws <see cref="TeamDatabaseException"/> when it cannot be played.</summary>
+    public static TeamDatabaseFile Load(string path)
+    {
+        string text;
+        if (Directory.Exists(path))
+            throw new TeamDatabaseException($"{path}: is a folder, not a team file");
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new TeamDatabaseException($"{path}: file not found");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new TeamDatabaseException($"{path}: cannot be read ({OneLine(e.Message)})");
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+        }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1;
+            throw new TeamDatabaseException($"{path}: line {line}: not valid JSON ({JsonProblem(e.Message)})");
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new TeamDatabaseException($"{path}: the top level must be an object holding \"Teams\", found {Describe(root)}");
+            if (!root.TryGetProperty("Teams", out var teams))
+                throw new TeamDatabaseException($"{path}: \"Teams\" is missing at the top level");
+            if (teams.ValueKind != JsonValueKind.Array)
+                throw new TeamDatabaseException($"{path}: \"Teams\" must be a list of teams, found {Describe(teams)}");
+            int count = teams.GetArrayLength();
+            if (count != LeagueTeamCount && count != CupTeamCount)
+                throw new TeamDatabaseException(
+                    $"{path}: \"Teams\" holds {count} teams; a database needs {LeagueTeamCount} (league) or {CupTeamCount} (cup)");
+
+            var records = new List<TeamRecord>(count);
+            int index = 0;
+            foreach (var team in teams.EnumerateArray())
+                records.Add(ReadTeam(path, index++, team));
+            return new TeamDatabaseFile(path, records);
+        }
+    }
+
+    /// <summary>
+    /// Creates one object per team below the parent, in file order, each with a <see cref="TeamDataObject"/>,
+    /// and below it one object per player with a <see cref="PlayerDataObject"/> (inactive when so authored).
+    /// The team lists fill themselves before the first frame.
+    /// </summary>
+    public static List<TeamDataObject> Build(Scene scene, SceneObject teamDataParent, TeamDatabaseFile database)
+    {
+        var built = new List<TeamDataObject>(database.Teams.Count);
+        foreach (var team in database.Teams)
+        {
+            var teamObject = new SceneObject(scene, team.TeamName, teamDataParent);
+            var data = teamObject.AddComponent<TeamDataObject>();
+            data.TeamName = team.TeamName;
+            data.TeamLogo = LogoImages.Create(team.Logo, $"{team.TeamCode} logo");
+            data.TeamJerseyHomeSprite = KitImages.Create(team.HomeKit, $"{team.TeamCode} home kit");
+            data.TeamJerseyAwaySprite = KitImages.Create(team.AwayKit, $"{team.TeamCode} away kit");
+            data.PlayerCaptainID = team.PlayerCaptainID;
+            data.TeamCode = team.TeamCode;
+            data.HomeKit = team.HomeKit;
+            data.AwayKit = team.AwayKit;
+            data.LogoDesign = team.Logo;
+
+            foreach (var p in team.Players)
+            {
+                var playerObject = new SceneObject(scene, p.PlayerName, teamObject);
+                if (!p.Active) playerObject.SetActive(false);
+                var player = playerObject.AddComponent<PlayerDataObject>();
+                player.PlayerName = p.PlayerName;
+                player.PlayerNumber = p.PlayerNumber;
+                player.PlayerPosition = p.PlayerPosition;
+                player.IsLeftHanded = p.IsLeftHanded;
+                player.PlayerSkinColor = p.PlayerSkinColor;
+                player.PlayerEyesColor = p.PlayerEyesColor;
+                player.PlayerHairType = p.PlayerHairType;
+                player.PlayerHairColor = p.PlayerHairColor;
+                player.PlayerControl = p.PlayerControl;
+                player.PlayerDribble = p.PlayerDribble;
+                player.PlayerMarking = p.PlayerMarking;
+                player.PlayerSpeed = p.PlayerSpeed;
+                player.PlayerStamina = p.PlayerStamina;
+                player.PlayerShotPower = p.PlayerShotPower;
+                player.PlayerFinishing = p.PlayerFinishing;
+                player.PlayerGoalkeeping = p.PlayerGoalkeeping;
+            }
+            built.Add(data);
+        }
+        return built;
+    }
+
+    // --- reading one team ------------------------------------------------------------------
+
+    private static TeamRecord ReadTeam(string path, int index, JsonElement team)
+    {
+        var at = new Where($"{path}: team {index}");
+        if (team.ValueKind != JsonValueKind.Object)
+            throw at.Fail($"must be an object, found {Describe(team)}");
+
+        string name = at.NonEmptyString(team, "TeamName");
+        at = new Where($"{path}: team {index} {Quote(name)}");
+
+        string code = at.NonEmptyString(team, "TeamCode");
+        if (code.Length != 3 || !code.All(char.IsAsciiLetterOrDigit))
+            throw at.Fail($"\"TeamCode\" must be 3 letters, found {Quote(code)}");
+
+        var homeKit = ReadKit(at, team, "HomeKit");
+        var awayKit = ReadKit(at, team, "AwayKit");
+        var logo = ReadLogo(at, team);
+
+        int captain = at.Int(team, "PlayerCaptainID");
+        if (captain < 0 || captain >= PlayersOnPitch)
+            throw at.Fail($"\"PlayerCaptainID\" must be 0 to {PlayersOnPitch - 1}, found {captain}");
+
+        var list = at.Required(team, "Players", JsonValueKind.Array);
+        var players = new List<PlayerRecord>(list.GetArrayLength());
+        int i = 0;
+        foreach (var p in list.EnumerateArray())
+            players.Add(ReadPlayer(at, i++, p));
+        int active = players.Count(p => p.Active);
+        if (active < PlayersOnPitch)
+            throw at.Fail($"\"Players\" needs at least {PlayersOnPitch} active players, found {active}");
+
+        return new TeamRecord(name, code.ToUpperInvariant(), homeKit, awayKit, logo, captain, players);
+    }
+
+    private static KitDesign ReadKit(Where at, JsonElement team, string field)
+    {
+        var kit = at.Required(team, field, JsonValueKind.Object);
+        var inKit = at.Inside(field);
+        string pattern = inKit.String(kit, "Pattern");
+        int p = Array.IndexOf(PatternNames, pattern.ToLowerInvariant());
+        if (p < 0)
+            throw at.Fail($"\"{field}.Pattern\" must be one of {string.Join(", ", PatternNames)}, found {Quote(pattern)}");
+        return new KitDesign(inKit.Colour(kit, "Shirt"), inKit.Colour(kit, "Second"), inKit.Colour(kit, "Shorts"),
+            inKit.Colour(kit, "Socks"), (KitPattern)p);
+    }
+
+    private static LogoDesign ReadLogo(Where at, JsonElement team)
+    {
+        var logo = at.Required(team, "Logo", JsonValueKind.Object);
+        var inLogo = at.Inside("Logo");
+        string shape = inLogo.String(logo, "Shape");
+        int s = Array.IndexOf(ShapeNames, shape.ToLowerInvariant());
+        if (s < 0)
+            throw at.Fail($"\"Logo.Shape\" must be round or shield, found {Quote(shape)}");
+
+        var colours = inLogo.Required(logo, "Colors", JsonValueKind.Array);
+        int n = colours.GetArrayLength();
+        if (n is < 2 or > 3)
+            throw at.Fail($"\"Logo.Colors\" must hold 2 or 3 colours, found {n}");
+        var list = new List<Color>(n);
+        int k = 0;
+        foreach (var c in colours.EnumerateArray())
+            list.Add(at.ColourValue(c, $"Logo.Colors[{k++}]"));
+
+        string initials = inLogo.String(logo, "Initials").ToUpperInvariant();
+        if (initials.Length is < 1 or > 3 || !initials.All(BlockFont.CanDraw))
+            throw at.Fail($"\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found {Quote(initials)}");
+        return new LogoDesign((LogoShape)s, list, initials);
+    }
+
+    private static PlayerRecord ReadPlayer(Where team, int index, JsonElement p)
+    {
+        var at = team.Then($"player {index}");
+        if (p.ValueKind != JsonValueKind.Object)
+            throw at.Fail($"must be an object, found {Describe(p)}");
+        string name = at.NonEmptyString(p, "PlayerName");
+        at = team.Then($"player {index} {Quote(name)}");
+
+        bool active = true;
+        if (p.TryGetProperty("Active", out var a))
+            active = at.BoolValue(a, "Active");
+
+        return new PlayerRecord(
+            PlayerName: name,
+            PlayerNumber: at.Int(p, "PlayerNumber"),
+            PlayerPosition: at.String(p, "PlayerPosition"),
+            IsLeftHanded: at.Bool(p, "IsLeftHanded"),
+            PlayerSkinColor: at.Int(p, "PlayerSkinColor"),
+            PlayerEyesColor: at.Int(p, "PlayerEyesColor"),
+            PlayerHairType: at.Int(p, "PlayerHairType"),
+            PlayerHairColor: at.Int(p, "PlayerHairColor"),
+            PlayerControl: at.Int(p, "PlayerControl"),
+            PlayerDribble: at.Int(p, "PlayerDribble"),
+            PlayerMarking: at.Int(p, "PlayerMarking"),
+            PlayerSpeed: at.Int(p, "PlayerSpeed"),
+            PlayerStamina: at.Int(p, "PlayerStamina"),
+            PlayerShotPower: at.Int(p, "PlayerShotPower"),
+            PlayerFinishing: at.Int(p, "PlayerFinishing"),
+            PlayerGoalkeeping: at.Int(p, "PlayerGoalkeeping"),
+            Active: active);
+    }
+
+    /// <summary>Where in the file a value sits, for messages; reads typed fields and names them when they are wrong.</summary>
+    private readonly struct Where
+    {
+        private readonly string place;
+        private readonly string prefix;
+
+        public Where(string place, string prefix = "")
+        {
+            this.place = place;
+            this.prefix = prefix;
+        }
+
+        public Where Then(string record) => new($"{place}: {record}");
+        public Where Inside(string field) => new(place, prefix + field + ".");
+
+        public TeamDatabaseException Fail(string problem) => new($"{place}: {problem}");
+
+        public JsonElement Required(JsonElement obj, string key, JsonValueKind kind)
+        {
+            if (!obj.TryGetProperty(key, out var value))
+                throw Fail($"\"{prefix}{key}\" is missing");
+            if (value.ValueKind != kind)
+                throw Fail($"\"{prefix}{key}\" must be {KindName(kind)}, found {Describe(value)}");
+            return value;
+        }
+
+        public string String(JsonElement obj, string key) => Required(obj, key, JsonValueKind.String).GetString()!;
+
+        public string NonEmptyString(JsonElement obj, string key)
+        {
+            string s = String(obj, key).Trim();
+            if (s.Length == 0) throw Fail($"\"{prefix}{key}\" must not be empty");
+            return s;
+        }
+
+        public int Int(JsonElement obj, string key)
+        {
+            var value = Required(obj, key, JsonValueKind.Number);
+            if (!value.TryGetInt32(out int n))
+                throw Fail($"\"{prefix}{key}\" must be a whole number, found {Describe(value)}");
+            return n;
+        }
+
+        public bool Bool(JsonElement obj, string key)
+        {
+            if (!obj.TryGetProperty(key, out var value))
+                throw Fail($"\"{prefix}{key}\" is missing");
+            return BoolValue(value, key);
+        }
+
+        public bool BoolValue(JsonElement value, string key) => value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fail($"\"{prefix}{key}\" must be true or false, found {Describe(value)}"),
+        };
+
+        public Color Colour(JsonElement obj, string key)
+        {
+            if (!obj.TryGetProperty(key, out var value))
+                throw Fail($"\"{prefix}{key}\" is missing");
+            return ColourValue(value, prefix + key);
+        }
+
+        public Color ColourValue(JsonElement value, string field)
+        {
+            string? s = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+            if (s == null || s.Length != 7 || s[0] != '#' || !s.Skip(1).All(char.IsAsciiHexDigit) || !Color.TryParse(s, out var c))
+                throw Fail($"\"{field}\" must be a colour #RRGGBB, found {Describe(value)}");
+            return c;
+        }
+    }
+
+    // --- message helpers ---------------------------------------------------------------------
+
+    private static string KindName(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a whole number",
+        _ => kind.ToString().ToLowerInvariant(),
+    };
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Null => "null",
+        JsonValueKind.String => Quote(value.GetString() ?? ""),
+        _ => Shorten(value.GetRawText()),
+    };
+
+    private static string Quote(string s) => "\"" + Shorten(OneLine(s)) + "\"";
+
+    private static string Shorten(string s) => s.Length <= 40 ? s : s[..37] + "...";
+
+    private static string OneLine(string s)
+    {
+        var b = new StringBuilder(s.Length);
+        foreach (char c in s) b.Append(char.IsControl(c) ? ' ' : c);
+        return b.ToString().Trim();
+    }
+
+    // The parser's message ends with its own position; the line is reported up front instead.
+    private static string JsonProblem(string message)
+    {
+        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return OneLine(cut >= 0 ? message[..cut] : message).TrimEnd('.');
+    }
+}

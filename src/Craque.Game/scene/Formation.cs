@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Craque.Game;
+
+/// <summary>One footballer's places on the home side (x, z); the away side is the point reflection.</summary>
+public readonly record struct FormationPlace(string Role, Vector2 KickOff, Vector2 Attack, Vector2 Defence);
+
+/// <summary>The starting 4-4-2, by roster index: 0 keeper, 1–4 the back four, 5–8 midfield, 9–10 strikers.</summary>
+public static class Formation
+{
+    public static readonly FormationPlace[] Home =
+    {
+        //          role           kick-off         attack          defence
+        new("keeper",      new(-54, 0),    new(-46, 0),    new(-53, 0)),
+        new("right back",  new(-35, -22),  new(-10, -28),  new(-40, -20)),
+        new("centre back", new(-40, -7),   new(-22, -8),   new(-45, -6)),
+        new("centre back", new(-40, 7),    new(-22, 8),    new(-45, 6)),
+        new("left back",   new(-35, 22),   new(-10, 28),   new(-40, 20)),
+        new("right mid",   new(-18, -22),  new(15, -25),   new(-25, -18)),
+        new("centre mid",  new(-20, -6),   new(5, -8),     new(-30, -6)),
+        new("centre mid",  new(-20, 6),    new(5, 8),      new(-30, 6)),
+        new("left mid",    new(-18, 22),   new(15, 25),    new(-25, 18)),
+        new("striker",     new(-6, 8),     new(35, 6),     new(-12, 8)),
+        new("striker",     new(-4, -3),    new(38, -6),    new(-10, -6)),
+    };
+
+    /// <summary>Height of a footballer's root above the grass.</summary>
+    public const float RootHeight = 1f;
+
+    /// <summary>A place in world space for a side: the away side mirrors the home table through the centre spot.</summary>
+    public static Vector3 World(Vector2 homePlace, bool home) =>
+        home ? new Vector3(homePlace.X, RootHeight, homePlace.Y) : new Vector3(-homePlace.X, RootHeight, -homePlace.Y);
+}

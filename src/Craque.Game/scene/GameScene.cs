@@ -1,0 +1,58 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>What the authored scene hands back to whoever booted it.</summary>
+public sealed class GameSceneObjects
+{
+    public required GameController Game { get; init; }
+    public required GUIManager Gui { get; init; }
+    public required MatchController Match { get; init; }
+    public required AdManager Ads { get; init; }
+    public required Stadium Stadium { get; init; }
+    public required Screens Screens { get; init; }
+}
+
+/// <summary>
+/// Builds the whole scene: team records first (so they collect their players before anything reads a
+/// roster), then the stadium, the controllers, character content, screens and the footballers.
+/// Every object exists before the first frame runs any Start.
+/// </summary>
+public static class GameScene
+{
+    public const string Title = "CRAQUE";
+
+    public static GameSceneObjects Build(Scene scene, TeamDatabaseFile database)
+    {
+        var teamDataParent = new SceneObject(scene, "TeamDataParent");
+        TeamDatabase.Build(scene, teamDataParent, database);
+
+        var stadium = Stadium.Build(scene);
+        var ball = Stadium.BuildBall(scene);
+
+        var game = new SceneObject(scene, "GameController").AddComponent<GameController>();
+        var gui = new SceneObject(scene, "GUIManager").AddComponent<GUIManager>();
+        var match = new SceneObject(scene, "MatchController").AddComponent<MatchController>();
+        var ads = new SceneObject(scene, "AdManager").AddComponent<AdManager>();
+
+        game.GameTitle = Title;
+        game.CharactersType = 0;
+        game.TrophyID = 0;
+        game.CharactersScale = Vector3.One;
+        game.TeamDataParent = teamDataParent;
+        game.AudioSources = SoundChannels.Build(scene);
+
+        var materials = new CharacterMaterials();
+        materials.AssignTo(game);
+        game.CharactersPrefabs = CharacterModels.BuildTemplates(materials);
+
+        var screens = Screens.Build(scene, gui, game);
+        MenuStage.Build(scene, game, screens);
+
+        Footballers.Build(scene, match, stadium, ball);
+        RefereeLineup.Build(scene, game);
+
+        return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Stadium = stadium, Screens = screens };
+    }
+}

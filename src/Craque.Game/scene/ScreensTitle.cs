@@ -1,0 +1,110 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class Screens
+{
+    /// <summary>Panel 0: the transition cover, an opaque deep-navy backdrop behind the menus.</summary>
+    private void BuildBackdrop()
+    {
+        var cover = Style.Screen(BackdropLayer.SceneObject, "Panel 0 Transition", background: Style.Deep);
+        cover.BackgroundImage = Style.BackdropImage();
+        // Reaches past the screen edges so its show/hide slide never uncovers a strip of the world.
+        cover.Position = new Vector2(0, -UiClips.SlideDistance);
+        cover.Size = new Vector2(0, -UiClips.SlideDistance);
+        RegisterPanel(0, cover);
+    }
+
+    /// <summary>Panel 1: the title's first layer — light beams, a pitch in perspective and a giant faint title.</summary>
+    private void BuildTitle()
+    {
+        var p = Style.Screen(MenuLayer.SceneObject, "Panel 1 Title");
+        var o = p.SceneObject;
+        var art = Style.Picture(o, "Title art", 0, 0, 1280, 720, Style.TitleArtImage());
+        art.PreserveAspect = false;
+        var watermark = Style.Label(o, "Title watermark", game.GameTitle, 300, 420, 1000, 320, 330, bold: true,
+            TextAlign.Right, Color.White.WithAlpha(0.045f));
+        RegisterLabel(32, watermark);
+        RegisterPanel(1, p);
+    }
+
+    /// <summary>Panel 2: the hero title and the main menu.</summary>
+    private void BuildMainMenu()
+    {
+        var p = Style.Screen(MenuLayer.SceneObject, "Panel 2 Main Menu");
+        var o = p.SceneObject;
+
+        // The hero title: a lime copy offset behind the white one.
+        RegisterLabel(33, Style.Label(o, "Title shadow", game.GameTitle, 78, 96, 720, 170, 168, bold: true, color: Style.Lime));
+        RegisterLabel(31, Style.Label(o, "Title", game.GameTitle, 72, 90, 720, 170, 168, bold: true));
+        Style.Bar(o, 80, 282, 56, 6, Style.Lime, 3);
+        Style.Label(o, "Tagline", "ARCADE  FOOTBALL", 148, 266, 560, 38, 30, bold: true);
+        Style.Label(o, "Strapline", "Quick friendlies or a whole tournament, saved as you go.", 80, 308, 640, 28, 20,
+            color: Style.Muted);
+
+        QuickMatchButton = Menu(Style.Button(o, "Quick Match", "QUICK MATCH", 80, 372, 420, 76, ButtonKind.Primary, "confirm", 32));
+        TournamentButton = Menu(Style.Button(o, "Tournament", "TOURNAMENT", 80, 462, 420, 76, captionSize: 32));
+        HowToPlayButton = Menu(Style.Button(o, "How To Play", "HOW TO PLAY", 80, 552, 420, 58, captionSize: 24));
+
+        Switch(QuickMatchButton, hide: new[] { 2 }, show: new[] { 6 });
+        QuickMatchButton.OnClick(game.QuickMatchOpen);
+        Switch(TournamentButton, hide: new[] { 2 }, show: new[] { 9 });
+        Switch(HowToPlayButton, hide: new[] { 2 }, show: new[] { 3 });
+
+        Style.Label(o, "Keys hint", "ARROWS  move        ENTER  select        ESC  back        F11  full screen",
+            80, 670, 900, 24, 16, color: Style.Muted);
+        RegisterPanel(2, p);
+    }
+
+    /// <summary>Panel 3: the controls, reached from the main menu.</summary>
+    private void BuildHowToPlay()
+    {
+        var p = Style.Screen(MenuLayer.SceneObject, "Panel 3 How To Play", background: Style.Dim);
+        var card = Style.Card(p.SceneObject, "Card", 190, 70, 900, 580).SceneObject;
+        Style.Heading(card, "CONTROLS", 40, 28, 400);
+        Style.Label(card, "Title", "HOW TO PLAY", 40, 50, 600, 52, 44, bold: true);
+        ControlsTable(card, 40, 126, 820);
+        var back = Menu(Style.Button(card, "Back", "BACK", 40, 502, 180, 52, hotkey: "back"));
+        Switch(back, hide: new[] { 3 }, show: new[] { 2 });
+        RegisterPanel(3, p);
+    }
+
+    /// <summary>Two columns of key bindings: on the pitch and in the menus.</summary>
+    private static void ControlsTable(SceneObject parent, float x, float y, float w)
+    {
+        var pitch = new (string Key, string Action)[]
+        {
+            ("ARROWS / WASD", "Move the selected player"),
+            ("SPACE", "Shoot  ·  tackle when defending"),
+            ("X  or  K", "Pass  ·  change player when defending"),
+            ("SHIFT  or  L", "Hold to sprint  ·  press when defending"),
+            ("ESC  or  P", "Pause the match"),
+            ("MOUSE", "Click the buttons, drag the stick at lower left"),
+        };
+        var menus = new (string Key, string Action)[]
+        {
+            ("ARROWS", "Move the focus"),
+            ("ENTER", "Select"),
+            ("ESC", "Back"),
+            ("F11", "Full screen"),
+            ("GAMEPAD", "Stick moves  ·  A shoot  ·  B pass"),
+            ("", "X or RT sprint  ·  START pause"),
+        };
+        float col = (w - 40) / 2;
+        Column(parent, "ON THE PITCH", pitch, x, y, col);
+        Column(parent, "IN THE MENUS", menus, x + col + 40, y, col);
+
+        static void Column(SceneObject parent, string title, (string Key, string Action)[] rows, float x, float y, float w)
+        {
+            Style.Label(parent, title, title, x, y, w, 26, 18, bold: true, color: Style.Muted);
+            Style.Bar(parent, x, y + 30, w, 1, Style.Line);
+            for (int i = 0; i < rows.Length; i++)
+            {
+                float ry = y + 42 + i * 50;
+                Style.Label(parent, "Key", rows[i].Key, x, ry, 130, 40, 18, bold: true, color: Style.Lime);
+                Style.Label(parent, "Action", rows[i].Action, x + 136, ry, w - 136, 40, 18);
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>The seven sound channels of the game and the clips the host synthesises for them.</summary>
+public static class SoundChannels
+{
+    public const int MenuMusic = 0;
+    public const int Crowd = 1;
+    public const int ShortWhistle = 2;
+    public const int LongWhistle = 3;
+    public const int Kick = 4;
+    public const int Cheer = 5;
+    public const int GoalFrame = 6;
+
+    private static readonly (string Clip, bool Loop, float Volume)[] Table =
+    {
+        ("menu-music", true, 0.55f),
+        ("crowd", true, 0.2f),
+        ("whistle-short", false, 0.8f),
+        ("whistle-long", false, 0.8f),
+        ("kick", false, 0.9f),
+        ("cheer", false, 0.9f),
+        ("post", false, 0.9f),
+    };
+
+    public static List<SoundChannel> Build(Scene scene)
+    {
+        var root = new SceneObject(scene, "Audio");
+        var channels = new List<SoundChannel>();
+        for (int i = 0; i < Table.Length; i++)
+        {
+            var (clip, loop, volume) = Table[i];
+            var ch = new SceneObject(scene, $"AudioSource {i} {clip}", root).AddComponent<SoundChannel>();
+            ch.Clip = clip;
+            ch.Loop = loop;
+            ch.Volume = volume;
+            channels.Add(ch);
+        }
+        return channels;
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// The match stadium, built in code: the pitch and its markings, both goals with their solid frames and
+/// nets, the trigger volumes of the touchlines, goal lines and goal insides, the goal points, advertising
+/// boards, four stands with their crowd, floodlights, the night sky, the light and the main camera.
+/// </summary>
+public sealed partial class Stadium
+{
+    /// <summary>The touchlines lie at z = ±TouchlineZ.</summary>
+    public const float TouchlineZ = 41f;
+    /// <summary>The goal lines lie at x = ±GoalLineX; the home side defends −x.</summary>
+    public const float GoalLineX = 56f;
+    /// <summary>How far a goal reaches behind its line.</summary>
+    public const float GoalDepth = 4f;
+    /// <summary>The goal mouth spans z ∈ [−GoalHalfWidth, GoalHalfWidth] between the posts' inner edges.</summary>
+    public const float GoalHalfWidth = 6f;
+    /// <summary>Height of the crossbar's lower edge.</summary>
+    public const float GoalHeight = 4.5f;
+    /// <summary>Radius of the posts and the crossbar.</summary>
+    public const float PostRadius = 0.14f;
+    /// <summary>Distance of the penalty spots from their goal line.</summary>
+    public const float PenaltySpotDistance = 12f;
+    /// <summary>How far behind a line each volume starts: the ball (radius 0.5) is out once its centre is over.</summary>
+    public const float VolumeOffset = 0.55f;
+    /// <summary>The goal points lie this far behind their goal line.</summary>
+    public const float GoalPointDepth = 3f;
+
+    /// <summary>Where the main camera starts: high on the −z side above the halfway line.</summary>
+    public static readonly Vector3 CameraStartPosition = new(0f, 30f, -40f);
+    /// <summary>The point the main camera looks at from its start.</summary>
+    public static readonly Vector3 CameraStartTarget = new(0f, 0f, 1.5f);
+    /// <summary>The main camera's vertical field of view in degrees.</summary>
+    public const float CameraFieldOfView = 40f;
+
+    private Stadium(SceneObject root) => Root = root;
+
+    /// <summary>Parent of everything the stadium built except the light and the camera.</summary>
+    public SceneObject Root { get; }
+    /// <summary>The grass; it carries the ground collider.</summary>
+    public SceneObject Pitch { get; private set; } = null!;
+    /// <summary>The solid ground, its top face at y = 0.</summary>
+    public BoxCollider Ground { get; private set; } = null!;
+    /// <summary>The goal the home side defends (at −x).</summary>
+    public SceneObject HomeGoal { get; private set; } = null!;
+    /// <summary>The goal the away side defends (at +x).</summary>
+    public SceneObject AwayGoal { get; private set; } = null!;
+    /// <summary>The home goal's posts and crossbar (layer GoalFrame), the object to carry the post-hit sound.</summary>
+    public SceneObject HomeGoalFrame { get; private set; } = null!;
+    /// <summary>The away goal's posts and crossbar (layer GoalFrame).</summary>
+    public SceneObject AwayGoalFrame { get; private set; } = null!;
+    /// <summary>Solid colliders of the home goal frame: near post (−z), far post (+z), crossbar.</summary>
+    public IReadOnlyList<CapsuleCollider> HomeGoalFrameColliders { get; private set; } = null!;
+    /// <summary>Solid colliders of the away goal frame: near post (−z), far post (+z), crossbar.</summary>
+    public IReadOnlyList<CapsuleCollider> AwayGoalFrameColliders { get; private set; } = null!;
+    /// <summary>Solid boxes of the home net: back, both sides, roof.</summary>
+    public IReadOnlyList<BoxCollider> HomeNetColliders { get; private set; } = null!;
+    /// <summary>Solid boxes of the away net: back, both sides, roof.</summary>
+    public IReadOnlyList<BoxCollider> AwayNetColliders { get; private set; } = null!;
+    /// <summary>Triggers beyond both touchlines (layer 10): the +z one first.</summary>
+    public IReadOnlyList<BoxCollider> TouchlineVolumes { get; private set; } = null!;
+    /// <summary>Trigger just behind the home goal line inside the mouth (layer 11).</summary>
+    public BoxCollider HomeGoalInside { get; private set; } = null!;
+    /// <summary>Trigger just behind the away goal line inside the mouth (layer 12).</summary>
+    public BoxCollider AwayGoalInside { get; private set; } = null!;
+    /// <summary>Triggers beyond the home goal line (layer 13): −z of the goal, +z of the goal, above the bar.</summary>
+    public IReadOnlyList<BoxCollider> HomeGoalLine { get; private set; } = null!;
+    /// <summary>Triggers beyond the away goal line (layer 14): −z of the goal, +z of the goal, above the bar.</summary>
+    public IReadOnlyList<BoxCollider> AwayGoalLine { get; private set; } = null!;
+    /// <summary>Seven points of the home goal, 3 behind its line (see <see cref="GoalPointLayout"/>).</summary>
+    public IReadOnlyList<Marker> HomeGoalPoints { get; private set; } = null!;
+    /// <summary>Seven points of the away goal, the point reflection of the home goal's.</summary>
+    public IReadOnlyList<Marker> AwayGoalPoints { get; private set; } = null!;
+    /// <summary>The scene's light: from above, slightly from the camera's side.</summary>
+    public LightComponent Light { get; private set; } = null!;
+    /// <summary>The object of the main camera.</summary>
+    public SceneObject MainCamera { get; private set; } = null!;
+    /// <summary>The main camera itself.</summary>
+    public CameraComponent Camera { get; private set; } = null!;
+
+    /// <summary>
+    /// The home goal's points as (height, z) behind its line: 0 the goal centre, 1 high centre,
+    /// 2 and 3 the low corners (2 on the −z side), 4 and 5 the high corners, 6 the middle.
+    /// </summary>
+    public static readonly (float Y, float Z)[] GoalPointLayout =
+    {
+        (1.0f, 0f),     // 0 centre
+        (3.4f, 0f),     // 1 high centre
+        (1.0f, -4.5f),  // 2 low corner, −z
+        (1.0f, 4.5f),   // 3 low corner, +z
+        (3.4f, -4.5f),  // 4 high corner, −z
+        (3.4f, 4.5f),   // 5 high corner, +z
+        (2.0f, 0f),     // 6 middle
+    };
+
+    /// <summary>Builds the whole stadium into the scene.</summary>
+    public static Stadium Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var stadium = new Stadium(new SceneObject(scene, "Stadium"));
+        stadium.BuildLight(scene);
+        stadium.BuildCamera(scene);
+        stadium.BuildPitch();
+        stadium.BuildGoals();
+        stadium.BuildTouchlineVolumes();
+        stadium.BuildBoards();
+        stadium.BuildStands();
+        stadium.BuildFloodlights();
+        stadium.BuildSky();
+        return stadium;
+    }
+
+    /// <summary>Every triangle the stadium's renderers draw.</summary>
+    public int TriangleCount =>
+        Root.GetComponentsInChildren<Renderer>(true).Sum(r => r.Mesh?.TriangleCount ?? 0);
+
+    private void BuildLight(Scene scene)
+    {
+        Light = new SceneObject(scene, "Light").AddComponent<LightComponent>();
+        Light.Direction = Vector3.Normalize(new Vector3(0.1f, -1f, 0.38f));
+        Light.Color = new Color(255, 248, 236);
+        Light.Ambient = new Color(88, 98, 124);
+        Light.Intensity = 1f;
+    }
+
+    private void BuildCamera(Scene scene)
+    {
+        MainCamera = new SceneObject(scene, "Main Camera") { Position = CameraStartPosition };
+        MainCamera.Rotation = VectorMath.LookRotation(CameraStartTarget - CameraStartPosition);
+        Camera = MainCamera.AddComponent<CameraComponent>();
+        Camera.FieldOfView = CameraFieldOfView;
+        Camera.NearPlane = 0.5f;
+        Camera.FarPlane = 900f;
+        Camera.ClearColor = new Color(10, 16, 36);
+        Camera.MakeMain();
+    }
+
+    private void BuildSky()
+    {
+        var sky = new SceneObject(Root.Scene, "Sky", Root);
+        var mb = new MeshBuilder();
+        mb.Sphere(Vector3.Zero, 420f, 32, 16);
+        var renderer = sky.AddComponent<Renderer>();
+        renderer.Mesh = mb.Build("sky");
+        renderer.Material = new RenderMaterial("sky", Color.White, StadiumTextures.Sky()) { Unlit = true, DoubleSided = true };
+    }
+
+    // --- helpers ----------------------------------------------------------------------------
+
+    private SceneObject Child(SceneObject parent, string name, int layer = Layers.Default) =>
+        new(Root.Scene, name, parent) { Layer = layer };
+
+    private static Renderer AddRenderer(SceneObject o, Mesh mesh, params RenderMaterial[] materials)
+    {
+        var renderer = o.AddComponent<Renderer>();
+        renderer.Mesh = mesh;
+        renderer.Materials.AddRange(materials);
+        return renderer;
+    }
+
+    /// <summary>A trigger box between two opposite world corners, on its own object.</summary>
+    private BoxCollider Volume(SceneObject parent, string name, int layer, Vector3 a, Vector3 b)
+    {
+        Vector3 min = Vector3.Min(a, b), max = Vector3.Max(a, b);
+        var o = Child(parent, name, layer);
+        o.Position = (min + max) / 2;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = max - min;
+        box.IsTrigger = true;
+        return box;
+    }
+
+    /// <summary>A solid box between two opposite world corners, added to an unrotated object.</summary>
+    private static BoxCollider SolidBox(SceneObject o, Vector3 a, Vector3 b)
+    {
+        Vector3 min = Vector3.Min(a, b), max = Vector3.Max(a, b);
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = Vector3.Transform((min + max) / 2, InverseWorld(o));
+        box.Size = max - min;
+        return box;
+    }
+
+    private static Matrix4x4 InverseWorld(SceneObject o)
+    {
+        Matrix4x4.Invert(o.WorldMatrix, out var inverse);
+        return inverse;
+    }
+
+    /// <summary>
+    /// Adds a quad p0-p1-p2-p3 (in order around it) whose front faces the given side, with one uv per corner.
+    /// </summary>
+    private static void FacingQuad(MeshBuilder mb, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
+    {
+        var n = Vector3.Cross(p1 - p0, p3 - p0);
+        bool flip = Vector3.Dot(n, outward) < 0;
+        n = Vector3.Normalize(flip ? -n : n);
+        int i0 = mb.Vertex(p0, n, t0), i1 = mb.Vertex(p1, n, t1), i2 = mb.Vertex(p2, n, t2), i3 = mb.Vertex(p3, n, t3);
+        if (flip)
+        {
+            mb.Triangle(i0, i2, i1);
+            mb.Triangle(i0, i3, i2);
+        }
+        else
+        {
+            mb.Triangle(i0, i1, i2);
+            mb.Triangle(i0, i2, i3);
+        }
+    }
+
+    private static void FacingQuad(MeshBuilder mb, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward) =>
+        FacingQuad(mb, p0, p1, p2, p3, outward, new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0));
+}

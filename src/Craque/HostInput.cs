@@ -1,0 +1,321 @@
+using System.Numerics;
+using Craque.Game.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Craque;
+
+/// <summary>
+/// Feeds the keyboard, mouse and first gamepad into the scene: the "General" stick, button clicks,
+/// hotkeys, UI focus moves, slider drags, typing, and the on-screen stick dragged with the mouse.
+/// Runs before the scene steps and reads what the UI drew the frame before.
+/// </summary>
+sealed class HostInput
+{
+    public const float StickRadius = 90f;
+    const float Deadzone = 0.2f;
+    const float RepeatDelay = 0.35f, RepeatEvery = 0.12f;
+    static readonly Vector2 StickHome = new(170, 560);
+    const int Pad = 0;
+
+    PushButton? hovered, pressed;
+    SliderWidget? dragging;
+    TextInputField? typing;
+    bool stickDrag;
+    Vector2 stickCentre = StickHome, stickVector;
+    Vector2 navDirection;
+    float navTimer;
+    bool fedNonZero;
+    readonly Dictionary<string, bool> actionDown = new();
+    readonly Dictionary<string, PushButton?> actionButton = new();
+
+    public Vector2 StickCentre => stickCentre;
+    public Vector2 StickKnob => stickCentre + stickVector * StickRadius;
+    public bool StickActive => stickDrag;
+
+    public void Update(Scene scene, UiRenderer ui, ScreenMap map, float realDt)
+    {
+        var mouse = map.ToReference(GetMousePosition());
+        bool inPlay = InPlay(scene, ui);
+        UpdatePointer(scene, ui, mouse);
+        bool typingNow = UpdateTyping(scene);
+        UpdateStick(scene, typingNow);
+        if (!typingNow) UpdateHotkeys(scene, ui, inPlay);
+        UpdateNavigation(scene, ui, typingNow, inPlay, realDt);
+    }
+
+    // Match controls are expected while the stick is on and the HUD offers its shoot or pass button.
+    static bool InPlay(Scene scene, UiRenderer ui) =>
+        scene.Joysticks.General.IsEnabled &&
+        ui.Buttons.Any(b => b.IsLive && b.Interactable && b.Hotkey is "shoot" or "pass");
+
+    // --- mouse ------------------------------------------------------------------------------
+
+    void UpdatePointer(Scene scene, UiRenderer ui, Vector2 mouse)
+    {
+        var hit = IsCursorOnScreen() ? HitTest(ui, mouse) : null;
+        var over = hit as PushButton ?? hit?.SceneObject.GetComponentInParent<PushButton>();
+        if (over != null && (!over.IsLive || !over.Interactable)) over = null;
+        if (stickDrag) over = null;
+        if (over != hovered)
+        {
+            if (hovered != null) hovered.IsHovered = false;
+            hovered = over;
+            if (over != null) over.IsHovered = true;
+        }
+
+        if (IsMouseButtonPressed(MouseButton.Left))
+        {
+            if (typing != null && hit != typing) Unfocus();
+            if (over != null)
+            {
+                pressed = over;
+                over.IsPressed = true;
+                scene.Input.QueuePress(over);
+            }
+            else if (hit is SliderWidget { Interactable: true } slider)
+            {
+                dragging = slider;
+            }
+            else if (hit is TextInputField field)
+            {
+                Focus(scene, field);
+            }
+            else if (hit == null && scene.Joysticks.General.IsEnabled &&
+                     mouse.X < Widget.ReferenceWidth / 2 && mouse.Y > Widget.ReferenceHeight / 2)
+            {
+                stickDrag = true;
+                stickCentre = mouse;
+                stickVector = Vector2.Zero;
+            }
+        }
+
+        if (IsMouseButtonDown(MouseButton.Left))
+        {
+            if (pressed != null) pressed.IsPressed = pressed == hovered;
+            if (dragging is { IsLive: true } s)
+            {
+                var r = s.ScreenRect;
+                float t = r.Width > 0 ? (mouse.X - r.X) / r.Width : 0;
+                s.SetNormalized(s.IsMirrored ? 1 - t : t);
+            }
+            if (stickDrag)
+            {
+                var v = (mouse - stickCentre) / StickRadius;
+                stickVector = v.Length() > 1 ? Vector2.Normalize(v) : v;
+            }
+        }
+
+        if (IsMouseButtonReleased(MouseButton.Left))
+        {
+            if (pressed != null)
+            {
+                pressed.IsPressed = false;
+                scene.Input.QueueRelease(pressed);
+                if (pressed == over) scene.Input.QueueClick(pressed);
+                pressed = null;
+            }
+            dragging = null;
+            stickDrag = false;
+            stickVector = Vector2.Zero;
+            stickCentre = StickHome;
+        }
+        if (!scene.Joysticks.General.IsEnabled && stickDrag)
+        {
+            stickDrag = false;
+            stickVector = Vector2.Zero;
+            stickCentre = StickHome;
+        }
+    }
+
+    static Widget? HitTest(UiRenderer ui, Vector2 mouse)
+    {
+        for (int i = ui.PointerTargets.Count - 1; i >= 0; i--)
+        {
+            var (w, rect) = ui.PointerTargets[i];
+            if (rect.Contains(mouse) && w.IsLive) return w;
+        }
+        return null;
+    }
+
+    // --- typing -----------------------------------------------------------------------------
+
+    bool UpdateTyping(Scene scene)
+    {
+        if (typing != null && (!typing.IsLive || !typing.IsFocused)) typing = null;
+        // The game may give a field the focus itself.
+        typing ??= scene.FindComponents<TextInputField>().FirstOrDefault(f => f.IsLive && f.IsFocused);
+        if (typing == null)
+        {
+            while (GetCharPressed() > 0) { }
+            return false;
+        }
+        for (int ch = GetCharPressed(); ch > 0; ch = GetCharPressed())
+            if (ch is < 0xD800 or (> 0xDFFF and <= 0x10FFFF)) typing.Type(char.ConvertFromUtf32(ch));
+        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace)) typing.Backspace();
+        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) typing.Submit();
+        if (IsKeyPressed(KeyboardKey.Escape))
+        {
+            Unfocus();
+            // The same Escape must not also go back a screen.
+            actionDown["escape"] = true;
+        }
+        return true;
+    }
+
+    void Focus(Scene scene, TextInputField field)
+    {
+        foreach (var f in scene.FindComponents<TextInputField>()) f.IsFocused = false;
+        field.IsFocused = true;
+        typing = field;
+    }
+
+    void Unfocus()
+    {
+        if (typing != null) typing.IsFocused = false;
+        typing = null;
+    }
+
+    // --- the stick --------------------------------------------------------------------------
+
+    void UpdateStick(Scene scene, bool typingNow)
+    {
+        var keys = Vector2.Zero;
+        if (!typingNow)
+        {
+            keys.X = (Down(KeyboardKey.D, KeyboardKey.Right) ? 1 : 0) - (Down(KeyboardKey.A, KeyboardKey.Left) ? 1 : 0);
+            keys.Y = (Down(KeyboardKey.W, KeyboardKey.Up) ? 1 : 0) - (Down(KeyboardKey.S, KeyboardKey.Down) ? 1 : 0);
+            if (keys.LengthSquared() > 1) keys = Vector2.Normalize(keys);
+        }
+        var pad = Vector2.Zero;
+        if (IsGamepadAvailable(Pad))
+        {
+            var raw = new Vector2(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            float len = raw.Length();
+            if (len > Deadzone) pad = raw / len * MathF.Min(1, (len - Deadzone) / (1 - Deadzone));
+        }
+        var drag = stickDrag ? new Vector2(stickVector.X, -stickVector.Y) : Vector2.Zero;
+
+        var v = keys;
+        if (pad.LengthSquared() > v.LengthSquared()) v = pad;
+        if (drag.LengthSquared() > v.LengthSquared()) v = drag;
+        // Only while the player steers (and once on letting go), so other feeders such as the autopilot keep the stick.
+        if (v != Vector2.Zero || fedNonZero)
+        {
+            scene.Joysticks.General.Feed(v.X, v.Y);
+            fedNonZero = v != Vector2.Zero;
+        }
+    }
+
+    // --- hotkeys ----------------------------------------------------------------------------
+
+    void UpdateHotkeys(Scene scene, UiRenderer ui, bool inPlay)
+    {
+        bool pad = IsGamepadAvailable(Pad);
+        bool PadDown(GamepadButton b) => pad && IsGamepadButtonDown(Pad, b);
+
+        bool shoot = IsKeyDown(KeyboardKey.Space) || (inPlay && PadDown(GamepadButton.RightFaceDown));
+        bool pass = Down(KeyboardKey.X, KeyboardKey.K) || (inPlay && PadDown(GamepadButton.RightFaceRight));
+        bool run = Down(KeyboardKey.LeftShift, KeyboardKey.RightShift) || IsKeyDown(KeyboardKey.L) ||
+                   PadDown(GamepadButton.RightFaceLeft) || PadDown(GamepadButton.RightTrigger2) ||
+                   (pad && GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0.3f);
+        bool escape = Down(KeyboardKey.Escape, KeyboardKey.P);
+        bool start = PadDown(GamepadButton.MiddleRight);
+        bool padBack = !inPlay && PadDown(GamepadButton.RightFaceRight);
+
+        Action(scene, ui, "shoot", shoot, "shoot");
+        Action(scene, ui, "pass", pass, "pass");
+        Action(scene, ui, "run", run, "run");
+        // Escape works the topmost of pause and back, never both.
+        Action(scene, ui, "escape", escape, "back", "pause");
+        Action(scene, ui, "start", start, "pause");
+        Action(scene, ui, "pad-back", padBack, "back");
+        scene.Input.SetHeld("shoot", shoot);
+        scene.Input.SetHeld("pass", pass);
+        scene.Input.SetHeld("run", run);
+
+        bool confirm = IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter) ||
+                       (!inPlay && pad && IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
+        if (confirm)
+        {
+            if (UiNavigation.Validate(scene) != null) UiNavigation.Activate(scene);
+            else if (FindHotkeyButton(scene, ui, "confirm") is { } b)
+            {
+                scene.Input.QueuePress(b);
+                scene.Input.QueueClick(b);
+                scene.Input.QueueRelease(b);
+            }
+        }
+    }
+
+    void Action(Scene scene, UiRenderer ui, string id, bool down, params string[] hotkeys)
+    {
+        bool was = actionDown.GetValueOrDefault(id);
+        actionDown[id] = down;
+        if (down && !was)
+        {
+            var b = FindHotkeyButton(scene, ui, hotkeys);
+            actionButton[id] = b;
+            if (b == null) return;
+            b.IsPressed = true;
+            scene.Input.QueuePress(b);
+            scene.Input.QueueClick(b);
+        }
+        else if (!down && was && actionButton.Remove(id, out var held) && held != null)
+        {
+            held.IsPressed = false;
+            scene.Input.QueueRelease(held);
+        }
+    }
+
+    // Topmost first: the buttons drawn last win; buttons outside any layer come after.
+    static PushButton? FindHotkeyButton(Scene scene, UiRenderer ui, params string[] hotkeys)
+    {
+        for (int i = ui.Buttons.Count - 1; i >= 0; i--)
+        {
+            var b = ui.Buttons[i];
+            if (b.IsLive && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey)) return b;
+        }
+        return scene.FindComponents<PushButton>().FirstOrDefault(b =>
+            b.IsLive && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey) && b.Layer == null);
+    }
+
+    // --- focus ------------------------------------------------------------------------------
+
+    void UpdateNavigation(Scene scene, UiRenderer ui, bool typingNow, bool inPlay, float dt)
+    {
+        var dir = Vector2.Zero;
+        if (!inPlay && !typingNow)
+        {
+            dir.X = (IsKeyDown(KeyboardKey.Right) ? 1 : 0) - (IsKeyDown(KeyboardKey.Left) ? 1 : 0);
+            dir.Y = (IsKeyDown(KeyboardKey.Down) ? 1 : 0) - (IsKeyDown(KeyboardKey.Up) ? 1 : 0);
+        }
+        if (!inPlay && IsGamepadAvailable(Pad))
+        {
+            var pad = new Vector2(
+                (IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft) ? 1 : 0),
+                (IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown) ? 1 : 0) - (IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp) ? 1 : 0));
+            float lx = GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), ly = GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
+            if (pad == Vector2.Zero && MathF.Max(MathF.Abs(lx), MathF.Abs(ly)) > 0.5f)
+                pad = MathF.Abs(lx) > MathF.Abs(ly) ? new Vector2(MathF.Sign(lx), 0) : new Vector2(0, MathF.Sign(ly));
+            if (dir == Vector2.Zero) dir = pad;
+        }
+
+        if (dir != navDirection)
+        {
+            navDirection = dir;
+            if (dir == Vector2.Zero) return;
+            UiNavigation.Move(scene, dir);
+            navTimer = RepeatDelay;
+        }
+        else if (dir != Vector2.Zero)
+        {
+            navTimer -= dt;
+            if (navTimer > 0) return;
+            UiNavigation.Move(scene, dir);
+            navTimer += RepeatEvery;
+        }
+    }
+
+    static bool Down(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+}

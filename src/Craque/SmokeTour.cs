@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Craque.Game;
+
+namespace Craque;
+
+/// <summary>A scripted walk through the game's screens, one picture per stop, for the window smoke test.</summary>
+static class SmokeTour
+{
+    const float FrameTime = 1f / 60f;
+
+    /// <summary>One stop: the picture to write, how to get there, and how long to let the scene run first.</summary>
+    public sealed record Step(string File, Action<HeadlessGame> Reach, float Seconds);
+
+    public static readonly Step[] Steps =
+    {
+        new("smoke.png", _ => { }, 2f),
+    };
+
+    /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>
+    public static int Run(GameWindow window, HeadlessGame game, string dir)
+    {
+        try
+        {
+            dir = Path.GetFullPath(dir);
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"smoke: cannot use {dir}: {e.Message}");
+            return 1;
+        }
+
+        var total = Stopwatch.StartNew();
+        var clock = new Stopwatch();
+        int frames = 0;
+        foreach (var step in Steps)
+        {
+            string path = Path.Combine(dir, step.File);
+            try
+            {
+                step.Reach(game);
+                int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / FrameTime));
+                for (int i = 0; i < count; i++)
+                {
+                    if (!window.StepFixed(FrameTime, i == count - 1 ? path : null))
+                    {
+                        Console.Error.WriteLine("smoke: the window closed early");
+                        return 1;
+                    }
+                    frames++;
+                    // The first frames upload meshes, fonts and textures; they are not what the rate is about.
+                    if (frames == 10) clock.Start();
+                }
+                if (!File.Exists(path) || new FileInfo(path).Length == 0)
+                {
+                    Console.Error.WriteLine($"smoke: {step.File} was not written");
+                    return 1;
+                }
+                Console.WriteLine($"smoke: {step.File} written");
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"smoke: {step.File} failed: {e.GetType().Name}: {e.Message}");
+                return 1;
+            }
+        }
+        clock.Stop();
+        double timedSeconds = clock.Elapsed.TotalSeconds;
+        double fps = timedSeconds > 0 ? Math.Max(0, frames - 10) / timedSeconds : 0;
+        Console.WriteLine($"smoke: {frames} frames in {total.Elapsed.TotalSeconds:0.00} s, {fps:0.0} fps");
+        return 0;
+    }
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Craque.Game.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Craque.Game.Platform.Color;
+using Image = Craque.Game.Platform.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Craque;
+
+/// <summary>
+/// Draws the screen layers over the world in the reference space: layers by sort order, then each
+/// layer's widgets depth first, parent before children. Remembers what it drew for the pointer.
+/// </summary>
+sealed class UiRenderer
+{
+    readonly Fonts fonts;
+    readonly GpuCache cache;
+    ScreenMap map;
+    Scene? scene;
+    Dictionary<Widget, RenderTexture2D>? views;
+
+    public UiRenderer(Fonts fonts, GpuCache cache)
+    {
+        this.fonts = fonts;
+        this.cache = cache;
+    }
+
+    /// <summary>Widgets that catch the pointer, in draw order (last is topmost), with the rectangle they were drawn at.</summary>
+    public List<(Widget Widget, UiRect Rect)> PointerTargets { get; } = new();
+
+    /// <summary>Every live button met while drawing, in draw order.</summary>
+    public List<PushButton> Buttons { get; } = new();
+
+    public void Draw(Scene scene, ScreenMap map, Dictionary<Widget, RenderTexture2D> views)
+    {
+        this.scene = scene;
+        this.map = map;
+        this.views = views;
+        PointerTargets.Clear();
+        Buttons.Clear();
+        BeginMode2D(map.Camera);
+        var layers = scene.FindComponents<ScreenLayer>().Where(l => l.IsLive).OrderBy(l => l.SortOrder).ToList();
+        foreach (var layer in layers) DrawTree(layer.SceneObject, isLayerRoot: true);
+        EndMode2D();
+    }
+
+    void DrawTree(SceneObject o, bool isLayerRoot)
+    {
+        if (!o.ActiveSelf) return;
+        // A layer nested in another one is drawn in its own turn.
+        if (!isLayerRoot && o.GetComponent<ScreenLayer>() != null) return;
+        foreach (var c in o.Components)
+            if (c is Widget { Enabled: true } w) DrawWidget(w);
+        foreach (var child in o.Children) DrawTree(child, isLayerRoot: false);
+    }
+
+    void DrawWidget(Widget w)
+    {
+        float alpha = w.EffectiveAlpha;
+        var rect = w.ScreenRect;
+        if (w is PushButton button) Buttons.Add(button);
+        if (w.BlocksPointer && alpha >= 0.5f) PointerTargets.Add((w, rect));
+        if (alpha <= 0.004f) return;
+        switch (w)
+        {
+            case Panel p: DrawPanel(p, rect, alpha); break;
+            case Label l: DrawLabel(l, rect, alpha); break;
+            case Picture pic: DrawPicture(pic, rect, alpha); break;
+            case PushButton b: DrawButton(b, rect, alpha); break;
+            case SliderWidget s: DrawSlider(s, rect, alpha); break;
+            case TextInputField t: DrawTextInput(t, rect, alpha); break;
+        }
+        if (views != null && views.TryGetValue(w, out var view)) DrawCameraView(view, rect, alpha);
+    }
+
+    // --- widgets ----------------------------------------------------------------------------
+
+    void DrawPanel(Panel p, UiRect rect, float alpha)
+    {
+        var r = ToRect(rect);
+        if (p.Background.A > 0) DrawRounded(r, p.CornerRadius, Fade(p.Background, alpha));
+        if (p.BackgroundImage != null)
+            DrawImage(p.BackgroundImage, r, Color.White, alpha, p.IsMirrored);
+        if (p.Border.A > 0 && p.BorderWidth > 0) DrawBorder(r, p.CornerRadius, p.BorderWidth, Fade(p.Border, alpha));
+    }
+
+    void DrawLabel(Label l, UiRect rect, float alpha)
+    {
+        if (string.IsNullOrEmpty(l.Text) || l.FontSize <= 0) return;
+        var align = l.Alignment;
+        // A mirrored group reads from the other side.
+        if (l.IsMirrored) align = align switch { TextAlign.Left => TextAlign.Right, TextAlign.Right => TextAlign.Left, _ => align };
+        DrawText(l.Text, l.FontStyle, l.FontSize, l.LineSpacing, align, l.VerticalAlignment, l.ShrinkToFit, l.Shadow, rect, Fade(l.Color, alpha));
+    }
+
+    void DrawPicture(Picture pic, UiRect rect, float alpha)
+    {
+        var r = ToRect(rect);
+        if (pic.Image == null)
+        {
+            DrawRounded(r, pic.CornerRadius, Fade(pic.Tint, alpha));
+            return;
+        }
+        if (pic.PreserveAspect && pic.Image.Width > 0 && pic.Image.Height > 0)
+        {
+            float scale = MathF.Min(r.Width / pic.Image.Width, r.Height / pic.Image.Height);
+            float w = pic.Image.Width * scale, h = pic.Image.Height * scale;
+            r = new Rectangle(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+        DrawImage(pic.Image, r, pic.Tint, alpha, pic.IsMirrored);
+    }
+
+    void DrawButton(PushButton b, UiRect rect, float alpha)
+    {
+        var r = ToRect(rect);
+        bool focused = scene?.Input.FocusedButton == b && b.Interactable;
+        if (focused)
+        {
+            // The focused button stands out a little.
+            float gx = r.Width * 0.03f, gy = r.Height * 0.03f;
+            r = new Rectangle(r.X - gx, r.Y - gy, r.Width + 2 * gx, r.Height + 2 * gy);
+        }
+        DrawRounded(r, b.CornerRadius, Fade(b.CurrentFill, alpha));
+        if (focused) DrawRectangleRoundedLinesEx(r, Roundness(b.CornerRadius, r), Segments(b.CornerRadius), 3f, Fade(b.FocusOutline, alpha));
+    }
+
+    void DrawSlider(SliderWidget s, UiRect rect, float alpha)
+    {
+        var r = ToRect(rect);
+        float radius = r.Height / 2;
+        DrawRounded(r, radius, Fade(s.Track, alpha));
+        float fill = r.Width * s.Normalized;
+        if (fill > 0.5f)
+        {
+            var f = s.IsMirrored ? new Rectangle(r.X + r.Width - fill, r.Y, fill, r.Height) : new Rectangle(r.X, r.Y, fill, r.Height);
+            DrawRounded(f, MathF.Min(radius, fill / 2), Fade(s.Fill, alpha));
+        }
+        if (s.ShowHandle)
+        {
+            float x = s.IsMirrored ? r.X + r.Width - fill : r.X + fill;
+            var centre = new Vector2(x, r.Y + r.Height / 2);
+            float hr = MathF.Max(r.Height * 0.85f, 8f);
+            DrawCircleV(centre, hr + 1.5f, Fade(new Color(0, 0, 0, 120), alpha));
+            DrawCircleV(centre, hr, Fade(s.Handle, alpha));
+        }
+    }
+
+    void DrawTextInput(TextInputField t, UiRect rect, float alpha)
+    {
+        var r = ToRect(rect);
+        DrawRounded(r, 8, Fade(t.Background, alpha));
+        var accent = new Color(200, 240, 40);
+        DrawBorder(r, 8, t.IsFocused ? 2.5f : 1.5f, Fade(t.IsFocused ? accent : new Color(255, 255, 255, 70), alpha));
+        float pad = MathF.Max(8, t.FontSize * 0.45f);
+        var inner = new UiRect(rect.X + pad, rect.Y, MathF.Max(1, rect.Width - 2 * pad), rect.Height);
+        bool empty = t.Text.Length == 0;
+        string shown = empty ? t.Placeholder : t.Text;
+        var font = fonts.Pick(FontStyle.Normal, t.FontSize * map.Scale);
+        // Long entries scroll: keep the end (where the caret is) in view.
+        while (!empty && shown.Length > 1 && MeasureTextEx(font, shown, t.FontSize, 0).X > inner.Width - 4)
+            shown = shown[1..];
+        var color = empty ? Fade(t.TextColor, alpha * 0.45f) : Fade(t.TextColor, alpha);
+        if (shown.Length > 0)
+            DrawText(shown, FontStyle.Normal, t.FontSize, 1.15f, TextAlign.Left, TextVerticalAlign.Middle, false, false, inner, color);
+        if (t.IsFocused && (GetTime() % 1.0) < 0.55)
+        {
+            float x = inner.X + (empty ? 0 : MeasureTextEx(font, shown, t.FontSize, 0).X) + 2;
+            float h = t.FontSize * 1.0f;
+            DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - h) / 2, 2, h), Fade(t.TextColor, alpha));
+        }
+    }
+
+    static void DrawCameraView(RenderTexture2D view, UiRect rect, float alpha)
+    {
+        // Render textures are stored upside down.
+        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
+        DrawTexturePro(view.Texture, source, ToRect(rect), Vector2.Zero, 0, new RlColor((byte)255, (byte)255, (byte)255, (byte)(alpha * 255)));
+    }
+
+    // --- text -------------------------------------------------------------------------------
+
+    void DrawText(string text, FontStyle style, float fontSize, float lineSpacing, TextAlign align, TextVerticalAlign valign,
+        bool shrink, bool shadow, UiRect rect, RlColor color)
+    {
+        var lines = text.Replace("\r", "").Split('\n');
+        float size = fontSize;
+        var font = fonts.Pick(style, size * map.Scale);
+        float widest = 0;
+        foreach (var line in lines) widest = MathF.Max(widest, MeasureTextEx(font, line, size, 0).X);
+        if (shrink && widest > rect.Width && widest > 0 && rect.Width > 0)
+        {
+            size *= rect.Width / widest;
+            font = fonts.Pick(style, size * map.Scale);
+        }
+        float lineHeight = size * lineSpacing;
+        float block = size + (lines.Length - 1) * lineHeight;
+        float y = valign switch
+        {
+            TextVerticalAlign.Top => rect.Y,
+            TextVerticalAlign.Bottom => rect.Y + rect.Height - block,
+            _ => rect.Y + (rect.Height - block) / 2,
+        };
+        var shadowColor = new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
+        float shadowOffset = MathF.Max(1f, size * 0.06f);
+        foreach (var line in lines)
+        {
+            if (line.Length > 0)
+            {
+                float w = MeasureTextEx(font, line, size, 0).X;
+                float x = align switch
+                {
+                    TextAlign.Center => rect.X + (rect.Width - w) / 2,
+                    TextAlign.Right => rect.X + rect.Width - w,
+                    _ => rect.X,
+                };
+                var at = Snap(new Vector2(x, y));
+                if (shadow) DrawTextEx(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), size, 0, shadowColor);
+                DrawTextEx(font, line, at, size, 0, color);
+            }
+            y += lineHeight;
+        }
+    }
+
+    // Glyphs land on whole window pixels, which keeps small text sharp.
+    Vector2 Snap(Vector2 reference)
+    {
+        float wx = MathF.Round(map.OffsetX + reference.X * map.Scale), wy = MathF.Round(map.OffsetY + reference.Y * map.Scale);
+        return new Vector2((wx - map.OffsetX) / map.Scale, (wy - map.OffsetY) / map.Scale);
+    }
+
+    // --- shapes -----------------------------------------------------------------------------
+
+    void DrawImage(Image image, Rectangle r, Color tint, float alpha, bool mirrored)
+    {
+        var texture = cache.GetTexture(image, clamp: true);
+        var source = new Rectangle(0, 0, mirrored ? -texture.Width : texture.Width, texture.Height);
+        DrawTexturePro(texture, source, r, Vector2.Zero, 0, Fade(tint, alpha));
+    }
+
+    void DrawRounded(Rectangle r, float radius, RlColor color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
+        if (radius <= 0.5f) DrawRectangleRec(r, color);
+        else DrawRectangleRounded(r, Roundness(radius, r), Segments(radius), color);
+    }
+
+    // Raylib draws outlines outside the rectangle; inset it so the border sits inside the widget.
+    void DrawBorder(Rectangle r, float radius, float width, RlColor color)
+    {
+        var inner = new Rectangle(r.X + width, r.Y + width, r.Width - 2 * width, r.Height - 2 * width);
+        if (inner.Width <= 0 || inner.Height <= 0) return;
+        float innerRadius = MathF.Max(0, radius - width);
+        DrawRectangleRoundedLinesEx(inner, Roundness(innerRadius, inner), Segments(radius), width, color);
+    }
+
+    static float Roundness(float radius, Rectangle r)
+    {
+        float m = MathF.Min(r.Width, r.Height);
+        return m <= 0 ? 0 : Math.Clamp(2 * radius / m, 0f, 1f);
+    }
+
+    int Segments(float radius) => Math.Clamp((int)(radius * map.Scale / 2.5f), 4, 24);
+
+    static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    static RlColor Fade(Color c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+
+    // --- the on-screen stick ----------------------------------------------------------------
+
+    /// <summary>Draws the drag stick in the lower-left corner: a ring and a knob.</summary>
+    public void DrawOnScreenStick(Vector2 centre, Vector2 knob, bool active, ScreenMap map)
+    {
+        BeginMode2D(map.Camera);
+        byte a = (byte)(active ? 150 : 80);
+        DrawCircleV(centre, HostInput.StickRadius, new RlColor((byte)10, (byte)18, (byte)40, (byte)(active ? 90 : 50)));
+        DrawRing(centre, HostInput.StickRadius - 4, HostInput.StickRadius, 0, 360, 48, new RlColor((byte)255, (byte)255, (byte)255, a));
+        DrawCircleV(knob, 34, new RlColor((byte)200, (byte)240, (byte)40, (byte)(active ? 200 : 110)));
+        EndMode2D();
+    }
+}

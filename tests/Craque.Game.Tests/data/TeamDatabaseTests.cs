@@ -1,0 +1,293 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Craque.Game.Platform;
+
+namespace Craque.Game.Tests.Data;
+
+public sealed class TeamDatabaseTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "craque-teams-" + Guid.NewGuid().ToString("N"));
+
+    public TeamDatabaseTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    // --- a small valid database: "Team t" with players "P t-i" ----------------------------------
+
+    private static JsonObject Kit(string shirt, string second) => new()
+    {
+        ["Shirt"] = shirt, ["Second"] = second, ["Shorts"] = "#FFFFFF", ["Socks"] = shirt, ["Pattern"] = "stripes",
+    };
+
+    private static JsonObject Player(int team, int i) => new()
+    {
+        ["PlayerName"] = $"P{team}-{i}", ["PlayerNumber"] = i + 1, ["PlayerPosition"] = i == 0 ? "GK" : "MF",
+        ["IsLeftHanded"] = false, ["PlayerSkinColor"] = i % 8, ["PlayerEyesColor"] = i % 6,
+        ["PlayerHairType"] = i % 9, ["PlayerHairColor"] = i % 5, ["PlayerControl"] = 60, ["PlayerDribble"] = 60,
+        ["PlayerMarking"] = 60, ["PlayerSpeed"] = 60, ["PlayerStamina"] = 60, ["PlayerShotPower"] = 60,
+        ["PlayerFinishing"] = 60, ["PlayerGoalkeeping"] = 60,
+    };
+
+    private static JsonObject Team(int t, int players = 11)
+    {
+        var list = new JsonArray();
+        for (int i = 0; i < players; i++) list.Add(Player(t, i));
+        return new JsonObject
+        {
+            ["TeamName"] = $"Team {t}", ["TeamCode"] = $"T{t:00}",
+            ["HomeKit"] = Kit("#C8102E", "#FFFFFF"), ["AwayKit"] = Kit("#FFFFFF", "#0B1F4B"),
+            ["Logo"] = new JsonObject { ["Shape"] = "shield", ["Colors"] = new JsonArray("#C8102E", "#FFFFFF"), ["Initials"] = "T" },
+            ["PlayerCaptainID"] = 0,
+            ["Players"] = list,
+        };
+    }
+
+    private static JsonObject Database(int teams = 20)
+    {
+        var list = new JsonArray();
+        for (int t = 0; t < teams; t++) list.Add(Team(t));
+        return new JsonObject { ["Teams"] = list };
+    }
+
+    private static JsonObject TeamAt(JsonNode db, int t) => db["Teams"]![t]!.AsObject();
+    private static JsonObject PlayerAt(JsonNode db, int t, int p) => TeamAt(db, t)["Players"]![p]!.AsObject();
+
+    private string Write(string text, string file = "broken.json")
+    {
+        string path = Path.Combine(folder, file);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private string Write(JsonNode db) => Write(db.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+
+    // --- refusals ------------------------------------------------------------------------------
+
+    private static readonly Dictionary<string, Func<JsonNode>> Broken = new()
+    {
+        ["19 teams"] = () => Database(19),
+        ["21 teams"] = () => Database(21),
+        ["no teams list"] = () => new JsonObject { ["Team"] = new JsonArray() },
+        ["teams not a list"] = () => new JsonObject { ["Teams"] = new JsonObject() },
+        ["top level a list"] = () => new JsonArray(Team(0)),
+        ["team not an object"] = () => { var db = Database(); db["Teams"]![5] = 3; return db; },
+        ["captain 12"] = () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = 12; return db; },
+        ["captain -1"] = () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = -1; return db; },
+        ["captain as text"] = () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = "3"; return db; },
+        ["10 players"] = () => { var db = Database(); TeamAt(db, 2)["Players"]!.AsArray().RemoveAt(10); return db; },
+        ["an inactive player leaves 10"] = () => { var db = Database(); PlayerAt(db, 3, 5)["Active"] = false; return db; },
+        ["players not a list"] = () => { var db = Database(); TeamAt(db, 2)["Players"] = "none"; return db; },
+        ["team name missing"] = () => { var db = Database(); TeamAt(db, 6).Remove("TeamName"); return db; },
+        ["team name empty"] = () => { var db = Database(); TeamAt(db, 6)["TeamName"] = " "; return db; },
+        ["team code of 4"] = () => { var db = Database(); TeamAt(db, 7)["TeamCode"] = "NORL"; return db; },
+        ["player name missing"] = () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerName"); return db; },
+        ["speed as text"] = () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerSpeed"] = "fast"; return db; },
+        ["skin missing"] = () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerSkinColor"); return db; },
+        ["number with a fraction"] = () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerNumber"] = 7.5; return db; },
+        ["left-handed as 1"] = () => { var db = Database(); PlayerAt(db, 1, 7)["IsLeftHanded"] = 1; return db; },
+        ["active as text"] = () => { var db = Database(); PlayerAt(db, 1, 7)["Active"] = "no"; return db; },
+        ["kit not an object"] = () => { var db = Database(); TeamAt(db, 9)["HomeKit"] = "blue"; return db; },
+        ["colour by name"] = () => { var db = Database(); TeamAt(db, 9)["HomeKit"]!["Shirt"] = "red"; return db; },
+        ["short colour"] = () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Socks"] = "#FFF"; return db; },
+        ["colour with alpha"] = () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Shorts"] = "#FFFFFF80"; return db; },
+        ["colour with a space"] = () => { var db = Database(); TeamAt(db, 9)["HomeKit"]!["Second"] = "# 12345"; return db; },
+        ["unknown pattern"] = () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Pattern"] = "zigzag"; return db; },
+        ["logo missing"] = () => { var db = Database(); TeamAt(db, 11).Remove("Logo"); return db; },
+        ["unknown shape"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Shape"] = "star"; return db; },
+        ["four logo colours"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"] = new JsonArray("#000000", "#111111", "#222222", "#333333"); return db; },
+        ["one logo colour"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"] = new JsonArray("#000000"); return db; },
+        ["bad logo colour"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"]![1] = 255; return db; },
+        ["four initials"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "ABCD"; return db; },
+        ["initials the font lacks"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "A&B"; return db; },
+    };
+
+    [Theory]
+    [InlineData("19 teams", "\"Teams\" holds 19 teams; a database needs 20 (league) or 32 (cup)")]
+    [InlineData("21 teams", "\"Teams\" holds 21 teams")]
+    [InlineData("no teams list", "\"Teams\" is missing")]
+    [InlineData("teams not a list", "\"Teams\" must be a list of teams, found an object")]
+    [InlineData("top level a list", "the top level must be an object holding \"Teams\", found a list")]
+    [InlineData("team not an object", "team 5: must be an object, found 3")]
+    [InlineData("captain 12", "team 4 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found 12")]
+    [InlineData("captain -1", "team 4 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found -1")]
+    [InlineData("captain as text", "team 4 \"Team 4\": \"PlayerCaptainID\" must be a whole number, found \"3\"")]
+    [InlineData("10 players", "team 2 \"Team 2\": \"Players\" needs at least 11 active players, found 10")]
+    [InlineData("an inactive player leaves 10", "team 3 \"Team 3\": \"Players\" needs at least 11 active players, found 10")]
+    [InlineData("players not a list", "team 2 \"Team 2\": \"Players\" must be a list, found \"none\"")]
+    [InlineData("team name missing", "team 6: \"TeamName\" is missing")]
+    [InlineData("team name empty", "team 6: \"TeamName\" must not be empty")]
+    [InlineData("team code of 4", "team 7 \"Team 7\": \"TeamCode\" must be 3 letters, found \"NORL\"")]
+    [InlineData("player name missing", "team 1 \"Team 1\": player 7: \"PlayerName\" is missing")]
+    [InlineData("speed as text", "team 1 \"Team 1\": player 7 \"P1-7\": \"PlayerSpeed\" must be a whole number, found \"fast\"")]
+    [InlineData("skin missing", "player 7 \"P1-7\": \"PlayerSkinColor\" is missing")]
+    [InlineData("number with a fraction", "player 7 \"P1-7\": \"PlayerNumber\" must be a whole number, found 7.5")]
+    [InlineData("left-handed as 1", "player 7 \"P1-7\": \"IsLeftHanded\" must be true or false, found 1")]
+    [InlineData("active as text", "player 7 \"P1-7\": \"Active\" must be true or false, found \"no\"")]
+    [InlineData("kit not an object", "team 9 \"Team 9\": \"HomeKit\" must be an object, found \"blue\"")]
+    [InlineData("colour by name", "team 9 \"Team 9\": \"HomeKit.Shirt\" must be a colour #RRGGBB, found \"red\"")]
+    [InlineData("short colour", "\"AwayKit.Socks\" must be a colour #RRGGBB, found \"#FFF\"")]
+    [InlineData("colour with alpha", "\"AwayKit.Shorts\" must be a colour #RRGGBB, found \"#FFFFFF80\"")]
+    [InlineData("colour with a space", "\"HomeKit.Second\" must be a colour #RRGGBB")]
+    [InlineData("unknown pattern", "\"AwayKit.Pattern\" must be one of plain, stripes, hoops, sash, halves, sleeves, found \"zigzag\"")]
+    [InlineData("logo missing", "team 11 \"Team 11\": \"Logo\" is missing")]
+    [InlineData("unknown shape", "\"Logo.Shape\" must be round or shield, found \"star\"")]
+    [InlineData("four logo colours", "\"Logo.Colors\" must hold 2 or 3 colours, found 4")]
+    [InlineData("one logo colour", "\"Logo.Colors\" must hold 2 or 3 colours, found 1")]
+    [InlineData("bad logo colour", "\"Logo.Colors[1]\" must be a colour #RRGGBB, found 255")]
+    [InlineData("four initials", "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"ABCD\"")]
+    [InlineData("initials the font lacks", "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"A&B\"")]
+    public void A_broken_file_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, string expected)
+    {
+        string path = Write(Broken[brokenCase]());
+
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
+
+        Assert.StartsWith(path + ": ", e.Message);
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("truncated", "not valid JSON")]
+    [InlineData("stray bracket on line 5", "line 5: not valid JSON")]
+    [InlineData("empty", "line 1: not valid JSON")]
+    public void Text_that_is_not_json_is_refused_with_its_line(string brokenCase, string expected)
+    {
+        var lines = Database().ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Split('\n').ToList();
+        string text = brokenCase switch
+        {
+            "truncated" => string.Join('\n', lines.Take(lines.Count / 2)),
+            "stray bracket on line 5" => string.Join('\n', lines.Take(4).Append("]]").Concat(lines.Skip(4))),
+            _ => "",
+        };
+        string path = Write(text);
+
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
+
+        Assert.StartsWith(path + ": line ", e.Message);
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain("LineNumber", e.Message);
+    }
+
+    [Theory]
+    [InlineData("missing.json")]
+    [InlineData("no-such-folder/cup.json")]
+    public void A_missing_file_is_refused(string name)
+    {
+        string path = Path.Combine(folder, name);
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
+        Assert.Equal($"{path}: file not found", e.Message);
+    }
+
+    [Fact]
+    public void A_folder_given_as_the_file_is_refused_without_a_crash()
+    {
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(folder));
+        Assert.Equal($"{folder}: is a folder, not a team file", e.Message);
+    }
+
+    [Fact]
+    public void Codes_and_ratings_out_of_range_load_as_authored()
+    {
+        // The database check reports appearance codes later; the loader keeps them.
+        var db = Database(32);
+        var p = PlayerAt(db, 31, 10);
+        p["PlayerHairType"] = 9;
+        p["PlayerEyesColor"] = 6;
+        p["PlayerHairColor"] = -1;
+        p["PlayerSkinColor"] = 8;
+        p["PlayerSpeed"] = 150;
+        p["Nickname"] = "ignored";
+        TeamAt(db, 0)["Logo"]!["Initials"] = "ab1";
+        TeamAt(db, 0)["AwayKit"]!["Pattern"] = "Sash";
+
+        var loaded = TeamDatabase.Load(Write(db));
+
+        Assert.True(loaded.IsCup);
+        var player = loaded.Teams[31].Players[10];
+        Assert.Equal((9, 6, -1, 8, 150),
+            (player.PlayerHairType, player.PlayerEyesColor, player.PlayerHairColor, player.PlayerSkinColor, player.PlayerSpeed));
+        Assert.Equal("AB1", loaded.Teams[0].Logo.Initials);
+        Assert.Equal(KitPattern.Sash, loaded.Teams[0].AwayKit.Pattern);
+    }
+
+    [Fact]
+    public void Comments_and_trailing_commas_are_allowed()
+    {
+        string text = Database().ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        text = "// edited by hand\n" + text.Replace("\"PlayerCaptainID\": 0", "\"PlayerCaptainID\": 0 /* keeper */");
+        text = text.Replace("\"Initials\": \"T\"", "\"Initials\": \"T\",");
+        Assert.Equal(20, TeamDatabase.Load(Write(text)).Teams.Count);
+    }
+
+    // --- building the records ------------------------------------------------------------------
+
+    [Fact]
+    public void An_inactive_player_record_is_skipped_and_the_following_ones_move_up()
+    {
+        var db = Database();
+        var players = TeamAt(db, 0)["Players"]!.AsArray();
+        players.Add(Player(0, 11));
+        PlayerAt(db, 0, 3)["Active"] = false;
+        var loaded = TeamDatabase.Load(Write(db));
+
+        var scene = new Scene();
+        var parent = new SceneObject(scene, "TeamDataParent");
+        var teams = TeamDatabase.Build(scene, parent, loaded);
+        scene.RunPendingStarts();
+
+        var names = teams[0].TeamPlayers.Select(p => p.PlayerName).ToList();
+        Assert.Equal(11, names.Count);
+        Assert.Equal(new[] { "P0-0", "P0-1", "P0-2", "P0-4", "P0-5" }, names.Take(5));
+        Assert.Equal("P0-11", names[10]);
+        // The record is still in the scene, just switched off.
+        Assert.False(teams[0].SceneObject.Children[3].ActiveSelf);
+        Assert.Equal("P0-3", teams[0].SceneObject.Children[3].GetComponent<PlayerDataObject>()!.PlayerName);
+    }
+
+    [Fact]
+    public void Build_makes_one_object_per_team_and_player_in_file_order()
+    {
+        var db = Database();
+        TeamAt(db, 5)["TeamName"] = "Norland";
+        var p = PlayerAt(db, 5, 9);
+        p["PlayerNumber"] = 23;
+        p["IsLeftHanded"] = true;
+        p["PlayerShotPower"] = 91;
+        TeamAt(db, 5)["PlayerCaptainID"] = 9;
+        var loaded = TeamDatabase.Load(Write(db));
+
+        var scene = new Scene();
+        var parent = new SceneObject(scene, "TeamDataParent");
+        var teams = TeamDatabase.Build(scene, parent, loaded);
+        scene.RunPendingStarts();
+
+        Assert.Equal(20, parent.Children.Count);
+        Assert.Equal(teams, parent.GetComponentsInChildren<TeamDataObject>());
+        var team = teams[5];
+        Assert.Equal("Norland", team.SceneObject.Name);
+        Assert.Equal(("Norland", "T05", 9), (team.TeamName, team.TeamCode, team.PlayerCaptainID));
+        var captain = team.TeamPlayers[team.PlayerCaptainID];
+        Assert.Equal(("P5-9", 23, true, 91, 9 % 9),
+            (captain.PlayerName, captain.PlayerNumber, captain.IsLeftHanded, captain.PlayerShotPower, captain.PlayerHairType));
+        Assert.NotSame(team.TeamJerseyHomeSprite, team.TeamJerseyAwaySprite);
+        Assert.Equal((KitImages.Size, LogoImages.DefaultSize), (team.TeamJerseyHomeSprite.Width, team.TeamLogo.Width));
+        Assert.Equal(loaded.Teams[5].HomeKit, team.HomeKit);
+    }
+
+    [Theory]
+    [InlineData("cup", "cup.json")]
+    [InlineData("league", "league.json")]
+    [InlineData(null, "cup.json")]
+    public void Named_databases_resolve_under_the_content_folder(string? option, string file)
+    {
+        Assert.Equal(Path.Combine("/game/content", "teams", file), TeamDatabase.ResolvePath(option, "/game/content"));
+    }
+
+    [Fact]
+    public void Any_other_option_is_a_path()
+    {
+        Assert.Equal("my/teams.json", TeamDatabase.ResolvePath("my/teams.json", "/game/content"));
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game.Tests.Platform;
+
+public class AnimationRigTests
+{
+    private const float Frame = 1 / 60f;
+
+    private readonly Scene scene = new();
+    private readonly SceneObject knee;
+    private readonly AnimationRig rig;
+
+    public AnimationRigTests()
+    {
+        var model = new SceneObject(scene, "model");
+        knee = new SceneObject(scene, "knee.L", model);
+        rig = model.AddComponent<AnimationRig>();
+        rig.AddState("idle", AnimationClip.Create("Idle", 1f, loop: true).Hold("knee.L", 0f))
+            .AddState("run", AnimationClip.Create("Corrida", 0.6f, loop: true).SwingX("knee.L", 30f, center: 40f))
+            .AddState("bent", AnimationClip.Create("Bent", 1f, loop: true).Hold("knee.L", 80f))
+            .AddState("kick", AnimationClip.Create("Chute", 0.5f).RotateX("knee.L", (0f, 0f), (0.5f, 70f), (1f, 0f)), next: "idle")
+            .MapTrigger("Corrida", "run")
+            .MapTrigger("bend", "bent")
+            .MapTrigger("Chute", "kick");
+        rig.DefaultState = "idle";
+    }
+
+    private void Run(float seconds)
+    {
+        for (float t = 0; t < seconds - 1e-4f; t += Frame) scene.Step(Frame);
+    }
+
+    private static float KneeAngle(SceneObject o) => VectorMath.Angle(Quaternion.Identity, o.LocalRotation);
+
+    [Fact]
+    public void Reports_the_default_state_clip_and_switches_on_the_update_after_the_trigger()
+    {
+        scene.Step(Frame);
+        Assert.Equal("Idle", rig.CurrentClipName);
+
+        rig.SetTrigger("Corrida");
+        Assert.Equal("Idle", rig.CurrentClipName);
+        Assert.Equal(["Corrida"], rig.LatchedTriggers);
+
+        scene.Step(Frame);
+        Assert.Equal("Corrida", rig.CurrentClipName);
+        Assert.Equal("run", rig.CurrentStateName);
+        Assert.Empty(rig.LatchedTriggers);
+
+        float before = rig.NormalizedTime;
+        scene.Step(Frame);
+        Assert.True(rig.NormalizedTime > before, "a consumed trigger must not restart the state on the next update");
+    }
+
+    [Fact]
+    public void A_trigger_for_the_state_already_playing_is_consumed_without_restarting_it()
+    {
+        scene.Step(Frame);
+        rig.SetTrigger("Chute");
+        Run(0.2f);
+        float before = rig.NormalizedTime;
+
+        rig.SetTrigger("Chute");
+        scene.Step(Frame);
+
+        Assert.Equal("Chute", rig.CurrentClipName);
+        Assert.True(rig.NormalizedTime > before);
+        Assert.Empty(rig.LatchedTriggers);
+    }
+
+    [Fact]
+    public void ResetTrigger_before_the_update_cancels_it()
+    {
+        scene.Step(Frame);
+        rig.SetTrigger("Corrida");
+        rig.ResetTrigger("Corrida");
+        scene.Step(Frame);
+        Assert.Equal("Idle", rig.CurrentClipName);
+    }
+
+    [Fact]
+    public void Unknown_triggers_and_states_change_nothing()
+    {
+        scene.Step(Frame);
+        rig.SetTrigger("no such trigger");
+        scene.Step(Frame);
+        Assert.Equal("idle", rig.CurrentStateName);
+        Assert.Empty(rig.LatchedTriggers);
+
+        Assert.False(rig.Play("nowhere"));
+        Assert.Equal("idle", rig.CurrentStateName);
+        Assert.Contains(scene.Log.Lines, l => l.Contains("nowhere"));
+    }
+
+    [Theory]
+    [InlineData(1f, "Idle")]
+    [InlineData(0f, "Chute")]
+    public void A_one_shot_goes_to_its_next_state_after_its_length(float timeScale, string clipAfter)
+    {
+        scene.Step(Frame);
+        scene.TimeScale = timeScale;
+        rig.SetTrigger("Chute");
+        scene.Step(Frame);
+        Assert.Equal("Chute", rig.CurrentClipName);
+
+        Run(0.4f);
+        Assert.Equal("Chute", rig.CurrentClipName);
+        Run(0.2f);
+
+        Assert.Equal(clipAfter, rig.CurrentClipName);
+        if (timeScale == 0f) Assert.Equal(0f, rig.NormalizedTime);
+    }
+
+    [Fact]
+    public void The_cross_fade_blends_the_old_pose_into_the_new()
+    {
+        scene.Step(Frame);
+        Assert.Equal(0f, KneeAngle(knee), 3);
+
+        rig.SetTrigger("bend");
+        Run(3 * Frame);
+        float mid = KneeAngle(knee);
+        Assert.True(rig.IsInTransition);
+        Assert.InRange(mid, 10f, 70f);
+
+        Run(0.1f);
+        Assert.False(rig.IsInTransition);
+        Assert.Equal(80f, KneeAngle(knee), 2);
+    }
+
+    [Fact]
+    public void Frozen_time_freezes_the_pose_even_through_a_switch()
+    {
+        scene.Step(Frame);
+        scene.TimeScale = 0f;
+        rig.SetTrigger("bend");
+        Run(0.5f);
+        Assert.Equal("bent", rig.CurrentStateName);
+        Assert.Equal(0f, KneeAngle(knee), 3);
+    }
+
+    [Fact]
+    public void Joints_get_the_clip_on_top_of_their_rest_pose_and_return_to_rest_when_no_clip_moves_them()
+    {
+        var restRotation = VectorMath.Euler(0f, 90f, 0f);
+        var restPosition = new Vector3(0.2f, -1f, 0f);
+        knee.LocalRotation = restRotation;
+        knee.LocalPosition = restPosition;
+        rig.AddState("lunge", AnimationClip.Create("Lunge", 1f, loop: true)
+            .Hold("knee.L", 45f)
+            .HoldOffset("knee.L", new Vector3(0f, 0.5f, 0f)));
+        rig.CrossFadeDuration = 0f;
+
+        rig.Play("lunge");
+        scene.Step(Frame);
+        var expected = restRotation * VectorMath.Euler(45f, 0f, 0f);
+        Assert.True(VectorMath.Angle(expected, knee.LocalRotation) < 0.01f);
+        Assert.True(VectorMath.Approximately(restPosition + new Vector3(0f, 0.5f, 0f), knee.LocalPosition));
+
+        rig.AddState("still", AnimationClip.Create("Still", 1f, loop: true));
+        rig.Play("still");
+        scene.Step(Frame);
+        Assert.True(VectorMath.Angle(restRotation, knee.LocalRotation) < 0.01f);
+        Assert.True(VectorMath.Approximately(restPosition, knee.LocalPosition));
+    }
+
+    [Fact]
+    public void A_joint_built_after_the_rig_is_found_later()
+    {
+        var model = new SceneObject(scene, "late");
+        var late = model.AddComponent<AnimationRig>();
+        late.AddState("bent", AnimationClip.Create("Bent", 1f, loop: true).Hold("knee.R", 60f));
+        scene.Step(Frame);
+
+        var kneeR = new SceneObject(scene, "knee.R", model);
+        late.Play("bent");
+        scene.Step(Frame);
+        Assert.Equal(60f, KneeAngle(kneeR), 2);
+    }
+}

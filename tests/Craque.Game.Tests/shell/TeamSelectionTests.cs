@@ -1,0 +1,85 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game.Tests.Shell;
+
+[Collection(BootedGame.Name)]
+public class TeamSelectionTests
+{
+    [Fact]
+    public void AFreshQuickMatchScreenShowsTeamZeroOnBothSidesInFirstKits()
+    {
+        var g = BootedGame.Boot();
+        var game = g.Game;
+        game.QuickMatchOpen();
+        var team0 = game.TeamDataObjects[0];
+        Assert.Equal(team0.TeamName, g.Gui.labelTexts[1]!.Text);
+        Assert.Equal(team0.TeamName, g.Gui.labelTexts[2]!.Text);
+        Assert.Same(team0.TeamLogo, g.Gui.images[1]!.Image);
+        Assert.Same(team0.TeamLogo, g.Gui.images[2]!.Image);
+        Assert.Same(team0.TeamJerseyHomeSprite, game.HomeTeamMaterials[0].MainTexture);
+        Assert.Same(team0.TeamJerseyHomeSprite, game.AwayTeamMaterials[0].MainTexture);
+        Assert.Equal((0, 0), (game.KitHomeTeamID, game.KitAwayTeamID));
+    }
+
+    [Fact]
+    public void KitButtonsToggleAndChoosingATeamResetsTheKit()
+    {
+        var g = BootedGame.Boot();
+        var game = g.Game;
+        game.SelectQuickMatchHomeTeam(3);
+        var team = game.TeamDataObjects[3];
+
+        game.ChangeUniformColor(true);
+        Assert.Equal(1, game.KitHomeTeamID);
+        Assert.Same(team.TeamJerseyAwaySprite, game.HomeTeamMaterials[0].MainTexture);
+        Assert.Same(team.TeamJerseyHomeSprite, game.HomeTeamMaterials[1].MainTexture);
+
+        game.ChangeUniformColor(true);
+        Assert.Equal(0, game.KitHomeTeamID);
+        Assert.Same(team.TeamJerseyHomeSprite, game.HomeTeamMaterials[0].MainTexture);
+
+        game.ChangeUniformColor(true);
+        game.SelectQuickMatchHomeTeam(3);
+        Assert.Equal(0, game.KitHomeTeamID);
+        Assert.Same(team.TeamJerseyHomeSprite, game.HomeTeamMaterials[0].MainTexture);
+    }
+
+    [Fact]
+    public void RostersGoToTheirLabelsOneLinePerFootballer()
+    {
+        var g = BootedGame.Boot();
+        var game = g.Game;
+        string away20Before = g.Gui.labelTexts[20]!.Text;
+        game.SelectQuickMatchHomeTeam(2);
+        var team = game.TeamDataObjects[2];
+        string roster = g.Gui.labelTexts[19]!.Text;
+        Assert.Equal(roster, g.Gui.labelTexts[21]!.Text);
+        Assert.Equal(away20Before, g.Gui.labelTexts[20]!.Text);
+        Assert.EndsWith("\n", roster);
+        var lines = roster.TrimEnd('\n').Split('\n');
+        Assert.Equal(11, lines.Length);
+        Assert.Equal($"{team.TeamPlayers[10].PlayerNumber}. {team.TeamPlayers[10].PlayerName}", lines[10]);
+
+        game.SelectQuickMatchAwayTeam(4);
+        Assert.Equal(roster, g.Gui.labelTexts[19]!.Text);
+        Assert.StartsWith($"{game.TeamDataObjects[4].TeamPlayers[0].PlayerNumber}. ", g.Gui.labelTexts[20]!.Text);
+    }
+
+    [Fact]
+    public void TheCaptainDressesTheMenuCharactersSkinAndHair()
+    {
+        var g = BootedGame.Boot();
+        var game = g.Game;
+        // A second style row of skins so that style 1 and skin code 3 pick entry 11.
+        for (int i = 0; i < 8; i++)
+            game.PlayerBodyType0Materials.Add(new RenderMaterial($"style1 skin {i}", new Color((byte)(i * 20), 90, 60),
+                new Image($"style1 skin {i}", 2, 2)));
+        game.CharactersType = 1;
+        var team = game.TeamDataObjects[6];
+        var captain = team.TeamPlayers[team.PlayerCaptainID];
+        captain.PlayerSkinColor = 3;
+        game.SelectQuickMatchAwayTeam(6);
+        Assert.Same(game.PlayerBodyType0Materials[11].MainTexture, game.AwayBodyMaterial.MainTexture);
+        Assert.Equal(game.PlayerHairMaterials[captain.PlayerHairColor].Color, game.AwayHairMaterial.Color);
+    }
+}
