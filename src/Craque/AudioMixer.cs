@@ -43,9 +43,21 @@ sealed unsafe class AudioMixer : IDisposable
     public AudioMixer()
     {
         foreach (var (name, samples) in SoundSynth.All()) clips[name] = new Clip { Samples = samples };
+        QuietAlsa();
         InitAudioDevice();
         ready = IsAudioDeviceReady();
     }
+
+    // Without a sound card ALSA prints a page of errors while the device is probed; the game runs silently instead.
+    static void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, void>, int>)setHandler)(&IgnoreAlsaError);
+    }
+
+    [UnmanagedCallersOnly]
+    static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format) { }
 
     /// <summary>True when sound actually reaches a device.</summary>
     public bool Ready => ready;

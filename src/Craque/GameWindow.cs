@@ -94,7 +94,8 @@ sealed class GameWindow : IDisposable
             ClearBackground(new RlColor((byte)10, (byte)14, (byte)28, (byte)255));
         }
         ui.Draw(Scene, map, world.TargetViews);
-        if (Scene.Joysticks.General.IsEnabled)
+        // The drag stick belongs to the match; over the menus it would only hide buttons.
+        if (input.InPlay)
             ui.DrawOnScreenStick(input.StickCentre, input.StickKnob, input.StickActive, map);
         if (capturePath != null) Capture(capturePath);
         EndDrawing();

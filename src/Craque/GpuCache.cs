@@ -166,13 +166,8 @@ sealed unsafe class GpuCache : IDisposable
             }
             var idx = m.IndicesAs<ushort>();
             for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
+            // The CPU arrays stay until UnloadMesh: the driver may still read them after the upload call returns.
             UploadMesh(ref m, false);
-            // The GPU holds the data now; keeping a CPU copy would only double the memory.
-            MemFree(m.Vertices); m.Vertices = null;
-            MemFree(m.Normals); m.Normals = null;
-            MemFree(m.TexCoords); m.TexCoords = null;
-            MemFree(m.Colors); m.Colors = null;
-            MemFree(m.Indices); m.Indices = null;
             parts.Add(new MeshPart(m, materialIndex));
         }
         remap.Clear();

@@ -33,10 +33,13 @@ sealed class HostInput
     public Vector2 StickKnob => stickCentre + stickVector * StickRadius;
     public bool StickActive => stickDrag;
 
+    /// <summary>True while match controls are expected: the stick is on and the HUD shows its shoot or pass button.</summary>
+    public bool InPlay { get; private set; }
+
     public void Update(Scene scene, UiRenderer ui, ScreenMap map, float realDt)
     {
         var mouse = map.ToReference(GetMousePosition());
-        bool inPlay = InPlay(scene, ui);
+        bool inPlay = InPlay = MatchControlsShown(scene, ui);
         UpdatePointer(scene, ui, mouse);
         bool typingNow = UpdateTyping(scene);
         UpdateStick(scene, typingNow);
@@ -44,8 +47,7 @@ sealed class HostInput
         UpdateNavigation(scene, ui, typingNow, inPlay, realDt);
     }
 
-    // Match controls are expected while the stick is on and the HUD offers its shoot or pass button.
-    static bool InPlay(Scene scene, UiRenderer ui) =>
+    static bool MatchControlsShown(Scene scene, UiRenderer ui) =>
         scene.Joysticks.General.IsEnabled &&
         ui.Buttons.Any(b => b.IsLive && b.Interactable && b.Hotkey is "shoot" or "pass");
 
@@ -81,7 +83,7 @@ sealed class HostInput
             {
                 Focus(scene, field);
             }
-            else if (hit == null && scene.Joysticks.General.IsEnabled &&
+            else if (hit == null && InPlay &&
                      mouse.X < Widget.ReferenceWidth / 2 && mouse.Y > Widget.ReferenceHeight / 2)
             {
                 stickDrag = true;
@@ -120,7 +122,7 @@ sealed class HostInput
             stickVector = Vector2.Zero;
             stickCentre = StickHome;
         }
-        if (!scene.Joysticks.General.IsEnabled && stickDrag)
+        if (!InPlay && stickDrag)
         {
             stickDrag = false;
             stickVector = Vector2.Zero;

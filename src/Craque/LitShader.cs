@@ -56,12 +56,12 @@ static class LitShader
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 toEye = viewPosition - fragPosition;
-            float distance = length(toEye);
+            float dist = length(toEye);
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 v = toEye / max(distance, 0.0001);
+                vec3 v = toEye / max(dist, 0.0001);
                 if (doubleSided > 0.5 && dot(n, v) < 0.0) n = -n;
                 vec3 l = -normalize(lightDirection);
                 float diffuse = max(dot(n, l), 0.0);
@@ -71,7 +71,7 @@ static class LitShader
                 float specular = pow(max(dot(n, h), 0.0), 32.0) * 0.12 * step(0.0001, diffuse);
                 color = base.rgb * (ambient + lightColor * diffuse) + lightColor * specular;
             }
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog * 0.85);
             finalColor = vec4(color, base.a);
         }

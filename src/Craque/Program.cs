@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Craque.Game;
 using Craque.Game.Platform;
 
@@ -22,7 +23,21 @@ static class Program
             return 0;
         }
 
-        var settings = OpenSettings(cl);
+        try
+        {
+            return Play(cl);
+        }
+        catch (Exception e)
+        {
+            string? log = WriteCrashLog(cl, e);
+            Console.Error.WriteLine($"craque: stopped by an internal error: {OneLine(e.Message)}" + (log != null ? $" (details in {log})" : ""));
+            return 1;
+        }
+    }
+
+    static int Play(CommandLine cl)
+    {
+        using var settings = OpenSettings(cl);
         if (settings == null) return 2;
 
         HeadlessGame game;
@@ -36,48 +51,32 @@ static class Program
                 LogEcho = Console.Out,
             });
         }
-        catch (Exception e) when (IsTeamDatabaseError(e))
+        catch (TeamDatabaseException e)
         {
             Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
-            settings.Dispose();
             return 2;
         }
 
         if (!HasDisplay())
         {
             Console.Error.WriteLine(NoDisplay);
-            settings.Dispose();
             return 1;
         }
-
-        try
+        using var window = GameWindow.Open(game, smokeTest: cl.SmokeTestDir != null, fullscreen: cl.Fullscreen);
+        if (window == null)
         {
-            using var window = GameWindow.Open(game, smokeTest: cl.SmokeTestDir != null, fullscreen: cl.Fullscreen);
-            if (window == null)
-            {
-                Console.Error.WriteLine(NoDisplay);
-                return 1;
-            }
-            if (cl.SmokeTestDir != null) return SmokeTour.Run(window, game, cl.SmokeTestDir);
-            if (cl.BenchSeconds is float seconds)
-            {
-                var (frames, elapsed) = window.Run(seconds);
-                Console.WriteLine($"bench: {frames} frames in {elapsed:0.00} s, {frames / Math.Max(elapsed, 1e-6):0.0} fps");
-                return 0;
-            }
-            window.Run(null);
+            Console.Error.WriteLine(NoDisplay);
+            return 1;
+        }
+        if (cl.SmokeTestDir != null) return SmokeTour.Run(window, game, cl.SmokeTestDir);
+        if (cl.BenchSeconds is float seconds)
+        {
+            var (frames, elapsed) = window.Run(seconds);
+            Console.WriteLine($"bench: {frames} frames in {elapsed:0.00} s, {frames / Math.Max(elapsed, 1e-6):0.0} fps");
             return 0;
         }
-        catch (Exception e)
-        {
-            string? log = WriteCrashLog(cl, e);
-            Console.Error.WriteLine($"craque: stopped by an internal error: {OneLine(e.Message)}" + (log != null ? $" (details in {log})" : ""));
-            return 1;
-        }
-        finally
-        {
-            settings.Dispose();
-        }
+        window.Run(null);
+        return 0;
     }
 
     static SettingsStore? OpenSettings(CommandLine cl)
@@ -98,16 +97,26 @@ static class Program
         }
     }
 
-    // The loader reports a broken team file with its own exception; these are its stand-ins until it lands.
-    static bool IsTeamDatabaseError(Exception e) =>
-        e is InvalidDataException or FormatException or FileNotFoundException or DirectoryNotFoundException
-            or System.Text.Json.JsonException;
-
-    static bool HasDisplay()
+    // Raylib cannot recover from a window that fails to open, so the display is tried here first.
+    static unsafe bool HasDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        // The window goes through X11 (XWayland on a Wayland desktop).
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
+                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return false;
+            nint display = ((delegate* unmanaged<byte*, nint>)open)(null);
+            if (display == 0) return false;
+            ((delegate* unmanaged<nint, int>)close)(display);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
     }
 
     static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));

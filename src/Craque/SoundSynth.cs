@@ -106,15 +106,17 @@ static class SoundSynth
         var babbleA = new SmoothNoise(52, 3.5f);
         var babbleB = new SmoothNoise(53, 5.0f);
         var swell = new SmoothNoise(54, 0.4f);
+        var distance = new OnePole(1800);
         for (int i = 0; i < raw.Length; i++)
         {
             float t = i / (float)Rate;
             float n = noise.Next();
             // Many voices: syllable-rate wobble on the voice bands, a slow swell over all of it.
-            float voices = mid.Process(n) * (0.8f + 0.35f * babbleA.Next()) + high.Process(n) * 0.35f * (0.8f + 0.4f * babbleB.Next());
+            float voices = mid.Process(n) * (0.8f + 0.35f * babbleA.Next()) + high.Process(n) * 0.25f * (0.8f + 0.4f * babbleB.Next());
             float body = low.Process(n) * 0.9f;
             float level = 0.85f + 0.12f * MathF.Sin(2 * MathF.PI * t / 4f) + 0.12f * swell.Next();
-            raw[i] = (voices + body) * level;
+            // Far away in the stands: the top end is gone.
+            raw[i] = distance.Process((voices + body) * level);
         }
         return Normalise(CrossfadeLoop(raw, length, overlap), 0.55f);
     }
@@ -128,13 +130,15 @@ static class SoundSynth
         var bright = new Biquad(Biquad.Kind.BandPass, 2300, 0.8f);
         var clapBand = new Biquad(Biquad.Kind.BandPass, 1900, 1.5f);
         var wobble = new SmoothNoise(62, 6f);
+        var soften = new OnePole(4000);
         var rng = new Random(63);
         for (int i = 0; i < output.Length; i++)
         {
             float t = i / (float)Rate;
             float env = Envelope(t, 0.45f, 1.5f, 3f);
             float n = noise.Next();
-            output[i] = (body.Process(n) * 1.0f + bright.Process(n) * 0.6f * env) * env * (0.9f + 0.15f * wobble.Next());
+            // The roar gets brighter as it peaks.
+            output[i] = soften.Process((body.Process(n) + bright.Process(n) * 0.45f * env) * env * (0.9f + 0.15f * wobble.Next()));
         }
         // Voices: a few dozen whoops gliding up and down.
         for (int v = 0; v < 28; v++)

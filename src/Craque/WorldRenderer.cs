@@ -51,9 +51,6 @@ sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Frames drawn into UI rectangles by secondary cameras, keyed by their target widget.</summary>
     public Dictionary<Widget, RenderTexture2D> TargetViews { get; } = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Counts mesh draws of the last pass (for the bench line).</summary>
-    public int DrawCalls { get; private set; }
-
     // --- secondary cameras ------------------------------------------------------------------
 
     /// <summary>Renders every live secondary camera with a live target into a texture the size of its rectangle.</summary>
@@ -91,7 +88,6 @@ sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Draws the world as the camera sees it into the current target of the given size.</summary>
     public void DrawWorld(Scene scene, CameraComponent cam, int width, int height)
     {
-        DrawCalls = 0;
         BeginMirroredCamera(cam, width, height);
         SetLight(scene, cam);
         // Mirrored view: the triangles facing the camera are wound clockwise on screen.
@@ -186,7 +182,6 @@ sealed unsafe class WorldRenderer : IDisposable
         SetFlags(m?.Unlit ?? false, m?.DoubleSided ?? false);
         // System.Numerics is row-vector; raylib wants the transpose.
         DrawMesh(part.Mesh, material, Matrix4x4.Transpose(world));
-        DrawCalls++;
     }
 
     void SetFlags(bool unlit, bool doubleSided)

@@ -8,8 +8,8 @@ public static class Footballers
     public static void Build(Scene scene, MatchController match, Stadium stadium, SceneObject ball)
     {
         match.BallTransform = ball;
-        match.HomeGoalTransform = stadium.HomeGoalPoints;
-        match.AwayGoalTransform = stadium.AwayGoalPoints;
+        match.HomeGoalTransform = stadium.HomeGoalPoints.ToList();
+        match.AwayGoalTransform = stadium.AwayGoalPoints.ToList();
 
         var root = new SceneObject(scene, "Players");
         match.HomeTeamPlayers = Side(scene, root, home: true);

@@ -15,6 +15,8 @@ public static class Style
     public static readonly Color Navy = Color.Hex("#0C1630");
     /// <summary>Card fill: the navy at about 88 % opacity.</summary>
     public static readonly Color CardFill = Navy.WithAlpha(0.88f);
+    /// <summary>Match display fill: a little denser so pitch lines do not show through.</summary>
+    public static readonly Color HudFill = Navy.WithAlpha(0.96f);
     public static readonly Color Deep = Color.Hex("#050B1C");
     public static readonly Color Lime = Color.Hex("#C8F028");
     public static readonly Color LimeBright = Color.Hex("#DCFF5A");
@@ -43,11 +45,11 @@ public static class Style
     /// <summary>Adds a widget on a new child object, placed from its parent's top-left corner.</summary>
     public static T Add<T>(SceneObject parent, string name, float x, float y, float w, float h) where T : Widget, new()
     {
-        var w0 = new SceneObject(parent.Scene, name, parent).AddComponent<T>();
-        w0.Anchor = Anchor.TopLeft;
-        w0.Position = new Vector2(x, y);
-        w0.Size = new Vector2(w, h);
-        return w0;
+        var widget = new SceneObject(parent.Scene, name, parent).AddComponent<T>();
+        widget.Anchor = Anchor.TopLeft;
+        widget.Position = new Vector2(x, y);
+        widget.Size = new Vector2(w, h);
+        return widget;
     }
 
     /// <summary>A full-screen layer of widgets drawn in the given order.</summary>
@@ -166,6 +168,10 @@ public static class Style
     public static Picture Bar(SceneObject parent, float x, float y, float w, float h, Color color, float radius = 0) =>
         Picture(parent, "Bar", x, y, w, h, null, color, radius);
 
+    /// <summary>The lime accent along the top edge of a card, kept clear of its rounded corners.</summary>
+    public static Picture AccentTop(SceneObject card, float cardWidth, float radius = CardRadius) =>
+        Bar(card, radius, 0, cardWidth - 2 * radius, 4, Lime, 2);
+
     /// <summary>A small rounded tag with a caption, lime by default.</summary>
     public static Picture Tag(SceneObject parent, string text, float x, float y, float w, float h = 22, Color? fill = null)
     {
@@ -213,7 +219,7 @@ public static class Style
                 if (((x + y * 2) / 22) % 2 == 0) c = c.Scale(1.045f);
                 img[x, y] = c;
             }
-        var line = new Color(255, 255, 255, 16);
+        var line = new Color(255, 255, 255, 11);
         StrokeLine(img, new Vector2(W / 2f, -2), new Vector2(W / 2f, H + 2), 0.9f, line);
         StrokeCircle(img, new Vector2(W / 2f, H / 2f), 34f, 0.9f, line);
         FillCircle(img, new Vector2(W / 2f, H / 2f), 1.6f, line);
@@ -251,7 +257,7 @@ public static class Style
         Vector2 P(float u, float v)
         {
             // u across the pitch (0..1), v from the far touchline (0) to the near one (1).
-            float yy = 200 + v * v * 150 + v * 20;
+            float yy = 222 + v * v * 130 + v * 16;
             float half = 150 + v * 300;
             return new Vector2(W * 0.66f + (u - 0.5f) * 2 * half, yy);
         }

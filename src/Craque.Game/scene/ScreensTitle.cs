@@ -23,7 +23,7 @@ public sealed partial class Screens
         var o = p.SceneObject;
         var art = Style.Picture(o, "Title art", 0, 0, 1280, 720, Style.TitleArtImage());
         art.PreserveAspect = false;
-        var watermark = Style.Label(o, "Title watermark", game.GameTitle, 300, 420, 1000, 320, 330, bold: true,
+        var watermark = Style.Label(o, "Title watermark", game.GameTitle, 280, 400, 1000, 320, 330, bold: true,
             TextAlign.Right, Color.White.WithAlpha(0.045f));
         RegisterLabel(32, watermark);
         RegisterPanel(1, p);

@@ -14,42 +14,33 @@ public sealed partial class Stadium
 
     private void BuildGoals()
     {
-        var net = new RenderMaterial("net", Color.White.WithAlpha(0.85f), StadiumTextures.Net())
+        var net = new RenderMaterial("net", Color.White.WithAlpha(0.85f), NetImage.Value)
         {
             Transparent = true,
             DoubleSided = true,
         };
-        var frame = new RenderMaterial("goal-frame", new Color(250, 250, 250));
+        // Unlit with baked shading: under the one light the posts' far sides would turn grey, and posts read white.
+        var frame = new RenderMaterial("goal-frame", new Color(248, 248, 246)) { Unlit = true };
         var support = new RenderMaterial("goal-support", new Color(178, 182, 190));
 
-        HomeGoal = BuildGoal("Home Goal", -1, Layers.HomeGoalInside, Layers.HomeGoalLine, frame, net, support,
-            out var homeFrame, out var homeFrameColliders, out var homeNet, out var homeInside, out var homeLine, out var homePoints);
-        HomeGoalFrame = homeFrame;
-        HomeGoalFrameColliders = homeFrameColliders;
-        HomeNetColliders = homeNet;
-        HomeGoalInside = homeInside;
-        HomeGoalLine = homeLine;
-        HomeGoalPoints = homePoints;
+        var home = BuildGoal("Home Goal", -1, Layers.HomeGoalInside, Layers.HomeGoalLine, frame, net, support);
+        (HomeGoal, HomeGoalFrame, HomeGoalFrameColliders, HomeNetColliders) = (home.Goal, home.Frame, home.FrameColliders, home.NetColliders);
+        (HomeGoalInside, HomeGoalLine, HomeGoalPoints) = (home.Inside, home.Line, home.Points);
 
-        AwayGoal = BuildGoal("Away Goal", 1, Layers.AwayGoalInside, Layers.AwayGoalLine, frame, net, support,
-            out var awayFrame, out var awayFrameColliders, out var awayNet, out var awayInside, out var awayLine, out var awayPoints);
-        AwayGoalFrame = awayFrame;
-        AwayGoalFrameColliders = awayFrameColliders;
-        AwayNetColliders = awayNet;
-        AwayGoalInside = awayInside;
-        AwayGoalLine = awayLine;
-        AwayGoalPoints = awayPoints;
+        var away = BuildGoal("Away Goal", 1, Layers.AwayGoalInside, Layers.AwayGoalLine, frame, net, support);
+        (AwayGoal, AwayGoalFrame, AwayGoalFrameColliders, AwayNetColliders) = (away.Goal, away.Frame, away.FrameColliders, away.NetColliders);
+        (AwayGoalInside, AwayGoalLine, AwayGoalPoints) = (away.Inside, away.Line, away.Points);
     }
 
+    private sealed record GoalParts(SceneObject Goal, SceneObject Frame, List<CapsuleCollider> FrameColliders,
+        List<BoxCollider> NetColliders, BoxCollider Inside, List<BoxCollider> Line, List<Marker> Points);
+
     /// <summary>One goal on the x = side × 56 line; everything behind the line lies towards side × x.</summary>
-    private SceneObject BuildGoal(string name, int side, int insideLayer, int lineLayer,
-        RenderMaterial frameMaterial, RenderMaterial netMaterial, RenderMaterial supportMaterial,
-        out SceneObject frame, out List<CapsuleCollider> frameColliders, out List<BoxCollider> netColliders,
-        out BoxCollider inside, out List<BoxCollider> line, out List<Marker> points)
+    private GoalParts BuildGoal(string name, int side, int insideLayer, int lineLayer,
+        RenderMaterial frameMaterial, RenderMaterial netMaterial, RenderMaterial supportMaterial)
     {
         float s = side;
         float lineX = s * GoalLineX;
-        float backX = s * (GoalLineX + GoalDepth);
         float postZ = GoalHalfWidth + PostRadius;
         float barY = GoalHeight + PostRadius;
         float frameTop = GoalHeight + 2 * PostRadius;
@@ -57,13 +48,15 @@ public sealed partial class Stadium
         goal.Position = new Vector3(lineX, 0, 0);
 
         // Posts and crossbar: white tubes, solid capsules on the goal-frame layer.
-        frame = Child(goal, "Frame", Layers.GoalFrame);
+        var frame = Child(goal, "Frame", Layers.GoalFrame);
         var mb = new MeshBuilder();
         foreach (float z in new[] { -postZ, postZ })
             mb.Tube(new Vector3(0, 0, z), new Vector3(0, frameTop, z), PostRadius, 14);
         mb.Tube(new Vector3(0, barY, -postZ - PostRadius), new Vector3(0, barY, postZ + PostRadius), PostRadius, 14);
-        AddRenderer(frame, mb.Build("goal-frame"), frameMaterial);
-        frameColliders = new List<CapsuleCollider>();
+        var frameMesh = mb.Build("goal-frame");
+        BakeShading(frameMesh, Vector3.Normalize(new Vector3(-0.3f * s, 0.8f, -0.6f)), 0.7f);
+        AddRenderer(frame, frameMesh, frameMaterial);
+        var frameColliders = new List<CapsuleCollider>();
         foreach (float z in new[] { -postZ, postZ })
         {
             var post = frame.AddComponent<CapsuleCollider>();
@@ -85,7 +78,7 @@ public sealed partial class Stadium
         var netObject = Child(goal, "Net");
         Vector3 At(float behind, float y, float z) => new(s * (GoalLineX + behind), y, z);
         float outer = postZ + PostRadius, backOut = GoalDepth + 0.4f;
-        netColliders = new List<BoxCollider>
+        var netColliders = new List<BoxCollider>
         {
             SolidBox(netObject, At(GoalDepth, 0, -outer), At(backOut, frameTop, outer)),
             SolidBox(netObject, At(0, 0, -outer), At(backOut, frameTop, -GoalHalfWidth)),
@@ -93,15 +86,16 @@ public sealed partial class Stadium
             SolidBox(netObject, At(0, GoalHeight, -outer), At(backOut, frameTop, outer)),
         };
         AddRenderer(netObject, BuildNetMesh(s, postZ, barY), netMaterial, supportMaterial);
+        netObject.AddComponent<StadiumGoalNet>();
 
         // Trigger volumes: the inside of the goal just behind the line, and the goal line beside and above it.
-        inside = Volume(goal, "Inside", insideLayer,
+        var inside = Volume(goal, "Inside", insideLayer,
             At(VolumeOffset, VolumeBottom, -GoalHalfWidth), At(GoalDepth, GoalHeight, GoalHalfWidth));
         // Beside the mouth the volumes start between the post's inner and outer edge: a ball in the net never
         // reaches them, a ball passing outside the post always does.
         float besideZ = GoalHalfWidth + PostRadius;
         float farZ = TouchlineZ + VolumeReach;
-        line = new List<BoxCollider>
+        var line = new List<BoxCollider>
         {
             Volume(goal, "Goal Line -z", lineLayer, At(VolumeOffset, VolumeBottom, -farZ), At(VolumeReach, VolumeTop, -besideZ)),
             Volume(goal, "Goal Line +z", lineLayer, At(VolumeOffset, VolumeBottom, besideZ), At(VolumeReach, VolumeTop, farZ)),
@@ -110,7 +104,7 @@ public sealed partial class Stadium
 
         // Goal points, 3 behind the line; the away goal's are the point reflection of the home goal's.
         var pointsParent = Child(goal, "Goal Points");
-        points = new List<Marker>();
+        var points = new List<Marker>();
         for (int i = 0; i < GoalPointLayout.Length; i++)
         {
             var (py, pz) = GoalPointLayout[i];
@@ -122,7 +116,7 @@ public sealed partial class Stadium
             marker.Rotation = VectorMath.LookRotation(new Vector3(-s, 0, 0));
             points.Add(marker);
         }
-        return goal;
+        return new GoalParts(goal, frame, frameColliders, netColliders, inside, line, points);
     }
 
     /// <summary>The net (slot 0) and its grey back supports (slot 1), in the goal's local frame.</summary>

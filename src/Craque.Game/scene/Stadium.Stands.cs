@@ -70,9 +70,15 @@ public sealed partial class Stadium
                 BoardPanel(mb, new Vector3(side * BoardsX, 0, -BoardsZ + i * endStep), new Vector3(side * BoardsX, 0, -BoardsZ + (i + 1) * endStep),
                     new Vector3(-side, 0, 0), (panel++ * 5 + 1) % StadiumTextures.BoardDesigns);
         }
+        // The boards are solid, so a ball played out stops by the pitch instead of flying into the crowd.
+        foreach (float side in new[] { 1f, -1f })
+        {
+            SolidBox(boards, new Vector3(-BoardsX, 0, side * BoardsZ), new Vector3(BoardsX, BoardHeight, side * (BoardsZ + BoardDepth)));
+            SolidBox(boards, new Vector3(side * BoardsX, 0, -BoardsZ), new Vector3(side * (BoardsX + BoardDepth), BoardHeight, BoardsZ));
+        }
         AddRenderer(boards, mb.Build("boards"),
             new RenderMaterial("board-frame", new Color(38, 42, 50)),
-            new RenderMaterial("board-face", Color.White, StadiumTextures.Boards()) { Unlit = true });
+            new RenderMaterial("board-face", Color.White, BoardsImage.Value) { Unlit = true });
     }
 
     /// <summary>One board between two points on the ground, its screen facing the pitch.</summary>
@@ -100,16 +106,16 @@ public sealed partial class Stadium
     private void BuildStands()
     {
         var concrete = new RenderMaterial("stand-concrete", new Color(150, 154, 164));
-        var crowd = new RenderMaterial("crowd", Color.White, StadiumTextures.Crowd());
-        var ribbon = new RenderMaterial("stand-ribbon", Color.White, StadiumTextures.Boards()) { Unlit = true };
+        var crowd = new RenderMaterial("crowd", new Color(215, 215, 220), CrowdImage.Value);
+        var ribbon = new RenderMaterial("stand-ribbon", Color.White, BoardsImage.Value) { Unlit = true };
         var roof = new RenderMaterial("roof", new Color(92, 98, 112));
         var roofLights = new RenderMaterial("roof-lights", new Color(255, 244, 214)) { Unlit = true };
         var materials = new[] { concrete, crowd, ribbon, roof, roofLights };
 
         BuildStand("Stand +z", new StandFrame(new Vector3(0, 0, SideStandZ), Vector3.UnitX, Vector3.UnitZ, 2 * EndStandX), SideProfile, 0, 0f, materials);
         BuildStand("Stand -z", new StandFrame(new Vector3(0, 0, -SideStandZ), Vector3.UnitX, -Vector3.UnitZ, 2 * EndStandX), SideProfile, 0, 0.31f, materials);
-        BuildStand("Stand +x", new StandFrame(new Vector3(EndStandX, 0, 0), Vector3.UnitZ, Vector3.UnitX, 2 * SideStandZ), EndProfile, 6, 0.57f, materials);
-        BuildStand("Stand -x", new StandFrame(new Vector3(-EndStandX, 0, 0), Vector3.UnitZ, -Vector3.UnitX, 2 * SideStandZ), EndProfile, 6, 0.83f, materials);
+        BuildStand("Stand +x", new StandFrame(new Vector3(EndStandX, 0, 0), Vector3.UnitZ, Vector3.UnitX, 2 * SideStandZ), EndProfile, 7, 0.57f, materials);
+        BuildStand("Stand -x", new StandFrame(new Vector3(-EndStandX, 0, 0), Vector3.UnitZ, -Vector3.UnitX, 2 * SideStandZ), EndProfile, 7, 0.83f, materials);
     }
 
     /// <summary>One stand: its tiers (crowd), walls, ribbon board, end caps and a roof with a light strip.</summary>
@@ -142,8 +148,10 @@ public sealed partial class Stadium
                     float length = MathF.Sqrt(dd * dd + dy * dy);
                     float shift = crowdOffset + 0.37f * crowdTier++;
                     float ua = u0 / tile.X + shift, ub = u1 / tile.X + shift, v = length / tile.Y;
+                    // The back rows sit in shade: under the upper tier's walkway, or under the roof.
+                    var back = crowdTier == 1 ? new Color(205, 205, 205) : new Color(160, 160, 165);
                     FacingQuad(mb, a0, a1, b1, b0, outward,
-                        new Vector2(ua, v), new Vector2(ub, v), new Vector2(ub, 0), new Vector2(ua, 0));
+                        new Vector2(ua, v), new Vector2(ub, v), new Vector2(ub, 0), new Vector2(ua, 0), back);
                     break;
                 }
                 case StandSurface.Ribbon:
@@ -193,9 +201,9 @@ public sealed partial class Stadium
         mb.Slot(3);
         mb.VertexColor = new Color(200, 200, 200);
         var down = Vector3.Normalize(f.Dir(0, rearY - frontY, -(rearD - frontD)));
-        FacingQuad(mb, P(s0, frontD, frontY), P(s1, frontD, frontY), P(s1, rearD, rearY), P(s0, rearD, rearY), -down);
+        FacingQuad(mb, P(s0, frontD, frontY), P(s1, frontD, frontY), P(s1, rearD, rearY), P(s0, rearD, rearY), down);
         mb.VertexColor = Color.White;
-        FacingQuad(mb, P(s0, frontD, frontY + thickness), P(s1, frontD, frontY + thickness), P(s1, rearD, rearY + thickness), P(s0, rearD, rearY + thickness), down);
+        FacingQuad(mb, P(s0, frontD, frontY + thickness), P(s1, frontD, frontY + thickness), P(s1, rearD, rearY + thickness), P(s0, rearD, rearY + thickness), -down);
         FacingQuad(mb, P(s0, frontD, frontY), P(s1, frontD, frontY), P(s1, frontD, frontY + thickness), P(s0, frontD, frontY + thickness), -f.D);
         FacingQuad(mb, P(s0, rearD, rearY), P(s1, rearD, rearY), P(s1, rearD, rearY + thickness), P(s0, rearD, rearY + thickness), f.D);
         foreach (float s in new[] { s0, s1 })
@@ -215,8 +223,8 @@ public sealed partial class Stadium
     {
         var mast = new RenderMaterial("floodlight-mast", new Color(128, 134, 146));
         var head = new RenderMaterial("floodlight-head", new Color(52, 56, 66));
-        var lamps = new RenderMaterial("floodlight-lamps", Color.White, StadiumTextures.FloodlightPanel()) { Unlit = true };
-        var glow = new RenderMaterial("floodlight-glow", Color.White, StadiumTextures.Glow()) { Unlit = true, Transparent = true, DoubleSided = true };
+        var lamps = new RenderMaterial("floodlight-lamps", Color.White, FloodlightImage.Value) { Unlit = true };
+        var glow = new RenderMaterial("floodlight-glow", Color.White, GlowImage.Value) { Unlit = true, Transparent = true, DoubleSided = true };
         const float height = 52f;
         foreach (float sx in new[] { -1f, 1f })
             foreach (float sz in new[] { -1f, 1f })

@@ -30,11 +30,26 @@ public sealed partial class Stadium
     public const float GoalPointDepth = 3f;
 
     /// <summary>Where the main camera starts: high on the −z side above the halfway line.</summary>
-    public static readonly Vector3 CameraStartPosition = new(0f, 30f, -40f);
+    public static readonly Vector3 CameraStartPosition = new(0f, 24f, -44f);
     /// <summary>The point the main camera looks at from its start.</summary>
-    public static readonly Vector3 CameraStartTarget = new(0f, 0f, 1.5f);
+    public static readonly Vector3 CameraStartTarget = new(0f, 0f, 6f);
     /// <summary>The main camera's vertical field of view in degrees.</summary>
     public const float CameraFieldOfView = 40f;
+
+    // The generated images never change once drawn, so every stadium built in the process shares them.
+    private static readonly Lazy<Image> GrassImage = new(() =>
+    {
+        var grass = StadiumTextures.Grass();
+        PaintMarkings(grass, PitchMarkings());
+        return grass;
+    });
+    private static readonly Lazy<Image> CrowdImage = new(() => StadiumTextures.Crowd());
+    private static readonly Lazy<Image> BoardsImage = new(() => StadiumTextures.Boards());
+    private static readonly Lazy<Image> NetImage = new(() => StadiumTextures.Net());
+    private static readonly Lazy<Image> SkyImage = new(() => StadiumTextures.Sky());
+    private static readonly Lazy<Image> FloodlightImage = new(() => StadiumTextures.FloodlightPanel());
+    private static readonly Lazy<Image> GlowImage = new(() => StadiumTextures.Glow());
+    private static readonly Lazy<Image> BallImage = new(() => StadiumTextures.Ball());
 
     private Stadium(SceneObject root) => Root = root;
 
@@ -145,7 +160,7 @@ public sealed partial class Stadium
         mb.Sphere(Vector3.Zero, 420f, 32, 16);
         var renderer = sky.AddComponent<Renderer>();
         renderer.Mesh = mb.Build("sky");
-        renderer.Material = new RenderMaterial("sky", Color.White, StadiumTextures.Sky()) { Unlit = true, DoubleSided = true };
+        renderer.Material = new RenderMaterial("sky", Color.White, SkyImage.Value) { Unlit = true, DoubleSided = true };
     }
 
     // --- helpers ----------------------------------------------------------------------------
@@ -183,6 +198,17 @@ public sealed partial class Stadium
         return box;
     }
 
+    /// <summary>Bakes a soft key light into the vertex colours of an unlit mesh: darkest (low) facing away from the key.</summary>
+    private static void BakeShading(Mesh mesh, Vector3 key, float low)
+    {
+        for (int i = 0; i < mesh.Colors.Length; i++)
+        {
+            float k = 0.5f + 0.5f * Vector3.Dot(mesh.Normals[i], key);
+            mesh.Colors[i] = mesh.Colors[i].Scale(low + (1 - low) * k);
+        }
+        mesh.Touch();
+    }
+
     private static Matrix4x4 InverseWorld(SceneObject o)
     {
         Matrix4x4.Invert(o.WorldMatrix, out var inverse);
@@ -193,12 +219,17 @@ public sealed partial class Stadium
     /// Adds a quad p0-p1-p2-p3 (in order around it) whose front faces the given side, with one uv per corner.
     /// </summary>
     private static void FacingQuad(MeshBuilder mb, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward,
-        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, Color? farEdge = null)
     {
         var n = Vector3.Cross(p1 - p0, p3 - p0);
         bool flip = Vector3.Dot(n, outward) < 0;
         n = Vector3.Normalize(flip ? -n : n);
-        int i0 = mb.Vertex(p0, n, t0), i1 = mb.Vertex(p1, n, t1), i2 = mb.Vertex(p2, n, t2), i3 = mb.Vertex(p3, n, t3);
+        int i0 = mb.Vertex(p0, n, t0), i1 = mb.Vertex(p1, n, t1);
+        // The edge p2-p3 may take its own vertex colour (shade at the back of a tier).
+        var near = mb.VertexColor;
+        if (farEdge is { } far) mb.VertexColor = far;
+        int i2 = mb.Vertex(p2, n, t2), i3 = mb.Vertex(p3, n, t3);
+        mb.VertexColor = near;
         if (flip)
         {
             mb.Triangle(i0, i2, i1);

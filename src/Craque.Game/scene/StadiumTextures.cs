@@ -24,8 +24,8 @@ public static class StadiumTextures
     /// <summary>World size of one crowd tile along a stand and up its slope.</summary>
     public static readonly Vector2 CrowdTileSize = new(44f, 22f);
 
-    static readonly Color GrassLight = new(72, 138, 56);
-    static readonly Color GrassDark = new(60, 120, 47);
+    static readonly Color GrassLight = new(64, 130, 52);
+    static readonly Color GrassDark = new(55, 113, 45);
     static readonly Color Wear = new(122, 128, 72);
 
     /// <summary>
@@ -142,7 +142,7 @@ public static class StadiumTextures
                 break;
             case 7:
                 for (int y = 8; y < h - 8; y++)
-                    for (int x = w / 2 - 70; x < w / 2 + 70; x++)
+                    for (int x = w / 2 - 100; x < w / 2 + 100; x++)
                         image[x, top + y] = Color.Hex("#E9B949");
                 Wordmark(image, w / 2, top + h / 2, h * 0.5f, Color.Hex("#121212"));
                 break;
@@ -227,6 +227,17 @@ public static class StadiumTextures
             for (int x = 0; x < width; x++) image[x, y] = c;
         }
 
+        // Stairways every 128 texels (about 11 units) split the tiers into blocks.
+        const int aislePeriod = 128, aisleWidth = 12;
+        bool InAisle(float x) => ((int)MathF.Floor(x) % aislePeriod + aislePeriod) % aislePeriod < aisleWidth;
+        for (int y = 0; y < height; y++)
+        {
+            int inRow = y % rowHeight;
+            var c = inRow >= rowHeight / 2 ? new Color(104, 108, 118) : new Color(84, 88, 98);
+            for (int x = 0; x < width; x++)
+                if (InAisle(x)) image[x, y] = (x % aislePeriod == 0 || x % aislePeriod == aisleWidth - 1) ? new Color(140, 143, 150) : c;
+        }
+
         var rng = new Random(seed);
         var skins = new[] { new Color(241, 200, 165), new Color(224, 172, 130), new Color(186, 128, 88), new Color(140, 92, 60), new Color(96, 62, 40) };
         var shirts = new[]
@@ -243,7 +254,7 @@ public static class StadiumTextures
             {
                 float cx = x + (float)rng.NextDouble() * 1.5f;
                 x += 6.5f + (float)rng.NextDouble() * 1.5f;
-                if (rng.NextDouble() < 0.1) continue;
+                if (rng.NextDouble() < 0.1 || InAisle(cx - 3) || InAisle(cx + 3)) continue;
                 // Supporters gather in blocks: a slow wave along the stand favours two colours.
                 float block = 0.5f + 0.5f * MathF.Sin(cx / width * MathF.PI * 6 + row * 0.15f);
                 Color shirt = rng.NextDouble() < 0.55
@@ -321,10 +332,10 @@ public static class StadiumTextures
             var c = stops[k].C.Mix(stops[k + 1].C, t * t * (3 - 2 * t));
             for (int x = 0; x < width; x++) image[x, y] = c;
         }
-        for (int i = 0; i < 260; i++)
+        for (int i = 0; i < 90; i++)
         {
             int x = rng.Next(width), y = (int)(height * 0.4f * MathF.Pow((float)rng.NextDouble(), 0.7f));
-            float b = 0.35f + 0.65f * (float)rng.NextDouble();
+            float b = 0.2f + 0.4f * (float)rng.NextDouble();
             image[x, y] = image[x, y].Mix(new Color(230, 235, 255), b * (1f - y / (height * 0.42f)));
         }
         return image;
@@ -414,16 +425,14 @@ public static class StadiumTextures
                 pentagons.Add(new Vector3(a, b, 0));
                 pentagons.Add(new Vector3(b, 0, a));
             }
-        // The icosahedron's face centres are the vertices of a dodecahedron.
+        // The hexagons sit over the icosahedron's faces: the triples of mutually neighbouring vertices (edge 2).
         var hexagons = new List<Vector3>();
-        foreach (float a in new[] { -1f, 1f })
-            foreach (float b in new[] { -1f, 1f })
-            {
-                foreach (float c in new[] { -1f, 1f }) hexagons.Add(new Vector3(a, b, c));
-                hexagons.Add(new Vector3(0, a / g, b * g));
-                hexagons.Add(new Vector3(a / g, b * g, 0));
-                hexagons.Add(new Vector3(b * g, 0, a / g));
-            }
+        for (int i = 0; i < pentagons.Count; i++)
+            for (int j = i + 1; j < pentagons.Count; j++)
+                for (int k = j + 1; k < pentagons.Count; k++)
+                    if (Neighbours(pentagons[i], pentagons[j]) && Neighbours(pentagons[j], pentagons[k]) && Neighbours(pentagons[i], pentagons[k]))
+                        hexagons.Add(pentagons[i] + pentagons[j] + pentagons[k]);
+        static bool Neighbours(Vector3 a, Vector3 b) => MathF.Abs(Vector3.Distance(a, b) - 2f) < 0.01f;
         return (pentagons.Select(Vector3.Normalize).ToArray(), hexagons.Select(Vector3.Normalize).ToArray());
     }
 

@@ -1,0 +1,192 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class Screens
+{
+    /// <summary>Panel 12: the intro banner — match type, both teams' crests and names.</summary>
+    private void BuildIntroBanner()
+    {
+        var p = Style.Screen(HudLayer.SceneObject, "Panel 12 Intro Banner");
+        var card = Style.Card(p.SceneObject, "Banner", 190, 468, 900, 196, fill: Style.HudFill).SceneObject;
+                // Big faded crests behind the names.
+        var homeMark = RegisterPicture(7, Style.Picture(card, "Home Watermark", 190, 8, 180, 180, game.knobSprite));
+        homeMark.Opacity = 0.09f;
+        var awayMark = RegisterPicture(8, Style.Picture(card, "Away Watermark", 530, 8, 180, 180, game.knobSprite));
+        awayMark.Opacity = 0.09f;
+        Style.AccentTop(card, 900);
+
+        var type = RegisterLabel(6, Style.Label(card, "Match Type", "Friendly   Match", 250, 18, 400, 30, 22, bold: true,
+            TextAlign.Center, Style.Lime));
+        type.Shadow = true;
+        RegisterPicture(5, Crest(card, "Home Logo", 40, 60, 112));
+        RegisterLabel(7, Style.Label(card, "Home Name", "", 166, 82, 250, 66, 38, bold: true));
+        Style.Label(card, "VS", "VS", 416, 78, 68, 72, 46, bold: true, TextAlign.Center, Style.Lime);
+        RegisterLabel(8, Style.Label(card, "Away Name", "", 484, 82, 250, 66, 38, bold: true, TextAlign.Right));
+        RegisterPicture(6, Crest(card, "Away Logo", 748, 60, 112));
+        RegisterPanel(12, p);
+    }
+
+    /// <summary>Panel 13: the broadcast scoreboard at the top left — half, crests, score, clock.</summary>
+    private void BuildScoreboard()
+    {
+        var p = Style.Screen(HudLayer.SceneObject, "Panel 13 Scoreboard");
+        var card = Style.Card(p.SceneObject, "Scoreboard", 24, 20, 414, 60, 14, Style.HudFill).SceneObject;
+        Style.Picture(card, "Half Block", 0, 0, 66, 60, null, Style.Lime, 14);
+        Style.Label(card, "Half Caption", "HALF", 0, 6, 66, 16, 12, bold: true, TextAlign.Center, Style.Ink);
+        RegisterLabel(9, Style.Label(card, "Half", "1", 0, 18, 66, 40, 32, bold: true, TextAlign.Center, Style.Ink));
+        RegisterPicture(17, Crest(card, "Home Logo", 78, 9, 42));
+        RegisterLabel(11, Style.Label(card, "Home Goals", "0", 124, 0, 42, 60, 36, bold: true, TextAlign.Center));
+        Style.Label(card, "Dash", "-", 166, 0, 20, 60, 30, bold: true, TextAlign.Center, Style.Muted);
+        RegisterLabel(12, Style.Label(card, "Away Goals", "0", 186, 0, 42, 60, 36, bold: true, TextAlign.Center));
+        RegisterPicture(18, Crest(card, "Away Logo", 232, 9, 42));
+        Style.Bar(card, 288, 14, 2, 32, Style.Line);
+        RegisterLabel(10, Style.Label(card, "Clock", "00:00", 296, 0, 108, 60, 32, bold: true, TextAlign.Center));
+        RegisterPanel(13, p);
+    }
+
+    /// <summary>
+    /// Panel 17: the match controls — shoot, pass and run at the lower right with their captions
+    /// (labels 28, 30, 29), pause at the top right, the attack gauge (display object 1) and the stick area.
+    /// </summary>
+    private void BuildControls()
+    {
+        var p = Style.Screen(HudLayer.SceneObject, "Panel 17 Controls");
+        var o = p.SceneObject;
+
+        JoystickArea = Style.Group(o, "Joystick Area", 60, 450, 220, 220);
+        RegisterObject(0, JoystickArea.SceneObject);
+
+        ShootButton = ActionButton(o, "Shoot", 28, "SHOOT", "SPACE", 1104, 548, 144, ButtonKind.Primary, "shoot");
+        PassButton = ActionButton(o, "Pass", 30, "PASS", "X", 966, 600, 112, ButtonKind.Secondary, "pass");
+        RunButton = ActionButton(o, "Run", 29, "RUN", "SHIFT", 1120, 414, 112, ButtonKind.Secondary, "run");
+
+        PauseButton = Style.Button(o, "Pause", "", 1196, 20, 60, 60, hotkey: "pause");
+        Style.Bar(PauseButton.SceneObject, 20, 18, 7, 24, Color.White, 2);
+        Style.Bar(PauseButton.SceneObject, 33, 18, 7, 24, Color.White, 2);
+
+        // The gauge: a small pitch with the attack arrow and a marker. Mirrored when the user plays away,
+        // so the arrow always points the way the user's team attacks.
+        var gauge = Style.Card(o, "Attack Gauge", 1004, 20, 180, 112, 12, Style.Navy.WithAlpha(0.85f));
+        RegisterObject(1, gauge.SceneObject);
+        var g = gauge.SceneObject;
+        GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage());
+        GaugeField.PreserveAspect = false;
+        GaugeArrow = Style.Picture(g, "Arrow", 42, 44, 95, 24, Style.ArrowImage());
+        GaugeArrow.PreserveAspect = false;
+        GaugeMarker = Style.Picture(g, "Marker", 84, 50, 12, 12, null, Color.White, 6);
+
+        // The three sliders the gauge reads; the gauge shows them, so they stay invisible themselves.
+        for (int i = 0; i < SliderCount; i++)
+        {
+            var slider = Style.Add<SliderWidget>(g, $"Slider {i}", 10, 104 + i * 2, 160, 2);
+            slider.Value = 0.5f;
+            slider.Opacity = 0f;
+            Put(gui.sliders, i, slider, "slider");
+        }
+        RegisterPanel(17, p);
+    }
+
+    /// <summary>A round action button with its caption label (registered under <paramref name="captionID"/>) and key hint.</summary>
+    private PushButton ActionButton(SceneObject parent, string name, int captionID, string caption, string key,
+        float x, float y, float size, ButtonKind kind, string hotkey)
+    {
+        var b = Style.Button(parent, name, "", x, y, size, size, kind, hotkey);
+        b.CornerRadius = size / 2;
+        if (kind == ButtonKind.Secondary) b.Normal = Style.ButtonFill.WithAlpha(0.82f);
+        var ink = kind == ButtonKind.Primary ? Style.Ink : Style.Text;
+        var label = Style.Label(b.SceneObject, "Caption", caption, 8, size * 0.28f, size - 16, size * 0.34f, size * 0.2f,
+            bold: true, TextAlign.Center, ink);
+        RegisterLabel(captionID, label);
+        Style.Label(b.SceneObject, "Key", key, 8, size * 0.6f, size - 16, size * 0.16f, size * 0.11f, bold: true,
+            TextAlign.Center, kind == ButtonKind.Primary ? Style.Ink.WithAlpha(0.6f) : Style.Muted);
+        return b;
+    }
+
+    /// <summary>Panel 18: the "GOAL!" overlay, cleared when play restarts.</summary>
+    private void BuildGoalOverlay()
+    {
+        var p = Style.Screen(HudLayer.SceneObject, "Panel 18 Goal");
+        var card = Style.Card(p.SceneObject, "Banner", 390, 120, 500, 150, 18, Style.Lime, border: false).SceneObject;
+        Style.Label(card, "Goal", "GOAL!", 0, 4, 500, 142, 118, bold: true, TextAlign.Center, Style.Ink);
+        RegisterPanel(18, p);
+    }
+
+    /// <summary>Panel 14: the half-time and full-time board, with the shoot-out result group (display object 3).</summary>
+    private void BuildHalfTimeBoard()
+    {
+        var p = Style.Screen(HudLayer.SceneObject, "Panel 14 Half Time");
+        var card = Style.Card(p.SceneObject, "Board", 340, 130, 600, 360, fill: Style.HudFill).SceneObject;
+        Style.AccentTop(card, 600);
+        RegisterLabel(15, Style.Label(card, "Title", "Half   Time", 0, 22, 600, 56, 46, bold: true, TextAlign.Center, Style.Lime));
+        RegisterPicture(9, Crest(card, "Home Logo", 44, 98, 104));
+        RegisterLabel(13, Style.Label(card, "Home Goals", "0", 196, 96, 86, 108, 84, bold: true, TextAlign.Center));
+        Style.Label(card, "Dash", "-", 282, 96, 36, 108, 60, bold: true, TextAlign.Center, Style.Muted);
+        RegisterLabel(14, Style.Label(card, "Away Goals", "0", 318, 96, 86, 108, 84, bold: true, TextAlign.Center));
+        RegisterPicture(10, Crest(card, "Away Logo", 452, 98, 104));
+        RegisterLabel(16, Style.Label(card, "Home Name", "", 20, 212, 270, 36, 24, bold: true, TextAlign.Center));
+        RegisterLabel(17, Style.Label(card, "Away Name", "", 310, 212, 270, 36, 24, bold: true, TextAlign.Center));
+
+        var shootOut = Style.Card(card, "Shoot-out Result", 170, 262, 260, 78, 12, Style.TileFill, border: false);
+        var s = shootOut.SceneObject;
+        Style.Label(s, "Caption", "PENALTIES", 0, 6, 260, 22, 15, bold: true, TextAlign.Center, Style.Lime);
+        RegisterLabel(26, Style.Label(s, "Home Penalties", "0", 60, 26, 60, 48, 36, bold: true, TextAlign.Center));
+        Style.Label(s, "Dash", "-", 120, 26, 20, 48, 28, bold: true, TextAlign.Center, Style.Muted);
+        RegisterLabel(27, Style.Label(s, "Away Penalties", "0", 140, 26, 60, 48, 36, bold: true, TextAlign.Center));
+        s.SetActive(false);
+        RegisterObject(3, s);
+        RegisterPanel(14, p);
+    }
+
+    /// <summary>Display object 4: the half-time element from which the user kicks off the second half.</summary>
+    private void BuildSecondHalf()
+    {
+        var group = Style.Group(HudLayer.SceneObject, "Second Half", 0, 0, 1280, 720);
+        SecondHalfButton = Menu(Style.Button(group.SceneObject, "Start Second Half", "START SECOND HALF", 470, 516, 340, 72,
+            ButtonKind.Primary, "confirm", 28));
+        group.SceneObject.SetActive(false);
+        RegisterObject(4, group.SceneObject);
+    }
+
+    /// <summary>Panels 27 (aim buttons) and 28 (kick markers, pictures 19–28) of the penalty shoot-out.</summary>
+    private void BuildShootOut()
+    {
+        var aim = Style.Screen(HudLayer.SceneObject, "Panel 27 Shoot-out Aim");
+        var card = Style.Card(aim.SceneObject, "Aim", 360, 536, 560, 160, fill: Style.HudFill).SceneObject;
+        Style.Label(card, "Prompt", "PICK YOUR CORNER", 0, 12, 560, 32, 22, bold: true, TextAlign.Center);
+        Style.Label(card, "Hint", "Shoot there  ·  or dive there when you keep goal", 0, 42, 560, 22, 15,
+            align: TextAlign.Center, color: Style.Muted);
+        string[] sides = { "LEFT", "MIDDLE", "RIGHT" };
+        for (int i = 0; i < 3; i++)
+            PenaltyAimButtons[i] = Menu(Style.Button(card, "Aim " + sides[i], sides[i], 24 + i * 176, 78, 160, 62,
+                i == 1 ? ButtonKind.Primary : ButtonKind.Secondary, captionSize: 24));
+        RegisterPanel(27, aim);
+
+        var marks = Style.Screen(HudLayer.SceneObject, "Panel 28 Shoot-out Markers");
+        var board = Style.Card(marks.SceneObject, "Markers", 450, 20, 380, 108, 14, Style.HudFill).SceneObject;
+        Style.Label(board, "Caption", "PENALTIES", 0, 6, 380, 22, 15, bold: true, TextAlign.Center, Style.Lime);
+        Style.Label(board, "Home", "HOME", 18, 32, 80, 32, 17, bold: true, color: Style.Muted);
+        Style.Label(board, "Away", "AWAY", 18, 68, 80, 32, 17, bold: true, color: Style.Muted);
+        for (int kick = 0; kick < 10; kick++)
+        {
+            // Even kicks are the home side's, odd kicks the away side's.
+            float x = 110 + kick / 2 * 50, y = kick % 2 == 0 ? 36 : 72;
+            Style.Picture(board, "Ring", x - 2, y - 2, 28, 28, null, Style.Line, 14);
+            RegisterPicture(19 + kick, Style.Picture(board, $"Kick {kick}", x, y, 24, 24, null, Color.White, 12));
+        }
+        RegisterPanel(28, marks);
+    }
+
+    /// <summary>Panel 29: the pause screen.</summary>
+    private void BuildPause()
+    {
+        var p = Style.Screen(HudLayer.SceneObject, "Panel 29 Pause", background: Style.Dim);
+        var card = Style.Card(p.SceneObject, "Card", 440, 210, 400, 300).SceneObject;
+        Style.AccentTop(card, 400);
+        Style.Label(card, "Title", "PAUSED", 0, 36, 400, 70, 64, bold: true, TextAlign.Center);
+        Style.Label(card, "Hint", "The match is on hold.", 0, 110, 400, 28, 20, align: TextAlign.Center, color: Style.Muted);
+        ResumeButton = Menu(Style.Button(card, "Resume", "RESUME", 80, 170, 240, 68, ButtonKind.Primary, "pause", 30));
+        Style.Label(card, "Keys", "ESC  resume", 0, 252, 400, 24, 15, align: TextAlign.Center, color: Style.Muted);
+        RegisterPanel(29, p);
+    }
+}

@@ -1,0 +1,218 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game.Tests.Scenes;
+
+/// <summary>One booted game shared by the tests that only read the screens.</summary>
+public sealed class BootedScreens
+{
+    public HeadlessGame Game { get; } = BootedGame.Boot();
+}
+
+[Collection(BootedGame.Name)]
+public class ScreensTests : IClassFixture<BootedScreens>
+{
+    private readonly HeadlessGame booted;
+    private GUIManager gui => booted.Gui;
+    private GameController game => booted.Game;
+    private Screens screens => booted.Objects.Screens;
+
+    public ScreensTests(BootedScreens shared) => booted = shared.Game;
+
+    private static IEnumerable<int> Ids(params (int From, int To)[] ranges) =>
+        ranges.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1));
+
+    /// <summary>Every ID the game logic addresses, per list.</summary>
+    public static TheoryData<string, int> AddressedIds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (int id in Ids((0, 2), (4, 4), (6, 9), (12, 18), (20, 31))) data.Add("panel", id);
+        foreach (int id in Ids((0, 2), (6, 38))) data.Add("label", id);
+        foreach (int id in Ids((0, 2), (5, 12), (15, 29))) data.Add("picture", id);
+        data.Add("button", 0);
+        foreach (int id in Ids((0, 2))) data.Add("slider", id);
+        foreach (int id in new[] { 1, 3, 4 }) data.Add("object", id);
+        data.Add("canvas", 0);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AddressedIds))]
+    public void Every_addressed_id_is_authored(string list, int id)
+    {
+        object? item = list switch
+        {
+            "panel" => gui.panelObjects.ElementAtOrDefault(id),
+            "label" => gui.labelTexts.ElementAtOrDefault(id),
+            "picture" => gui.images.ElementAtOrDefault(id),
+            "button" => gui.buttons.ElementAtOrDefault(id),
+            "slider" => gui.sliders.ElementAtOrDefault(id),
+            "object" => gui.objects.ElementAtOrDefault(id),
+            "canvas" => gui.canvas.ElementAtOrDefault(id)?.GetComponent<ScreenLayer>(),
+            _ => throw new ArgumentException(list),
+        };
+        Assert.NotNull(item);
+        if (list != "panel") return;
+
+        // A panel is a Panel under a screen layer, off until shown (start-up shows 0, 1 and 2), with its rig
+        // on the panel object itself.
+        var panel = gui.panelObjects[id]!;
+        Assert.NotNull(panel.GetComponent<Panel>());
+        Assert.NotNull(panel.GetComponent<Panel>()!.Layer);
+        Assert.Equal(id <= 2, panel.ActiveSelf);
+        Assert.Same(panel, gui.panelAnimators[id]?.SceneObject);
+    }
+
+    [Fact]
+    public void Layers_draw_backdrop_then_menus_then_match_display()
+    {
+        int Order(int canvas) => gui.canvas[canvas]!.GetComponent<ScreenLayer>()!.SortOrder;
+        var cover = gui.panelObjects[0]!.GetComponent<Panel>()!;
+        Assert.Same(screens.BackdropLayer, cover.Layer);
+        Assert.True(Order(Screens.BackdropCanvas) < Order(Screens.MenuCanvas));
+        Assert.True(Order(Screens.MenuCanvas) < Order(Screens.HudCanvas));
+        // The match display must survive the menus' layer being switched off during play.
+        foreach (int id in new[] { 13, 14, 17, 27, 28, 29 })
+            Assert.Same(screens.HudLayer, gui.panelObjects[id]!.GetComponent<Panel>()!.Layer);
+    }
+
+    [Fact]
+    public void Three_grids_of_32_buttons_each_hold_their_logo_picture()
+    {
+        Assert.Equal(96, game.ButtonLogoTeams.Count);
+        for (int grid = 0; grid < 3; grid++)
+        {
+            Assert.Equal(32, screens.TeamGrids[grid].Count);
+            for (int k = 0; k < 32; k++)
+            {
+                var logo = game.ButtonLogoTeams[grid * 32 + k];
+                Assert.Same(screens.TeamGrids[grid][k].SceneObject, logo.SceneObject.Parent);
+            }
+        }
+        Assert.Same(gui.panelObjects[6], Ancestor(screens.TeamGrids[0][0], 6));
+        Assert.Same(gui.panelObjects[6], Ancestor(screens.TeamGrids[1][31], 6));
+        Assert.Same(gui.panelObjects[7], Ancestor(screens.TeamGrids[2][31], 7));
+    }
+
+    private SceneObject? Ancestor(Widget w, int panel)
+    {
+        for (var o = w.SceneObject; o != null; o = o.Parent)
+            if (o == gui.panelObjects[panel]) return o;
+        return null;
+    }
+
+    [Fact]
+    public void Tournament_tables_have_a_row_or_slot_for_every_entry()
+    {
+        Assert.All(new[] { game.LeaderboardTeamNames.Count, game.LeaderboardTeamPts.Count, game.LeaderboardTeamGb.Count,
+            game.LeaderboardTeamLogo.Count }, n => Assert.Equal(32, n));
+        Assert.All(new[] { game.RRLeaderboardTeamNames.Count, game.RRLeaderboardTeamPts.Count, game.RRLeaderboardTeamGb.Count,
+            game.RRLeaderboardTeamLogo.Count }, n => Assert.Equal(20, n));
+        Assert.All(new[] { game.TournamentHomeTeams.Count, game.TournamentAwayTeams.Count, game.TournamentScores.Count },
+            n => Assert.Equal(16, n));
+        Assert.NotNull(game.knobSprite);
+    }
+
+    [Fact]
+    public void Every_widget_fits_the_screen_and_its_card()
+    {
+        var cover = gui.panelObjects[0]!;
+        var ours = new[] { screens.BackdropLayer, screens.MenuLayer, screens.HudLayer };
+        foreach (var w in booted.Scene.FindComponents<Widget>())
+        {
+            if (w is ScreenLayer || w.SceneObject == cover || !ours.Contains(w.Layer)) continue;
+            var r = Layout(w);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= 1280.5f && r.Y + r.Height <= 720.5f,
+                $"{Path(w)} at {r} leaves the screen");
+            if (w.ParentWidget is Panel card && card.Anchor != Anchor.Stretch)
+            {
+                var c = Layout(card);
+                Assert.True(r.X >= c.X - 0.5f && r.Y >= c.Y - 0.5f && r.X + r.Width <= c.X + c.Width + 0.5f &&
+                            r.Y + r.Height <= c.Y + c.Height + 0.5f, $"{Path(w)} at {r} sticks out of its card at {c}");
+            }
+        }
+    }
+
+    // Where a widget sits at rest: its parents' show/hide slides left out.
+    private static UiRect Layout(Widget w)
+    {
+        var p = w.ParentWidget is { } parent ? Layout(parent) : new UiRect(0, 0, Widget.ReferenceWidth, Widget.ReferenceHeight);
+        if (w.Anchor == Anchor.Stretch)
+            return new UiRect(p.X + w.Position.X, p.Y + w.Position.Y, p.Width - w.Position.X - w.Size.X, p.Height - w.Position.Y - w.Size.Y);
+        Assert.Equal(Anchor.TopLeft, w.Anchor);
+        return new UiRect(p.X + w.Position.X, p.Y + w.Position.Y, w.Size.X, w.Size.Y);
+    }
+
+    private static string Path(Widget w)
+    {
+        var names = new List<string>();
+        for (var o = w.SceneObject; o != null; o = o.Parent) names.Insert(0, o.Name);
+        return string.Join("/", names);
+    }
+
+    [Fact]
+    public void Back_buttons_and_default_actions_have_their_hotkeys()
+    {
+        Assert.NotEmpty(screens.BackButtons);
+        Assert.All(screens.BackButtons, b => Assert.Equal("back", b.Hotkey));
+        foreach (var b in new[] { screens.QuickMatchButton, screens.PlayButton, screens.NewTournamentButton, screens.ConfirmTeamButton })
+            Assert.Equal("confirm", b.Hotkey);
+        Assert.Equal(new[] { "shoot", "pass", "run", "pause" },
+            new[] { screens.ShootButton, screens.PassButton, screens.RunButton, screens.PauseButton }.Select(b => b.Hotkey));
+    }
+
+    [Theory]
+    [InlineData("main menu quick match", new[] { 2 }, new[] { 6 })]
+    [InlineData("main menu tournament", new[] { 2 }, new[] { 9 })]
+    [InlineData("tournament menu new", new[] { 9 }, new[] { 7 })]
+    public void Menu_buttons_switch_panels(string which, int[] hides, int[] shows)
+    {
+        var button = which switch
+        {
+            "main menu quick match" => screens.QuickMatchButton,
+            "main menu tournament" => screens.TournamentButton,
+            _ => screens.NewTournamentButton,
+        };
+        var c = button.GetComponent<ButtonPanelController>()!;
+        Assert.Equal(hides, c.DisablePanels);
+        Assert.Equal(shows, c.EnablePanels);
+    }
+
+    private static void Click(HeadlessGame g, PushButton b)
+    {
+        g.Scene.Input.QueueClick(b);
+        g.Step();
+    }
+
+    [Fact]
+    public void Quick_match_opens_from_the_main_menu_and_its_grids_pick_the_teams()
+    {
+        var g = BootedGame.Boot();
+        var (gui, game, screens) = (g.Gui, g.Game, g.Objects.Screens);
+        void Click(PushButton b) => ScreensTests.Click(g, b);
+        Click(screens.QuickMatchButton);
+        Assert.Contains(6, gui.activePanels);
+        Assert.DoesNotContain(2, gui.activePanels);
+        Assert.Equal(game.TeamDataObjects[0].TeamName, gui.labelTexts[1]!.Text);
+
+        Click(screens.TeamGrids[0][5]);
+        Click(screens.TeamGrids[1][7]);
+        Assert.Equal((5, 7), (game.QuickMatchHomeTeamID, game.QuickMatchAwayTeamID));
+        Assert.Equal(game.TeamDataObjects[5].TeamName, gui.labelTexts[1]!.Text);
+        Assert.Same(game.TeamDataObjects[7].TeamLogo, gui.images[2]!.Image);
+
+        Click(screens.AwayKitButton);
+        Assert.Equal((0, 1), (game.KitHomeTeamID, game.KitAwayTeamID));
+    }
+
+    [Fact]
+    public void A_league_database_hides_the_last_twelve_buttons_of_every_grid()
+    {
+        var league = BootedGame.Boot("league");
+        var grids = league.Objects.Screens.TeamGrids;
+        Assert.All(grids, grid =>
+        {
+            Assert.All(grid.Take(20), b => Assert.True(b.SceneObject.ActiveSelf));
+            Assert.All(grid.Skip(20), b => Assert.False(b.SceneObject.ActiveSelf));
+        });
+    }
+}
