@@ -37,6 +37,17 @@ static class Program
 
     static int Play(CommandLine cl)
     {
+        // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
+        try
+        {
+            TeamDatabase.Load(TeamDatabase.ResolvePath(cl.Teams, HeadlessGame.DefaultContentRoot));
+        }
+        catch (TeamDatabaseException e)
+        {
+            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+            return 2;
+        }
+
         using var settings = OpenSettings(cl);
         if (settings == null) return 2;
 

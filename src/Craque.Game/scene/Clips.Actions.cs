@@ -42,14 +42,14 @@ public static partial class Clips
     public static readonly AnimationClip Tackle = Keyed("tackle", 0.6f, false,
     [
         (0f, Stance.Rest.Spine(10f).LegR(20f, 30f).LegL(-10f, 30f).Arms(10f, 12f, 60f)),
-        (0.2f, Stance.Rest.Pelvis(-34f, 0f, -10f).Spine(14f).Lifted(0f, -0.7f)
-            .LegR(62f, 10f, 10f).LegL(22f, 82f, 20f)
+        (0.2f, Stance.Rest.Pelvis(-30f, 0f, -8f).Spine(14f).Lifted(0f, -0.72f)
+            .LegR(40f, 10f, 10f).LegL(12f, 74f, 20f)
             .ArmR(40f, 62f, 20f).ArmL(-24f, 52f, 10f)),
-        (0.45f, Stance.Rest.Pelvis(-62f, 0f, -20f).Spine(44f, 0f, 8f).Neck(10f).Lifted(0f, -1.12f)
-            .LegR(72f, 4f, 20f).LegL(40f, 100f, 20f)
+        (0.45f, Stance.Rest.Pelvis(-60f, 0f, -20f).Spine(44f, 0f, 8f).Neck(10f).Lifted(0f, -1.2f)
+            .LegR(30f, 2f, 20f).LegL(6f, 100f, 30f)
             .ArmR(46f, 52f, 16f).ArmL(-12f, 72f, 8f)),
-        (0.7f, Stance.Rest.Pelvis(-58f, 0f, -18f).Spine(44f, 0f, 6f).Neck(8f).Lifted(0f, -1.08f)
-            .LegR(70f, 10f, 20f).LegL(42f, 104f, 20f)
+        (0.7f, Stance.Rest.Pelvis(-56f, 0f, -18f).Spine(44f, 0f, 6f).Neck(8f).Lifted(0f, -1.16f)
+            .LegR(32f, 8f, 20f).LegL(8f, 102f, 30f)
             .ArmR(40f, 46f, 20f).ArmL(-8f, 70f, 12f)),
         (1f, Stance.Rest.Spine(26f).Lifted(0f, -0.34f, -0.1f)
             .LegR(52f, 82f, -20f).LegL(12f, 62f, 30f)
