@@ -230,7 +230,8 @@ sealed class HostInput
         Action(scene, ui, "run", run, "run");
         // Escape works the topmost of pause and back, never both.
         Action(scene, ui, "escape", escape, "back", "pause");
-        Action(scene, ui, "start", start, "pause");
+        // Start pauses a match; in the menus it plays the screen's main button.
+        Action(scene, ui, "start", start, inPlay ? new[] { "pause" } : new[] { "pause", "confirm" });
         Action(scene, ui, "pad-back", padBack, "back");
         scene.Input.SetHeld("shoot", shoot);
         scene.Input.SetHeld("pass", pass);

@@ -59,6 +59,10 @@ public sealed partial class MatchController : Component
     {
         gameController = GameController.instance;
         guiManager = GUIManager.instance;
+        foreach (var p in HomeTeamPlayers) p.HomePlayer = true;
+        foreach (var p in AwayTeamPlayers) p.HomePlayer = false;
+        // The match start switches the stick on.
+        Scene.Joysticks.General.Disable();
     }
 
     /// <summary>The kick of the shoot-out being taken, from 0.</summary>

@@ -85,7 +85,7 @@ internal static class CharacterHair
     /// <paramref name="taper"/> radians so the hair meets the scalp.
     /// </summary>
     private static void Cap(MeshBuilder mb, (float, float, float) line, Func<float, float, float> thickness,
-        int nu = 20, int nv = 9, float taper = 0.2f)
+        int nu = 18, int nv = 8, float taper = 0.2f)
     {
         Surface(mb, (u, v) =>
         {

@@ -90,12 +90,12 @@ internal sealed class CharacterMeshes
         // Spine joint at 1.60; the hem hangs over the shorts' waistband, the top closes round the neck.
         Ring[] rings =
         [
-            new(-0.14f, 0.288f, 0.185f), new(-0.02f, 0.275f, 0.176f), new(0.12f, 0.262f, 0.166f),
+            new(-0.17f, 0.3f, 0.208f, 0f, 0.01f), new(-0.04f, 0.282f, 0.186f, 0f, 0.006f), new(0.12f, 0.262f, 0.166f),
             new(0.30f, 0.282f, 0.178f, 0f, 0.005f), new(0.46f, 0.302f, 0.19f, 0f, 0.015f), new(0.58f, 0.305f, 0.185f, 0f, 0.01f),
             new(0.67f, 0.29f, 0.168f), new(0.73f, 0.235f, 0.14f), new(0.775f, 0.15f, 0.105f), new(0.80f, 0.1f, 0.085f),
         ];
-        Loft(mb, rings, 9, 2, ShirtFront, -90f, 90f, squareness: 2.6f);
-        Loft(mb, rings, 9, 2, ShirtBack, 90f, 270f, squareness: 2.6f);
+        Loft(mb, rings, 9, 1, ShirtFront, -90f, 90f, squareness: 2.6f);
+        Loft(mb, rings, 9, 1, ShirtBack, 90f, 270f, squareness: 2.6f);
     });
 
     private static Mesh BuildShorts() => Build("shorts", mb =>
@@ -103,8 +103,8 @@ internal sealed class CharacterMeshes
         // Pelvis joint at 1.50: waistband under the shirt down to the crotch; the legs are on the thighs.
         Ring[] rings =
         [
-            new(0.16f, 0.24f, 0.15f), new(0.05f, 0.25f, 0.158f), new(-0.06f, 0.258f, 0.166f),
-            new(-0.13f, 0.215f, 0.15f), new(-0.175f, 0.11f, 0.09f), new(-0.19f, 0.01f, 0.01f),
+            new(0.16f, 0.242f, 0.15f), new(0.05f, 0.258f, 0.162f), new(-0.06f, 0.278f, 0.172f),
+            new(-0.14f, 0.272f, 0.17f), new(-0.2f, 0.17f, 0.12f), new(-0.23f, 0.02f, 0.02f),
         ];
         Loft(mb, rings, 16, 1, UvRect.Full, squareness: 2.4f);
     });
@@ -115,7 +115,7 @@ internal sealed class CharacterMeshes
     {
         var sleeve = side > 0 ? SleeveRight : SleeveLeft;
         // The shoulder cap hides the join with the torso whatever the arm does.
-        Ellipsoid(mb, new Vector3(-0.005f * side, -0.04f, 0f), new Vector3(0.108f, 0.125f, 0.11f), 10, 6, sleeve);
+        Ellipsoid(mb, new Vector3(-0.005f * side, -0.04f, 0f), new Vector3(0.108f, 0.125f, 0.11f), 8, 5, sleeve);
         if (longSleeve)
         {
             Loft(mb, [new(-0.02f, 0.108f), new(-0.25f, 0.098f), new(-0.52f, 0.084f)], 10, 2, sleeve);
@@ -130,8 +130,8 @@ internal sealed class CharacterMeshes
     {
         float k = sleeve ? 1.18f : 1f;
         var uv = sleeve ? (side > 0 ? SleeveRight : SleeveLeft) : UvRect.Full;
-        Ellipsoid(mb, Vector3.Zero, new Vector3(0.07f * k), 8, 5, uv);
-        Loft(mb, [new(0f, 0.069f * k), new(-0.1f, 0.073f * k, 0.071f * k), new(-0.3f, 0.057f * k, 0.055f * k), new(-0.43f, 0.047f * k)],
+        Ellipsoid(mb, Vector3.Zero, new Vector3(0.07f * k), 6, 4, uv);
+        Loft(mb, [new(0f, 0.069f * k), new(-0.1f, 0.073f * k, 0.071f * k), new(-0.3f, 0.057f * k, 0.055f * k), new(-0.46f, 0.046f * k)],
             10, 1, uv);
     });
 
@@ -139,15 +139,15 @@ internal sealed class CharacterMeshes
     {
         // Palm faces the body at rest (−x for the right hand), thumb forward.
         float k = glove ? 1.35f : 1f;
-        Ellipsoid(mb, new Vector3(0f, -0.085f * k, 0.005f), new Vector3(0.036f * k, 0.088f * k, 0.056f * k), 8, 6);
+        Ellipsoid(mb, new Vector3(0f, -0.085f * k, 0.005f), new Vector3(0.036f * k, 0.088f * k, 0.056f * k), 7, 5);
         With(mb, Place(new Vector3(-0.014f * side * k, -0.055f * k, 0.048f * k), 0f, -25f, 0f),
-            () => Ellipsoid(mb, Vector3.Zero, new Vector3(0.021f, 0.045f, 0.021f) * k, 6, 4));
+            () => Ellipsoid(mb, Vector3.Zero, new Vector3(0.021f, 0.045f, 0.021f) * k, 5, 3));
         if (glove) Loft(mb, [new(0.02f, 0.066f), new(-0.05f, 0.072f)], 10, 1, UvRect.Full);
     });
 
     private static Mesh BuildThigh(int side) => Build("thigh", mb =>
     {
-        Loft(mb, [new(0.07f, 0.148f, 0.152f), new(-0.1f, 0.152f, 0.156f), new(-0.25f, 0.148f, 0.152f), new(-0.32f, 0.146f, 0.15f)],
+        Loft(mb, [new(0.04f, 0.136f, 0.14f), new(-0.1f, 0.15f, 0.155f), new(-0.25f, 0.148f, 0.152f), new(-0.32f, 0.146f, 0.15f)],
             12, 1, UvRect.Full);
         mb.Slot(1);
         Loft(mb, [new(-0.28f, 0.118f, 0.122f), new(-0.46f, 0.106f, 0.11f, 0f, 0.005f), new(-0.6f, 0.09f, 0.094f), new(-0.68f, 0.084f, 0.088f)],
@@ -156,7 +156,7 @@ internal sealed class CharacterMeshes
 
     private static Mesh BuildShin(int side) => Build("shin", mb =>
     {
-        Ellipsoid(mb, Vector3.Zero, new Vector3(0.087f, 0.09f, 0.092f), 10, 5);
+        Ellipsoid(mb, Vector3.Zero, new Vector3(0.087f, 0.09f, 0.092f), 8, 4);
         Loft(mb, [new(-0.02f, 0.087f, 0.09f), new(-0.13f, 0.09f, 0.094f)], 10, 1, UvRect.Full);
         mb.Slot(1);
         Loft(mb, [new(-0.1f, 0.096f, 0.1f), new(-0.22f, 0.099f, 0.106f, 0f, -0.008f), new(-0.4f, 0.08f, 0.083f), new(-0.55f, 0.064f, 0.066f),
@@ -207,7 +207,7 @@ internal sealed class CharacterMeshes
 
     private static Mesh BuildHead() => Build("head", mb =>
     {
-        Surface(mb, (u, v) => SkullPoint(MathF.PI + 2f * MathF.PI * u, MathF.PI * (1f - v)), 16, 12, UvRect.Full, HeadCentre);
+        Surface(mb, (u, v) => SkullPoint(MathF.PI + 2f * MathF.PI * u, MathF.PI * (1f - v)), 16, 11, UvRect.Full, HeadCentre);
 
         const float deg = VectorMath.Deg2Rad;
         var brow = new Color(95, 70, 60);
@@ -224,7 +224,7 @@ internal sealed class CharacterMeshes
             mb.VertexColor = brow;
             var b = SkullPoint(eyeTheta, 73f * deg);
             With(mb, Place(b + SkullNormal(eyeTheta, 73f * deg) * 0.006f, eyeTheta / deg, -8f, -6f * side), () =>
-                Ellipsoid(mb, Vector3.Zero, new Vector3(0.038f, 0.009f, 0.012f), 6, 3));
+                Ellipsoid(mb, Vector3.Zero, new Vector3(0.038f, 0.009f, 0.012f), 5, 2));
         }
         // Nose and mouth.
         mb.VertexColor = new Color(246, 236, 230);

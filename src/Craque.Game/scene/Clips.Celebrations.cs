@@ -65,7 +65,7 @@ public static partial class Clips
 
     /// <summary>perfilado2: standing with the right hand on the heart.</summary>
     public static readonly AnimationClip LineUpHeart = Held("perfilado2", 4.4f,
-        Stand.ArmR(44f, 8f, 124f, 96f).Spine(-2f).Neck(-4f));
+        Stand.ArmR(40f, 4f, 134f, 100f).Spine(-2f).Neck(-4f));
 
     /// <summary>perfilado3: standing with the hands clasped in front.</summary>
     public static readonly AnimationClip LineUpClasped = Held("perfilado3", 4.2f,

@@ -96,7 +96,7 @@ public static partial class Clips
 
     /// <summary>Menu character: arms folded, looking the camera over.</summary>
     public static readonly AnimationClip MenuArmsCrossed = Held("menu-arms-crossed", 3.8f,
-        Stand.ArmR(28f, 14f, 112f, 92f).ArmL(22f, 14f, 104f, 92f).LegR(0f, 2f, 0f, 5f).LegL(0f, 2f, 0f, 5f).Neck(-3f), b =>
+        Stand.ArmR(40f, 14f, 110f, 92f).ArmL(33f, 14f, 102f, 92f).LegR(0f, 2f, 0f, 5f).LegL(0f, 2f, 0f, 5f).Neck(-3f), b =>
         {
             b.Bob(J.Pelvis, new Vector3(0.015f, 0f, 0f));
             b.Swing(CharacterSkeleton.Head, new Vector3(0f, 6f, 3f), phase: 0.2f);

@@ -25,7 +25,7 @@ public static class MenuStage
     {
         var anchors = new List<SceneObject>();
         // Two characters: the nearer one turned slightly towards the other.
-        var places = new[] { (new Vector3(x - 1.6f, 1, 0), 200f), (new Vector3(x + 1.6f, 1, 1.2f), 160f) };
+        var places = new[] { (new Vector3(x - 1.05f, 1, 0), 195f), (new Vector3(x + 1.05f, 1, 1.4f), 165f) };
         for (int i = 0; i < places.Length; i++)
         {
             var anchor = new SceneObject(scene, $"CharactersUI{side}Parent {i}", root)
@@ -42,15 +42,17 @@ public static class MenuStage
     private static void StageCamera(Scene scene, SceneObject root, string name, float x, Widget view)
     {
         var camObj = new SceneObject(scene, name, root);
-        camObj.LocalPosition = new Vector3(x, 2.6f, -9.5f);
-        camObj.LocalRotation = VectorMath.LookRotation(new Vector3(0, 2.0f, 0) - new Vector3(0, 2.6f, -9.5f));
+        // Far enough back that two characters 1.25 times life size fit a portrait view.
+        var eye = new Vector3(0, 2.9f, -15.5f);
+        camObj.LocalPosition = new Vector3(x, eye.Y, eye.Z);
+        camObj.LocalRotation = VectorMath.LookRotation(new Vector3(0, 1.9f, 0.7f) - eye);
         var cam = new CameraComponent
         {
             IsMain = false,
             Target = view,
             FieldOfView = 26f,
             NearPlane = 1f,
-            FarPlane = 30f,
+            FarPlane = 40f,
             ClearColor = Color.Clear,
         };
         camObj.AddComponent(cam);
