@@ -83,7 +83,7 @@ sealed class GameWindow : IDisposable
 
         BeginDrawing();
         var cam = Scene.MainCamera;
-        if (cam is { IsLive: true })
+        if (cam is { IsLive: true } && !CoveredByOpaquePanel(Scene))
         {
             ClearBackground(WorldRenderer.ToRl(cam.ClearColor with { A = 255 }));
             world.DrawWorld(Scene, cam, map.Width, map.Height);
@@ -100,6 +100,25 @@ sealed class GameWindow : IDisposable
         if (capturePath != null) Capture(capturePath);
         EndDrawing();
         cache.EndFrame();
+        if (FirstFrameAfterStart == null)
+            FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+    }
+
+    /// <summary>How long after the process started the first frame was on screen.</summary>
+    public static TimeSpan? FirstFrameAfterStart { get; private set; }
+
+    // Menus sit on an opaque full-screen cover; drawing the stadium under it would only cost time.
+    static bool CoveredByOpaquePanel(Scene scene)
+    {
+        foreach (var panel in scene.FindComponents<Panel>())
+        {
+            if (!panel.IsLive || panel.Background.A < 255 || panel.EffectiveAlpha < 0.999f) continue;
+            if (panel.Layer is { IsLive: false }) continue;
+            var r = panel.ScreenRect;
+            if (r.X <= 0 && r.Y <= 0 && r.X + r.Width >= Widget.ReferenceWidth && r.Y + r.Height >= Widget.ReferenceHeight)
+                return true;
+        }
+        return false;
     }
 
     // Read back before the buffers swap, and write where we were told (TakeScreenshot would put it in the working folder).

@@ -84,6 +84,8 @@ static class Program
         {
             var (frames, elapsed) = window.Run(seconds);
             Console.WriteLine($"bench: {frames} frames in {elapsed:0.00} s, {frames / Math.Max(elapsed, 1e-6):0.0} fps");
+            Console.WriteLine($"bench: first frame drawn {GameWindow.FirstFrameAfterStart?.TotalMilliseconds ?? 0:0} ms after start, " +
+                $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
             return 0;
         }
         window.Run(null);

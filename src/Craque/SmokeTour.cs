@@ -13,7 +13,21 @@ static class SmokeTour
 
     public static readonly Step[] Steps =
     {
-        new("smoke.png", _ => { }, 2f),
+        // The title as a player first sees it: backdrop, title and main menu.
+        new("title.png", _ => { }, 2.5f),
+        // Through the main menu's button into the quick-match screen, then an away team from its grid.
+        new("quick-match.png", g =>
+        {
+            g.Scene.Input.QueueClick(g.Objects.Screens.QuickMatchButton);
+            g.RunFrames(2);
+            g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][5]);
+        }, 2f),
+        // The stadium under its lights with a menu panel over it.
+        new("smoke.png", g =>
+        {
+            g.Gui.DisableActivePanels();
+            g.Gui.EnablePanel(3);
+        }, 2.5f),
     };
 
     /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>

@@ -87,13 +87,17 @@ internal static class CharacterHair
     private static void Cap(MeshBuilder mb, (float, float, float) line, Func<float, float, float> thickness,
         int nu = 18, int nv = 8, float taper = 0.2f)
     {
+        // At the crown every column meets in one point, so the thickness there must not depend on the azimuth.
+        float crown = Enumerable.Range(0, 16).Average(i => thickness(i * MathF.PI / 8f, 0f));
         Surface(mb, (u, v) =>
         {
             float theta = MathF.PI + 2f * MathF.PI * u;
             float edge = Hairline(theta, line);
             float phi = edge * (1f - v);
             float fade = 0.15f + 0.85f * Smoothstep(0f, taper, edge - phi);
-            return Radial(theta, phi, 0.004f + thickness(theta, phi) * fade);
+            float atCrown = Smoothstep(0f, 0.35f, phi);
+            float t = thickness(theta, phi) * atCrown + crown * (1f - atCrown);
+            return Radial(theta, phi, 0.004f + t * fade);
         }, nu, nv, new UvRect(0f, 1f, 1f, 0f), CharacterMeshes.HeadCentre);
     }
 

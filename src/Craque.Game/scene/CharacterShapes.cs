@@ -93,8 +93,9 @@ internal static class CharacterShapes
             float vv = Math.Clamp(v, inset, 1f - inset);
             var du = p(Math.Min(u + h, 1f), vv) - p(Math.Max(u - h, 0f), vv);
             var dv = p(u, Math.Min(vv + h, 1f)) - p(u, Math.Max(vv - h, 0f));
-            var n = Vector3.Cross(du, dv);
-            if (n.LengthSquared() > 1e-14f) return Vector3.Normalize(n);
+            if (du.LengthSquared() < 1e-20f || dv.LengthSquared() < 1e-20f) continue;
+            var n = Vector3.Cross(Vector3.Normalize(du), Vector3.Normalize(dv));
+            if (n.LengthSquared() > 1e-8f) return Vector3.Normalize(n);
         }
         return Vector3.UnitY;
     }

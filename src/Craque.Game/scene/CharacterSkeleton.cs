@@ -53,5 +53,5 @@ public static class CharacterSkeleton
     public const float AnkleHeight = 0.14f;
 
     /// <summary>Where a held ball's centre sits in the right hand's axes: a ball radius in from the palm, at the fingers.</summary>
-    public static readonly Vector3 HandPointOffset = new(-0.52f, -0.1f, 0.02f);
+    public static readonly Vector3 HandPointOffset = new(-0.52f, -0.15f, 0.02f);
 }

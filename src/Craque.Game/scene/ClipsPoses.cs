@@ -16,7 +16,7 @@ internal static class Poses
 
     /// <summary>Throw-in stance: the ball held over the head in both hands, body arched.</summary>
     internal static readonly Stance ThrowInHold = Stand
-        .Arms(172f, 11f, 14f).Spine(-8f).Neck(-4f).LegL(14f, 10f, -4f, 3f).LegR(-6f, 6f, 6f, 3f);
+        .Arms(175f, 11f, 10f).Spine(-8f).Neck(-4f).LegL(14f, 10f, -4f, 3f).LegR(-6f, 6f, 6f, 3f);
 
     /// <summary>Ready stance: knees bent, weight forward, gloves open in front.</summary>
     internal static readonly Stance KeeperReady = Stance.Rest.Crouch(38f, 50f, 7f)

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Craque.Game.Platform;
 
-namespace Craque.Game.Tests.Scene;
+namespace Craque.Game.Tests.Scenes;
 
 public class CharacterRigTests
 {
     private const float Frame = 1 / 60f;
     private static readonly List<SceneTemplate> Templates = CharacterModels.BuildTemplates(new CharacterMaterials());
 
-    private readonly Platform.Scene scene = new();
+    private readonly Craque.Game.Platform.Scene scene = new();
 
     private (SceneObject Model, AnimationRig Rig) Make(int slot)
     {
@@ -174,7 +174,7 @@ public class CharacterRigTests
         var home = CharacterModels.BuildTemplates(new CharacterMaterials())[0];
         var anchor = new SceneObject(scene, "anchor");
         var states = Enumerable.Range(0, 3)
-            .Select(_ => SceneObject.Instantiate(home, anchor).GetComponent<AnimationRig>()!.CurrentStateName).ToList();
+            .Select(_ => SceneObject.Instantiate(home, anchor).GetComponent<AnimationRig>()!.CurrentStateName!).ToList();
         Assert.Equal(CharacterRigs.MenuIdleStates, states);
     }
 }
