@@ -303,7 +303,7 @@ sealed unsafe class WorldRenderer : IDisposable
         float focal = map.Height * 0.5f / MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f);
         foreach (var tag in scene.FindComponents<NameTag>())
         {
-            if (!tag.IsLive || string.IsNullOrEmpty(tag.Text)) continue;
+            if (!tag.IsLive || string.IsNullOrEmpty(tag.Text) || tag.CharacterSize <= 0f) continue;
             var local = Vector3.Transform(tag.SceneObject.Position + tag.Offset - position, inverse);
             if (local.Z <= MathF.Max(cam.NearPlane, 0.05f)) continue;
             float sx = map.Width * 0.5f + local.X / local.Z * focal;

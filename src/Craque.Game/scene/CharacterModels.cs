@@ -188,7 +188,8 @@ public static class CharacterModels
             tag.CharacterSize = 0f;
             tag.Offset = new Vector3(0f, NameTagHeight, 0f);
         }
-        root.AddComponent<BlobShadow>().Radius = 0.85f;
+        // On the pelvis, so the shadow follows a dive or a slide and shrinks under a jump.
+        joints[J.Pelvis].AddComponent<BlobShadow>().Radius = 0.9f;
 
         // Last, so the rig finds every joint at rest when it first binds them.
         var rig = root.AddComponent<AnimationRig>();

@@ -6,17 +6,17 @@ namespace Craque.Game;
 /// <summary>Kicks, tackles and the throw-in.</summary>
 public static partial class Clips
 {
-    /// <summary>Shot with the right instep: wind up, strike, follow through, land back on the foot.</summary>
+    /// <summary>Shot with the right instep: a quick wind-up (the ball leaves as the clip starts), strike, follow through.</summary>
     public static readonly AnimationClip Shot = Keyed(ShotName, 0.5f, false,
     [
         (0f, Stand.Spine(6f)),
-        (0.25f, Stance.Rest.Spine(10f, -14f).Lifted(0f, -0.07f)
+        (0.14f, Stance.Rest.Spine(10f, -14f).Lifted(0f, -0.07f)
             .LegR(-42f, 96f, 32f).LegL(22f, 28f, -6f, 4f)
             .ArmR(-28f, 28f, 30f).ArmL(28f, 62f, 20f)),
-        (0.5f, Stance.Rest.Spine(2f, 10f).Lifted(0f, -0.05f)
+        (0.32f, Stance.Rest.Spine(2f, 10f).Lifted(0f, -0.05f)
             .LegR(38f, 26f, 38f).LegL(18f, 24f, -4f, 4f)
             .ArmR(18f, 40f, 26f).ArmL(18f, 70f, 18f)),
-        (0.72f, Stance.Rest.Spine(-8f, 14f).Lifted(0f, -0.01f)
+        (0.56f, Stance.Rest.Spine(-8f, 14f).Lifted(0f, -0.01f)
             .LegR(74f, 12f, 30f).LegL(4f, 16f, 14f, 4f)
             .ArmR(22f, 36f, 24f).ArmL(10f, 56f, 18f)),
         (1f, Stand.Spine(4f).LegR(18f, 30f, 4f).Lifted(0f, -0.03f)),
@@ -26,13 +26,13 @@ public static partial class Clips
     public static readonly AnimationClip Pass = Keyed(PassName, 0.5f, false,
     [
         (0f, Stand.Spine(5f)),
-        (0.3f, Stance.Rest.Spine(8f, -6f).Lifted(0f, -0.05f)
+        (0.15f, Stance.Rest.Spine(8f, -6f).Lifted(0f, -0.05f)
             .LegR(-24f, 58f, 10f, 6f, 30f).LegL(12f, 22f, -8f, 3f)
             .ArmR(-10f, 22f, 24f).ArmL(14f, 40f, 20f)),
-        (0.55f, Stance.Rest.Spine(6f, 6f).Lifted(0f, -0.05f)
+        (0.35f, Stance.Rest.Spine(6f, 6f).Lifted(0f, -0.05f)
             .LegR(26f, 16f, 0f, 4f, 42f).LegL(10f, 20f, -6f, 3f)
             .ArmR(10f, 26f, 24f).ArmL(10f, 44f, 18f)),
-        (0.78f, Stance.Rest.Spine(2f, 8f).Lifted(0f, -0.03f)
+        (0.6f, Stance.Rest.Spine(2f, 8f).Lifted(0f, -0.03f)
             .LegR(40f, 14f, 4f, 4f, 36f).LegL(6f, 14f, 0f, 3f)
             .ArmR(8f, 22f, 22f).ArmL(6f, 34f, 18f)),
         (1f, Stand.Spine(3f).LegR(12f, 18f, 0f, 3f, 10f)),
