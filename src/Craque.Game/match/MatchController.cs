@@ -63,6 +63,7 @@ public sealed partial class MatchController : Component
         foreach (var p in AwayTeamPlayers) p.HomePlayer = false;
         // The match start switches the stick on.
         Scene.Joysticks.General.Disable();
+        StartRoutine(UpdateClosestOpponent());
     }
 
     /// <summary>The kick of the shoot-out being taken, from 0.</summary>

@@ -27,6 +27,22 @@ public static class Formation
     /// <summary>Height of a footballer's root above the grass.</summary>
     public const float RootHeight = 1f;
 
+    /// <summary>Running speed of every footballer, units per second.</summary>
+    public const float PlayerSpeed = 4f;
+
+    /// <summary>Speed factor moving up to the attack places: a jog, so the shape stays compact.</summary>
+    public const float GoToAttackSpeed = 0.8f;
+
+    /// <summary>Speed factor dropping back to the defence places: full pace.</summary>
+    public const float GoToDefenseSpeed = 1f;
+
+    /// <summary>The benches sit on the −z side, beyond the touchline either side of halfway.</summary>
+    public static readonly Vector3 HomeBench = new(-8f, RootHeight, -44f);
+    public static readonly Vector3 AwayBench = new(8f, RootHeight, -44f);
+
+    /// <summary>The tunnel under the main stand, at halfway in front of the boards.</summary>
+    public static readonly Vector3 Exit = new(0f, RootHeight, -45.5f);
+
     /// <summary>A place in world space for a side: the away side mirrors the home table through the centre spot.</summary>
     public static Vector3 World(Vector2 homePlace, bool home) =>
         home ? new Vector3(homePlace.X, RootHeight, homePlace.Y) : new Vector3(-homePlace.X, RootHeight, -homePlace.Y);

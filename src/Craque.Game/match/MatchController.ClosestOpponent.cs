@@ -1,0 +1,41 @@
+using System.Collections;
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class MatchController
+{
+    private const float ClosestOpponentInterval = 0.1f;
+
+    // Runs for the whole life of the controller, in and out of matches.
+    private IEnumerator UpdateClosestOpponent()
+    {
+        yield return Wait.Seconds(ClosestOpponentInterval);
+        MarkClosestOpponents(HomeTeamPlayers, AwayTeamPlayers, AwayGoalTransform[0], HomeGoalTransform[0]);
+        MarkClosestOpponents(AwayTeamPlayers, HomeTeamPlayers, HomeGoalTransform[0], AwayGoalTransform[0]);
+        StartRoutine(UpdateClosestOpponent());
+    }
+
+    private static void MarkClosestOpponents(List<PlayerController> side, List<PlayerController> opponents,
+        Marker attackedGoal, Marker defendedGoal)
+    {
+        foreach (var p in side)
+        {
+            float best = 100f;
+            foreach (var o in opponents)
+            {
+                float d = Vector3.Distance(o.Position, p.Position);
+                // Only opponents nearer the goal p attacks, or about level with him, mark him.
+                if (d < best && p.DistanceFromGoal > o.DistanceFromDefenseGoal - (p.DistanceFromGoal * 4f / 100f + 4f))
+                {
+                    p.ClosestOpponent = d;
+                    best = d;
+                }
+                // Refreshed inside the loop, so the first comparison of a pass sees the last pass's values.
+                p.DistanceFromGoal = Vector3.Distance(attackedGoal.Position, p.Position);
+                p.DistanceFromDefenseGoal = Vector3.Distance(defendedGoal.Position, p.Position);
+            }
+        }
+    }
+}

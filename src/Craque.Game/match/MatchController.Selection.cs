@@ -1,0 +1,117 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class MatchController
+{
+    /// <summary>A candidate of a selection or a query: roster index and the key it is sorted by.</summary>
+    public sealed class playerDistance
+    {
+        public playerDistance(int playerID, float distance)
+        {
+            this.playerID = playerID;
+            this.distance = distance;
+        }
+
+        /// <summary>Index of the candidate in the roster searched (0 to 10).</summary>
+        public int playerID { get; set; }
+
+        /// <summary>A distance, or the candidate's room from opponents for the pass query.</summary>
+        public float distance { get; set; }
+    }
+
+    /// <summary>Starts open play and picks the user's footballer.</summary>
+    public void RunMatch()
+    {
+        PlayingMatch = true;
+        UpdateSelectedPlayer(false);
+    }
+
+    /// <summary>Stops open play.</summary>
+    public void StopMatch() => PlayingMatch = false;
+
+    /// <summary>Kick-off placement: everyone home, ball on the spot, the kicking side's number 10 beside it.</summary>
+    public void ResetPlayers(bool isHomeBall)
+    {
+        foreach (var p in HomeTeamPlayers) p.ResetPlayer();
+        foreach (var p in AwayTeamPlayers) p.ResetPlayer();
+
+        BallTransform.GetComponent<BallBody>()?.Stop();
+        BallTransform.Position = new Vector3(0f, 0.5f, 0f);
+
+        var kicker = isHomeBall ? HomeTeamPlayers[^1] : AwayTeamPlayers[^1];
+        kicker.Position = new Vector3(0f, 1f, isHomeBall ? 1.7f : -1.7f);
+        kicker.PlayerLastPosition = kicker.Position;    // the step to the ball is not a run
+        kicker.PassOnFirstTouch = true;
+
+        // The home number 10 even when the away side kicks off; the first touch corrects it.
+        LastPlayerTouch = HomeTeamPlayers[^1];
+    }
+
+    /// <summary>
+    /// Picks the user's footballer nearest the ball; while defending only those goal-side of the ball
+    /// carrier count. With <paramref name="changePlayer"/> it skips the one already selected.
+    /// </summary>
+    public void UpdateSelectedPlayer(bool changePlayer)
+    {
+        var team = UserTeam;
+        Vector3 ball = BallTransform.Position;
+        bool inPossession = IsHomeBall == IsPlayerHome;
+
+        var candidates = new List<playerDistance>();
+        for (int i = 1; i < team.Count; i++)
+        {
+            var p = team[i];
+            if (inPossession || p.DistanceFromDefenseGoal < BallCarrier.DistanceFromGoal)
+                candidates.Add(new playerDistance(i, Vector3.Distance(ball, p.Position)));
+        }
+        var sorted = SortAscending(candidates);
+
+        // Too few goal-side defenders: the centre backs are the fallback, in that order, unsorted.
+        if (sorted.Count <= 1)
+        {
+            sorted.Add(new playerDistance(2, Vector3.Distance(ball, team[2].Position)));
+            sorted.Add(new playerDistance(3, Vector3.Distance(ball, team[3].Position)));
+        }
+
+        var chosen = changePlayer && team[sorted[0].playerID] == SelectedPlayer ? sorted[1] : sorted[0];
+        SelectPlayer(chosen.playerID);
+    }
+
+    /// <summary>Selects the user's team's footballer at a roster index.</summary>
+    public void SelectPlayer(int playerID)
+    {
+        ClearSelection();
+        var player = UserTeam[playerID];
+        player.SelectedPlayer = true;
+        SelectedPlayer = player;
+    }
+
+    /// <summary>Selects the given footballer, whichever side he plays for.</summary>
+    public void SelectPlayer(PlayerController playerController)
+    {
+        ClearSelection();
+        playerController.SelectedPlayer = true;
+        SelectedPlayer = playerController;
+    }
+
+    private void ClearSelection()
+    {
+        foreach (var p in HomeTeamPlayers) p.SelectedPlayer = false;
+        foreach (var p in AwayTeamPlayers) p.SelectedPlayer = false;
+    }
+
+    private List<PlayerController> UserTeam => IsPlayerHome ? HomeTeamPlayers : AwayTeamPlayers;
+
+    /// <summary>The last toucher, whom the defending side measures itself against.</summary>
+    private PlayerController BallCarrier => LastPlayerTouch
+        ?? throw new InvalidOperationException("No footballer has touched the ball yet: place the kick-off with ResetPlayers before play runs.");
+
+    // LINQ's ordering is stable in both directions: equal keys keep roster order.
+    private static List<playerDistance> SortAscending(List<playerDistance> list) =>
+        list.OrderBy(p => p.distance).ToList();
+
+    private static List<playerDistance> SortDescending(List<playerDistance> list) =>
+        list.OrderByDescending(p => p.distance).ToList();
+}

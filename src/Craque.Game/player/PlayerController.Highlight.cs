@@ -1,0 +1,66 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class PlayerController
+{
+    private const int SideMarker = 0;
+    private const int SelectionMarker = 2;
+
+    /// <summary>The user's footballers wear their side marker, the selected one the selection marker instead.</summary>
+    internal void PlayerHighlight()
+    {
+        if (ParticleHighlightObjects.Count <= SelectionMarker) return;
+        var side = ParticleHighlightObjects[SideMarker];
+        var selection = ParticleHighlightObjects[SelectionMarker];
+        var match = matchController;
+
+        if (match.PlayingMatch && !IsCelebrating && IsUserSide && !match.IsGoalScored)
+        {
+            if (SelectedPlayer)
+            {
+                if (!selection.ActiveSelf)
+                {
+                    selection.SetActive(true);
+                    side.SetActive(false);
+                }
+            }
+            else if (!side.ActiveSelf)
+            {
+                selection.SetActive(false);
+                side.SetActive(true);
+            }
+            return;
+        }
+
+        if (side.ActiveSelf || selection.ActiveSelf)
+        {
+            side.SetActive(false);
+            selection.SetActive(false);
+        }
+    }
+
+    /// <summary>One name per side floats over the pitch: the user's selected footballer, the computer's nearest to the ball.</summary>
+    internal void PlayerNameLabel()
+    {
+        if (PlayerName == null) return;
+        var match = matchController;
+
+        if (!match.PlayingMatch || IsCelebrating || match.IsGoalScored)
+        {
+            ShowName(false);
+            return;
+        }
+        ShowName(IsUserSide ? SelectedPlayer : closestPlayerFromBallTeam == this);
+    }
+
+    private void ShowName(bool show)
+    {
+        // Written only on a change.
+        if (show && PlayerName!.CharacterSize != 1f) PlayerName.CharacterSize = 1f;
+        else if (!show && PlayerName!.CharacterSize == 1f) PlayerName.CharacterSize = 0f;
+    }
+
+    /// <summary>This footballer plays for the user.</summary>
+    private bool IsUserSide => HomePlayer == matchController.IsPlayerHome;
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class PlayerController
+{
+    /// <summary>Height of every footballer's root while play runs.</summary>
+    private const float RootHeight = 1f;
+
+    /// <summary>The shoot-out taker walks up at this fraction of his speed.</summary>
+    private const float PenaltyRunUpDivisor = 1.5f;
+
+    /// <summary>A dive covers ground this many times faster than a run.</summary>
+    private const float DiveSpeedFactor = 3.5f;
+
+    /// <summary>A tackle lunges this many times faster than a run.</summary>
+    private const float LungeSpeedFactor = 2.5f;
+
+    /// <summary>Ball extrapolation for <see cref="BallFuturePosition"/>: seconds per unit of distance.</summary>
+    private const float BallLeadPerUnit = 1f / 25f;
+
+    /// <summary>Computer footballers tackle by themselves; the tackling code supplies the check.</summary>
+    partial void AutomaticTackleCheck();
+
+    /// <summary>Back to the kick-off place, standing, facing the centre spot.</summary>
+    public void ResetPlayer()
+    {
+        var root = SceneObject;
+        if (InitialPosition != null) root.Position = InitialPosition.Position;
+        IsCelebrating = false;
+        Tackled = false;
+        playerAnimator?.SetTrigger("idle");
+
+        Vector3 p = root.Position;
+        if (playerAnimator != null)
+            playerAnimator.SceneObject.Rotation = VectorMath.LookRotation(new Vector3(0f, p.Y, 0f) - p);
+        // The jump to the kick-off place is not a run.
+        PlayerLastPosition = p;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        var root = SceneObject;
+
+        moveDirection = Vector3.Zero;
+
+        Vector3 position = root.Position;
+        PlayerMovedDirection = VectorMath.Flat(position - PlayerLastPosition);
+        PlayerLastPosition = position;
+        PlayerVelocity = dt > 0f ? PlayerMovedDirection / dt : Vector3.Zero;
+
+        animatorClipName = playerAnimator?.CurrentClipName ?? "";
+        speedModifier = 1f;
+
+        PlayerRotate();
+
+        long frame = Time.FrameCount;
+        if (frame % 5 == 0) PlayerHighlight();
+        if (frame % 6 == 0) PlayerNameLabel();
+
+        if (frame % 10 == 0 && matchController.PlayingMatch && SelectedPlayer && closestPlayerFromBallTeam != this)
+            matchController.UpdateSelectedPlayer(false);
+
+        if (SpecialMode(dt)) return;
+        NormalPlay(dt);
+    }
+
+    /// <summary>The modes that take the frame from normal play, first match wins; true when one did.</summary>
+    private bool SpecialMode(float dt)
+    {
+        var match = matchController;
+        Vector3 position = SceneObject.Position;
+
+        // Shoot-out run-up: straight at the ball until the contact takes the kick.
+        if (IsShootingPenalty)
+        {
+            moveDirection = VectorMath.Unit(BallPosition - position) * (PlayerSpeed / PenaltyRunUpDivisor);
+            moveDirection = VectorMath.Flat(moveDirection);
+            Translate(moveDirection * dt);
+            return true;
+        }
+
+        // Standing through a pose or a kick.
+        if (IsCelebrating || animatorClipName == Clips.ShotName || animatorClipName == Clips.PassName)
+            return true;
+
+        if (match.GoToBanch)
+        {
+            WalkTo(HomePlayer ? match.HomeBanchTransform : match.AwayBanchTransform, dt);
+            return true;
+        }
+
+        if (match.GoToExit)
+        {
+            WalkTo(match.ExitTransform, dt);
+            return true;
+        }
+
+        // The dive: fast, and never past the point.
+        if (IsGoalkeeperSideJumping)
+        {
+            Vector3 d = DefenseHitPoint - position;
+            moveDirection = VectorMath.Unit(d) * (PlayerSpeed * DiveSpeedFactor * dt);
+            if (d.Length() < moveDirection.Length()) moveDirection = d;
+            moveDirection = VectorMath.Flat(moveDirection);
+            Translate(moveDirection);
+            return true;
+        }
+
+        // Out of play or knocked down: only the push-apart moves him.
+        if (!match.PlayingMatch || Tackled)
+        {
+            moveDirection = VectorMath.Flat(CollidingDirection * PlayerSpeed);
+            Translate(moveDirection * dt);
+            return true;
+        }
+
+        // In play but held still by a goal, a throw-in, a corner dive or a restart waiting to be taken.
+        if (match.IsGoalScored || IsSideExitPlayer || IsGoalkeeperJumping || (PassOnFirstTouch && match.IsBallExit))
+            return true;
+
+        return false;
+    }
+
+    private void NormalPlay(float dt)
+    {
+        PinHeight();
+
+        if (Tackling)
+        {
+            moveDirection = (VectorMath.Unit(ballDistance) + CollidingDirection) * (PlayerSpeed * LungeSpeedFactor);
+            moveDirection = VectorMath.Flat(moveDirection);
+            Translate(moveDirection * dt);
+            return;
+        }
+
+        AutomaticTackleCheck();
+
+        MovementDecision();
+
+        // Within a unit of its target a footballer slows down in proportion.
+        if (moveDirection.Length() > 1f)
+            moveDirection = VectorMath.Unit(moveDirection) * (PlayerSpeed * speedModifier);
+        moveDirection = VectorMath.Flat(moveDirection) + CollidingDirection;
+        Translate(moveDirection * dt);
+
+        TrackBall();
+    }
+
+    /// <summary>Remembers where the ball is from here, for the next frame's decision and facing.</summary>
+    private void TrackBall()
+    {
+        PinHeight();
+        Vector3 position = SceneObject.Position;
+        Vector3 ball = BallPosition;
+        ballDistance = ball - position;
+        BallDirection = VectorMath.Flat(ball - position);
+        BallFuturePosition = ball + BallVelocity * (ballDistance.Length() * BallLeadPerUnit);
+        ballDistanceLag = BallFuturePosition - position;
+    }
+
+    private void WalkTo(Marker target, float dt)
+    {
+        moveDirection = (VectorMath.Unit(target.Position - SceneObject.Position) + CollidingDirection) *
+                        (PlayerSpeed * speedModifier);
+        moveDirection = VectorMath.Flat(moveDirection);
+        Translate(moveDirection * dt);
+    }
+
+    private void PinHeight()
+    {
+        Vector3 p = SceneObject.Position;
+        SceneObject.Position = new Vector3(p.X, RootHeight, p.Z);
+    }
+
+    private void Translate(Vector3 offset) => SceneObject.Position += offset;
+
+    private Vector3 BallPosition => matchController.BallTransform.Position;
+
+    private Vector3 BallVelocity => ballRigidBody?.Velocity ?? Vector3.Zero;
+}
