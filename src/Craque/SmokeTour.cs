@@ -28,6 +28,28 @@ static class SmokeTour
             g.Gui.DisableActivePanels();
             g.Gui.EnablePanel(3);
         }, 2.5f),
+        // Kick-off: both sides in place in their first kits, the user's selected striker ringed and named. The game is
+        // paused (as the pause button leaves it) so the shape holds, and a high, wide view takes in all 22.
+        new("pitch.png", g =>
+        {
+            g.Gui.DisableActivePanels();
+            g.Game.QuickMatchOpen();
+            Footballers.CreateModels(g.Game, g.Match);
+            Footballers.SetShown(g.Match, true);
+            // The names the dressing of the teams will write.
+            for (int i = 0; i < 11; i++)
+            {
+                g.Match.HomeTeamPlayers[i].PlayerName!.Text = g.Game.TeamDataObjects[g.Game.QuickMatchHomeTeamID].TeamPlayers[i].PlayerName;
+                g.Match.AwayTeamPlayers[i].PlayerName!.Text = g.Game.TeamDataObjects[g.Game.QuickMatchAwayTeamID].TeamPlayers[i].PlayerName;
+            }
+            g.Match.IsPlayerHome = true;
+            g.Match.ResetPlayers(true);
+            g.Match.RunMatch();
+            g.Scene.TimeScale = 0f;
+            var camera = g.Objects.Stadium.MainCamera;
+            camera.Position = new System.Numerics.Vector3(0f, 62f, -65f);
+            camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(new System.Numerics.Vector3(0f, 0f, 9f) - camera.Position);
+        }, 2f),
     };
 
     /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>

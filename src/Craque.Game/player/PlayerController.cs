@@ -123,7 +123,7 @@ public sealed partial class PlayerController : Component
 
     internal Vector3 moveDirection;
     internal Quaternion newRotation = Quaternion.Identity;
-    private Vector3 PlayerMovedDirection;
+    internal Vector3 PlayerMovedDirection;
     internal float speedModifier;
     internal string animatorClipName = "";
     private Vector3 vector010;
