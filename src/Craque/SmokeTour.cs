@@ -75,6 +75,7 @@ static class SmokeTour
             try
             {
                 step.Reach(game);
+                var stepClock = Stopwatch.StartNew();
                 int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / FrameTime));
                 for (int i = 0; i < count; i++)
                 {
@@ -92,7 +93,7 @@ static class SmokeTour
                     Console.Error.WriteLine($"smoke: {step.File} was not written");
                     return 1;
                 }
-                Console.WriteLine($"smoke: {step.File} written");
+                Console.WriteLine($"smoke: {step.File} written ({count / stepClock.Elapsed.TotalSeconds:0.0} fps on this screen)");
             }
             catch (Exception e)
             {
