@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Craque.Game;
 using Craque.Game.Platform;
 
 // Plain timing harness: each scenario runs warm-up frames, then batches of frames; we report the
@@ -7,6 +8,7 @@ using Craque.Game.Platform;
 var scenarios = new Dictionary<string, Func<Action>>
 {
     ["step"] = PhysicsStepScenario,
+    ["match"] = MatchScenario,
 };
 
 var chosen = args.Length > 0 ? args : scenarios.Keys.ToArray();
@@ -73,5 +75,29 @@ static Action PhysicsStepScenario()
             obj.Position = new Vector3(MathF.Cos(t * 0.5f + phase) * 30, 1, MathF.Sin(t * 0.5f + phase) * 30);
         if (body.Velocity.LengthSquared() < 1) body.Velocity = new Vector3(MathF.Cos(t) * 20, 4, MathF.Sin(t) * 20);
         scene.Step(1 / 60f);
+    };
+}
+
+// One headless frame of the booted game with the 22 footballers in open play, chasing a ball that is
+// kicked to a new spot every two seconds.
+static Action MatchScenario()
+{
+    var game = HeadlessGame.Create(new HeadlessOptions { Seed = 5 });
+    game.Step();
+    Footballers.CreateModels(game.Game, game.Match);
+    Footballers.SetShown(game.Match, true);
+    game.Game.QuickMatchOpen();
+    game.Match.ResetPlayers(true);
+    game.Match.RunMatch();
+    var ball = game.Match.BallTransform.GetComponent<BallBody>()!;
+    int frame = 0;
+    return () =>
+    {
+        if (frame++ % 120 == 0)
+        {
+            float a = frame * 0.37f;
+            ball.Velocity = new Vector3(MathF.Cos(a) * 18, 3, MathF.Sin(a) * 12);
+        }
+        game.Step();
     };
 }
