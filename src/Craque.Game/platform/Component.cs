@@ -29,6 +29,7 @@ public abstract class Component
             if (enabled == value) return;
             bool wasLive = IsLive;
             enabled = value;
+            if (value && owner != null) owner.Scene.NoteActivation();
             if (owner == null || !owner.ActiveInHierarchy) return;
             if (!wasLive && IsLive) { OnEnable(); }
             else if (wasLive && !IsLive) { Scene.Scheduler.StopAll(this); OnDisable(); }

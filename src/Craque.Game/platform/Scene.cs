@@ -7,7 +7,12 @@ public sealed class Scene
     private readonly List<Component> components = new();
     private readonly List<Component> pendingStart = new();
     private bool componentsChanged;
+    // Set whenever a component may have become live; most frames nothing waits, and the scan is skipped.
+    private bool startsMayBeReady;
     private Component[] updateOrder = Array.Empty<Component>();
+    private Component[] lateUpdateOrder = Array.Empty<Component>();
+    // Most components (widgets, markers, records) have no frame steps; the frame loop skips them.
+    private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> frameHooks = new();
 
     public Scene(SettingsStore? settings = null, int seed = 0)
     {
@@ -40,6 +45,9 @@ public sealed class Scene
     public long FrameCount => Scheduler.FrameCount;
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
+
+    /// <summary>Something was switched on: a component waiting for its Start may be live now.</summary>
+    internal void NoteActivation() => startsMayBeReady = true;
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
 
     internal void Register(Component c)
@@ -47,6 +55,7 @@ public sealed class Scene
         components.Add(c);
         pendingStart.Add(c);
         componentsChanged = true;
+        startsMayBeReady = true;
         if (c is Collider collider) Physics.Add(collider);
     }
 
@@ -92,14 +101,16 @@ public sealed class Scene
         RunPendingStarts();
 
         // Behaviour in creation order.
-        foreach (var c in UpdateOrder())
+        RefreshFrameOrder();
+        foreach (var c in updateOrder)
             if (c.IsLive && c.Started) c.RaiseUpdate();
 
         // Routines after Update: a routine that moves players overrides this frame's steering.
         Scheduler.ResumeRoutines();
 
         // Late update is the camera's: it follows where everything ended up.
-        foreach (var c in UpdateOrder())
+        RefreshFrameOrder();
+        foreach (var c in lateUpdateOrder)
             if (c.IsLive && c.Started) c.RaiseLateUpdate();
 
         // One transaction for the frame's settings writes.
@@ -109,10 +120,12 @@ public sealed class Scene
     /// <summary>Runs the Start of every live component that has not started yet.</summary>
     public void RunPendingStarts()
     {
-        while (pendingStart.Count > 0)
+        // A Start may create or switch on further components; they start in the same pass.
+        while (startsMayBeReady)
         {
+            startsMayBeReady = false;
+            if (pendingStart.Count == 0) return;
             var ready = pendingStart.Where(c => c.IsLive).ToList();
-            if (ready.Count == 0) return;
             foreach (var c in ready)
             {
                 pendingStart.Remove(c);
@@ -122,13 +135,25 @@ public sealed class Scene
         }
     }
 
-    private Component[] UpdateOrder()
+    private void RefreshFrameOrder()
     {
-        if (componentsChanged)
+        if (!componentsChanged) return;
+        componentsChanged = false;
+        updateOrder = components.Where(c => FrameHooks(c.GetType()).Update).ToArray();
+        lateUpdateOrder = components.Where(c => FrameHooks(c.GetType()).LateUpdate).ToArray();
+    }
+
+    private static (bool Update, bool LateUpdate) FrameHooks(Type type)
+    {
+        lock (frameHooks)
         {
-            updateOrder = components.ToArray();
-            componentsChanged = false;
+            if (frameHooks.TryGetValue(type, out var hooks)) return hooks;
+            const System.Reflection.BindingFlags flags =
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+            bool Overrides(string name) => type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            hooks = (Overrides("Update"), Overrides("LateUpdate"));
+            frameHooks[type] = hooks;
+            return hooks;
         }
-        return updateOrder;
     }
 }

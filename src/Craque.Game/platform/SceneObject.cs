@@ -45,6 +45,7 @@ public class SceneObject
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
         bool isActive = ActiveInHierarchy;
+        if (isActive) Scene.NoteActivation();
         if (wasActive != isActive) PropagateActivation(isActive);
     }
 
@@ -125,6 +126,7 @@ public class SceneObject
             Rotation = worldRotation;
         }
         bool isActive = ActiveInHierarchy;
+        if (isActive) Scene.NoteActivation();
         if (wasActive != isActive) PropagateActivation(isActive);
     }
 

@@ -58,6 +58,26 @@ public class SceneGraphTests
         Assert.Equal(new[] { "awake", "enable", "disable", "enable", "start", "update" }, c.Calls);
     }
 
+    private sealed class StartOnly : Component
+    {
+        public int Starts;
+        protected override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void AComponentSwitchedOnLaterStartsOnTheNextFrameEvenWithoutFrameSteps()
+    {
+        var scene = new Scene();
+        var c = new SceneObject(scene, "c").AddComponent<StartOnly>();
+        c.Enabled = false;
+        for (int i = 0; i < 3; i++) scene.Step(1 / 60f);
+        Assert.Equal(0, c.Starts);
+        c.Enabled = true;
+        scene.Step(1 / 60f);
+        scene.Step(1 / 60f);
+        Assert.Equal(1, c.Starts);
+    }
+
     [Fact]
     public void ChildPoseFollowsTheParent()
     {
