@@ -7,6 +7,8 @@ public sealed class Scene
     private readonly List<Component> components = new();
     private readonly List<Component> pendingStart = new();
     private bool componentsChanged;
+    private int componentsVersion;
+    private readonly Dictionary<Type, (int Version, object Items)> typeCache = new();
     // Set whenever a component may have become live; most frames nothing waits, and the scan is skipped.
     private bool startsMayBeReady;
     private Component[] updateOrder = Array.Empty<Component>();
@@ -55,6 +57,7 @@ public sealed class Scene
         components.Add(c);
         pendingStart.Add(c);
         componentsChanged = true;
+        componentsVersion++;
         startsMayBeReady = true;
         if (c is Collider collider) Physics.Add(collider);
     }
@@ -65,6 +68,7 @@ public sealed class Scene
         components.Remove(c);
         pendingStart.Remove(c);
         componentsChanged = true;
+        componentsVersion++;
         Scheduler.StopAll(c);
         if (c is Collider collider) Physics.Remove(collider);
     }
@@ -79,7 +83,14 @@ public sealed class Scene
     }
 
     /// <summary>All components of a type, live or not, in creation order.</summary>
-    public IEnumerable<T> FindComponents<T>() where T : class => components.OfType<T>();
+    public IReadOnlyList<T> FindComponents<T>() where T : class
+    {
+        // The host asks for the same few types every frame; the lists change only when components come and go.
+        if (typeCache.TryGetValue(typeof(T), out var cached) && cached.Version == componentsVersion) return (T[])cached.Items;
+        var items = components.OfType<T>().ToArray();
+        typeCache[typeof(T)] = (componentsVersion, items);
+        return items;
+    }
 
     /// <summary>
     /// Steps one frame. The order is the engine's contract: each stage sees the results of the ones before it.
