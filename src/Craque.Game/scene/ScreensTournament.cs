@@ -34,6 +34,8 @@ public sealed partial class Screens
         NewTournamentButton = Menu(Style.Button(o, "New Tournament", "NEW TOURNAMENT", 80, 318, 420, 74,
             ButtonKind.Primary, "confirm", 30));
         Switch(NewTournamentButton, hide: new[] { 9 }, show: new[] { 7 });
+        // The team choice opens on the team chosen last time.
+        NewTournamentButton.OnClick(() => game.SelectTournamentTeam(game.TournamentTeamID));
         // Button 0: interactable exactly when a tournament is saved; its handler comes with the tournament logic.
         ContinueTournamentButton = Style.Button(o, "Continue Tournament", "CONTINUE", 80, 404, 420, 74, captionSize: 30);
         TournamentFormatButton = Menu(Style.Button(o, "How It Works", "HOW IT WORKS", 80, 490, 420, 58, captionSize: 24));
@@ -104,7 +106,7 @@ public sealed partial class Screens
 
         var gridCard = Style.Card(o, "Team Grid", 656, 96, 600, 340).SceneObject;
         Style.Heading(gridCard, "ALL TEAMS", 17, 10, 560, 17);
-        TeamGrid(2, gridCard, 17, 44, 62, 10, () => game.TournamentTeamID, null);
+        TeamGrid(2, gridCard, 17, 44, 62, 10, () => game.TournamentTeamID, game.SelectTournamentTeam);
         var hint = Style.Label(o, "Hint", RoundRule, 672, 452, 568, 60, 17, color: Style.Muted);
         hint.VerticalAlignment = TextVerticalAlign.Top;
 
