@@ -60,12 +60,12 @@ public sealed class HeadlessGame
     }
 
     /// <summary>Steps frames until the given real time has passed.</summary>
-    public void RunFor(float realSeconds) => RunFrames((int)MathF.Ceiling(realSeconds / Options.FrameTime));
+    public void RunFor(float realSeconds) => RunFrames(FramesFor(realSeconds));
 
     /// <summary>Steps until the condition holds (checked before each frame); false when the time ran out.</summary>
     public bool RunUntil(Func<bool> condition, float maxRealSeconds)
     {
-        int frames = (int)MathF.Ceiling(maxRealSeconds / Options.FrameTime);
+        int frames = FramesFor(maxRealSeconds);
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
@@ -73,4 +73,6 @@ public sealed class HeadlessGame
         }
         return condition();
     }
+
+    private int FramesFor(float realSeconds) => (int)MathF.Ceiling(realSeconds / Options.FrameTime);
 }

@@ -59,9 +59,6 @@ sealed unsafe class AudioMixer : IDisposable
     [UnmanagedCallersOnly]
     static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format) { }
 
-    /// <summary>True when sound actually reaches a device.</summary>
-    public bool Ready => ready;
-
     /// <summary>Mirrors every channel's state onto its voice; call once per frame after the scene stepped.</summary>
     public void Update(Scene scene)
     {

@@ -80,13 +80,16 @@ sealed unsafe class GpuCache : IDisposable
     {
         frame++;
         if (frame % 120 != 0) return;
-        foreach (var (mesh, entry) in meshes.Where(e => frame - e.Value.LastUsed > EvictAfterFrames).ToList())
+        // Removing while enumerating is allowed for a Dictionary.
+        foreach (var (mesh, entry) in meshes)
         {
+            if (frame - entry.LastUsed <= EvictAfterFrames) continue;
             Unload(entry.Parts);
             meshes.Remove(mesh);
         }
-        foreach (var (key, entry) in textures.Where(e => frame - e.Value.LastUsed > EvictAfterFrames).ToList())
+        foreach (var (key, entry) in textures)
         {
+            if (frame - entry.LastUsed <= EvictAfterFrames) continue;
             UnloadTexture(entry.Texture);
             textures.Remove(key);
         }

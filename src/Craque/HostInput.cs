@@ -231,7 +231,7 @@ sealed class HostInput
         // Escape works the topmost of pause and back, never both.
         Action(scene, ui, "escape", escape, "back", "pause");
         // Start pauses a match; in the menus it plays the screen's main button.
-        Action(scene, ui, "start", start, inPlay ? new[] { "pause" } : new[] { "pause", "confirm" });
+        Action(scene, ui, "start", start, inPlay ? StartInPlay : StartInMenus);
         Action(scene, ui, "pad-back", padBack, "back");
         scene.Input.SetHeld("shoot", shoot);
         scene.Input.SetHeld("pass", pass);
@@ -251,7 +251,10 @@ sealed class HostInput
         }
     }
 
-    void Action(Scene scene, UiRenderer ui, string id, bool down, params string[] hotkeys)
+    static readonly string[] StartInPlay = { "pause" }, StartInMenus = { "pause", "confirm" };
+
+    // A span, so the hotkey lists of every frame's calls need no arrays.
+    void Action(Scene scene, UiRenderer ui, string id, bool down, params ReadOnlySpan<string> hotkeys)
     {
         bool was = actionDown.GetValueOrDefault(id);
         actionDown[id] = down;
@@ -272,16 +275,20 @@ sealed class HostInput
     }
 
     // Topmost first: the buttons drawn last win; buttons outside any layer come after.
-    static PushButton? FindHotkeyButton(Scene scene, UiRenderer ui, params string[] hotkeys)
+    static PushButton? FindHotkeyButton(Scene scene, UiRenderer ui, params ReadOnlySpan<string> hotkeys)
     {
         for (int i = ui.Buttons.Count - 1; i >= 0; i--)
         {
             var b = ui.Buttons[i];
-            if (b.IsLive && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey)) return b;
+            if (Answers(b, hotkeys)) return b;
         }
-        return scene.FindComponents<PushButton>().FirstOrDefault(b =>
-            b.IsLive && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey) && b.Layer == null);
+        foreach (var b in scene.FindComponents<PushButton>())
+            if (b.Layer == null && Answers(b, hotkeys)) return b;
+        return null;
     }
+
+    static bool Answers(PushButton b, ReadOnlySpan<string> hotkeys) =>
+        b.IsLive && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey);
 
     // --- focus ------------------------------------------------------------------------------
 

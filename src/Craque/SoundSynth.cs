@@ -54,8 +54,7 @@ static class SoundSynth
         {
             float t = i / (float)Rate;
             float freq = 55 + 140 * MathF.Exp(-t / 0.025f);
-            phase += 2 * Math.PI * freq / Rate;
-            float thump = MathF.Sin((float)phase) * MathF.Exp(-t / 0.045f);
+            float thump = MathF.Sin(Advance(ref phase, freq)) * MathF.Exp(-t / 0.045f);
             float n = noise.Next();
             float leather = slap.Process(n) * MathF.Exp(-t / 0.012f);
             float tick = click.Process(n) * MathF.Exp(-t / 0.0025f);
@@ -152,9 +151,8 @@ static class SoundSynth
             {
                 float t = i / (float)Rate, u = t / length;
                 float freq = f * (1 + (glide - 1) * u) * (1 + 0.02f * MathF.Sin(2 * MathF.PI * vibRate * t));
-                phase += 2 * Math.PI * freq / Rate;
+                float p = Advance(ref phase, freq);
                 float env = MathF.Sin(MathF.PI * u);
-                float p = (float)phase;
                 // A vowel-ish voice: a few harmonics falling away.
                 float s = MathF.Sin(p) + 0.5f * MathF.Sin(2 * p) + 0.3f * MathF.Sin(3 * p) + 0.12f * MathF.Sin(4 * p);
                 output[first + i] += s * env * env * level;
@@ -183,8 +181,8 @@ static class SoundSynth
         {
             float t = i / (float)Rate;
             float f = 900 + 700 * MathF.Exp(-t / 0.01f);
-            phase += 2 * Math.PI * f / Rate;
-            output[i] = (MathF.Sin((float)phase) + 0.25f * MathF.Sin(2 * (float)phase)) * MathF.Exp(-t / 0.014f);
+            float p = Advance(ref phase, f);
+            output[i] = (MathF.Sin(p) + 0.25f * MathF.Sin(2 * p)) * MathF.Exp(-t / 0.014f);
         }
         FadeEdges(output, 0.0008f, 0.005f);
         return Normalise(output, 0.6f);
@@ -267,8 +265,8 @@ static class SoundSynth
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)Rate;
-            phase += 2 * Math.PI * (46 + 110 * MathF.Exp(-t / 0.03f)) / Rate;
-            Add(mix, at, i, MathF.Sin((float)phase) * MathF.Exp(-t / 0.09f) * level);
+            float p = Advance(ref phase, 46 + 110 * MathF.Exp(-t / 0.03f));
+            Add(mix, at, i, MathF.Sin(p) * MathF.Exp(-t / 0.09f) * level);
         }
     }
 
@@ -382,13 +380,11 @@ static class SoundSynth
         for (int i = 0; i < output.Length; i++)
         {
             float t = i / (float)Rate;
-            trill += 2 * Math.PI * (36 + 8 * rate.Next()) / Rate;
-            float tr = (float)trill;
+            float tr = Advance(ref trill, 36 + 8 * rate.Next());
             float rattle = 0.5f + 0.5f * MathF.Sin(tr);
             float attack = MathF.Min(1, t / 0.03f);
             float freq = f0 * (0.93f + 0.07f * attack) * (1 + 0.03f * MathF.Sin(tr + 0.7f) + 0.006f * drift.Next());
-            phase += 2 * Math.PI * freq / Rate;
-            float p = (float)phase;
+            float p = Advance(ref phase, freq);
             float tone = MathF.Sin(p) + 0.22f * MathF.Sin(2 * p) + 0.06f * MathF.Sin(3 * p);
             float am = 0.45f + 0.55f * MathF.Pow(rattle, 1.6f);
             float env = Envelope(t, 0.02f, seconds - 0.07f, seconds);
@@ -400,6 +396,13 @@ static class SoundSynth
     // --- building blocks --------------------------------------------------------------------
 
     static int Samples(float seconds) => Math.Max(1, (int)MathF.Round(seconds * Rate));
+
+    // One sample on for a sine oscillator at the given pitch; the phase is kept in double so long clips do not drift.
+    static float Advance(ref double phase, float freq)
+    {
+        phase += 2 * Math.PI * freq / Rate;
+        return (float)phase;
+    }
 
     static void Mix(float[] into, float[] source, int at)
     {

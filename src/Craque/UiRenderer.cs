@@ -19,6 +19,9 @@ sealed class UiRenderer
     ScreenMap map;
     Scene? scene;
     Dictionary<Widget, RenderTexture2D>? views;
+    readonly List<ScreenLayer> layers = new();
+    readonly List<string> lines = new();
+    readonly List<float> lineWidths = new();
 
     public UiRenderer(Fonts fonts, GpuCache cache)
     {
@@ -40,7 +43,15 @@ sealed class UiRenderer
         PointerTargets.Clear();
         Buttons.Clear();
         BeginMode2D(map.Camera);
-        var layers = scene.FindComponents<ScreenLayer>().Where(l => l.IsLive).OrderBy(l => l.SortOrder).ToList();
+        layers.Clear();
+        foreach (var layer in scene.FindComponents<ScreenLayer>())
+        {
+            if (!layer.IsLive) continue;
+            // After every layer of the same order, so equal orders keep their scene order.
+            int at = layers.Count;
+            while (at > 0 && layers[at - 1].SortOrder > layer.SortOrder) at--;
+            layers.Insert(at, layer);
+        }
         foreach (var layer in layers) DrawTree(layer.SceneObject, isLayerRoot: true);
         EndMode2D();
     }
@@ -50,9 +61,12 @@ sealed class UiRenderer
         if (!o.ActiveSelf) return;
         // A layer nested in another one is drawn in its own turn.
         if (!isLayerRoot && o.GetComponent<ScreenLayer>() != null) return;
-        foreach (var c in o.Components)
-            if (c is Widget { Enabled: true } w) DrawWidget(w);
-        foreach (var child in o.Children) DrawTree(child, isLayerRoot: false);
+        // Indexed, so that no enumerator is boxed for every object every frame.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Widget { Enabled: true } w) DrawWidget(w);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], isLayerRoot: false);
     }
 
     void DrawWidget(Widget w)
@@ -183,18 +197,28 @@ sealed class UiRenderer
     void DrawText(string text, FontStyle style, float fontSize, float lineSpacing, TextAlign align, TextVerticalAlign valign,
         bool shrink, bool shadow, UiRect rect, RlColor color)
     {
-        var lines = text.Replace("\r", "").Split('\n');
+        lines.Clear();
+        // Most labels are one line; those need no splitting.
+        if (text.AsSpan().IndexOfAny('\r', '\n') < 0) lines.Add(text);
+        else lines.AddRange(text.Replace("\r", "").Split('\n'));
         float size = fontSize;
         var font = fonts.Pick(style, size * map.Scale);
+        lineWidths.Clear();
         float widest = 0;
-        foreach (var line in lines) widest = MathF.Max(widest, MeasureTextEx(font, line, size, 0).X);
+        foreach (var line in lines)
+        {
+            float w = MeasureTextEx(font, line, size, 0).X;
+            lineWidths.Add(w);
+            widest = MathF.Max(widest, w);
+        }
         if (shrink && widest > rect.Width && widest > 0 && rect.Width > 0)
         {
             size *= rect.Width / widest;
             font = fonts.Pick(style, size * map.Scale);
+            for (int i = 0; i < lines.Count; i++) lineWidths[i] = MeasureTextEx(font, lines[i], size, 0).X;
         }
         float lineHeight = size * lineSpacing;
-        float block = size + (lines.Length - 1) * lineHeight;
+        float block = size + (lines.Count - 1) * lineHeight;
         float y = valign switch
         {
             TextVerticalAlign.Top => rect.Y,
@@ -203,11 +227,12 @@ sealed class UiRenderer
         };
         var shadowColor = new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
         float shadowOffset = MathF.Max(1f, size * 0.06f);
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Length > 0)
             {
-                float w = MeasureTextEx(font, line, size, 0).X;
+                float w = lineWidths[i];
                 float x = align switch
                 {
                     TextAlign.Center => rect.X + (rect.Width - w) / 2,

@@ -76,9 +76,11 @@ sealed unsafe class WorldRenderer : IDisposable
             EndTextureMode();
             TargetViews[target] = rt;
         }
-        foreach (var cam in views.Keys.Where(c => !c.IsLive || c.IsMain).ToList())
+        // Removing while enumerating is allowed for a Dictionary.
+        foreach (var (cam, rt) in views)
         {
-            UnloadRenderTexture(views[cam]);
+            if (cam.IsLive && !cam.IsMain) continue;
+            UnloadRenderTexture(rt);
             views.Remove(cam);
         }
     }
@@ -177,7 +179,7 @@ sealed unsafe class WorldRenderer : IDisposable
     void DrawPart(MeshPart part, RenderMaterial? m, Matrix4x4 world, Color? tint = null)
     {
         var color = tint ?? m?.Color ?? Color.White;
-        material.Maps[0].Color = new RlColor(color.R, color.G, color.B, color.A);
+        material.Maps[0].Color = ToRl(color);
         material.Maps[0].Texture = m?.MainTexture is { } image ? cache.GetTexture(image, clamp: false) : WhiteTexture();
         SetFlags(m?.Unlit ?? false, m?.DoubleSided ?? false);
         // System.Numerics is row-vector; raylib wants the transpose.

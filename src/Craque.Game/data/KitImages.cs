@@ -67,7 +67,7 @@ public static class KitImages
         {
             KitPattern.Stripes => side ? kit.Shirt : Band(x - Size / 2f + 8f, 16f) ? kit.Shirt : kit.Second,
             KitPattern.Hoops => side ? kit.Shirt : Band(y - 6f, 16f) ? kit.Shirt : kit.Second,
-            KitPattern.Sash => !side && SegmentDistance(new Vector2(x, y), new Vector2(18, -4), new Vector2(110, 132)) < 13f
+            KitPattern.Sash => !side && ImagePainter.SegmentDistance(new Vector2(x, y), new Vector2(18, -4), new Vector2(110, 132)) < 13f
                 ? kit.Second : kit.Shirt,
             KitPattern.Halves => x < Size / 2f ? kit.Shirt : kit.Second,
             KitPattern.Sleeves => side ? kit.Second : kit.Shirt,
@@ -75,19 +75,12 @@ public static class KitImages
         };
 
         // The collar in whichever of the two colours the body is not.
-        float collar = MathF.Min(SegmentDistance(new Vector2(x, y), new Vector2(48, -1), new Vector2(64, 15)),
-            SegmentDistance(new Vector2(x, y), new Vector2(64, 15), new Vector2(80, -1)));
+        float collar = MathF.Min(ImagePainter.SegmentDistance(new Vector2(x, y), new Vector2(48, -1), new Vector2(64, 15)),
+            ImagePainter.SegmentDistance(new Vector2(x, y), new Vector2(64, 15), new Vector2(80, -1)));
         if (collar < 2.5f) return body == kit.Second ? kit.Shirt : kit.Second;
         return body;
     }
 
     // Alternating bands of a width, the first starting at 0.
     private static bool Band(float t, float width) => ((int)MathF.Floor(t / width) & 1) == 0;
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
 }

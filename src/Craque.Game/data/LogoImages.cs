@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Craque.Game.Platform;
+using static Craque.Game.Platform.ImagePainter;
 
 namespace Craque.Game;
 
@@ -44,23 +45,23 @@ public static class LogoImages
 
                 // Badge body: a dark edge, the ring, a thin trim line, then the field.
                 float d = shape.Body[i];
-                px.Over(edge, Cover(d, pixel));
-                px.Over(ring, Cover(d + 1.6f, pixel));
+                px.Over(edge, Coverage(d, pixel));
+                px.Over(ring, Coverage(d + 1.6f, pixel));
                 float fieldInset = shield ? 8f : 13f;
-                px.Over(trim, Cover(d + fieldInset - 3f, pixel));
-                float inField = Cover(d + fieldInset, pixel);
+                px.Over(trim, Coverage(d + fieldInset - 3f, pixel));
+                float inField = Coverage(d + fieldInset, pixel);
                 px.Over(Shade(field, p.Y), inField);
 
                 // The shield carries a band across the top of its field.
-                if (shield) px.Over(ring, Cover(MathF.Max(d + fieldInset, p.Y - 38f), pixel));
-                px.Over(trim, Cover(shape.Stars[i], pixel));
+                if (shield) px.Over(ring, Coverage(MathF.Max(d + fieldInset, p.Y - 38f), pixel));
+                px.Over(trim, Coverage(shape.Stars[i], pixel));
 
                 // Initials: a soft shadow, an outline, then the letters.
                 float t = text.Distance(p);
                 float shadow = text.Distance(p - new Vector2(2.2f, 2.6f));
-                px.Over(new Color(0, 0, 0), 0.35f * Cover(shadow - 1.6f, pixel) * inField);
-                px.Over(outline, Cover(t - 1.6f, pixel));
-                px.Over(ink, Cover(t, pixel));
+                px.Over(new Color(0, 0, 0), 0.35f * Coverage(shadow - 1.6f, pixel) * inField);
+                px.Over(outline, Coverage(t - 1.6f, pixel));
+                px.Over(ink, Coverage(t, pixel));
 
                 image[x, y] = px.ToColor();
             }
@@ -204,9 +205,6 @@ public static class LogoImages
     }
 
     // --- colour ------------------------------------------------------------------------------
-
-    private static float Cover(float distanceUnits, float unitsPerPixel) =>
-        Math.Clamp(0.5f - distanceUnits / unitsPerPixel, 0f, 1f);
 
     // A light from above: a touch brighter at the top of the field, a touch darker at the bottom.
     private static Color Shade(Color c, float y) => c.Scale(1.08f - 0.16f * (y / Units));

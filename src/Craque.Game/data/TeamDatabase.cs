@@ -249,10 +249,12 @@ public static class TeamDatabase
 
         public TeamDatabaseException Fail(string problem) => new($"{place}: {problem}");
 
+        public JsonElement Present(JsonElement obj, string key) =>
+            obj.TryGetProperty(key, out var value) ? value : throw Fail($"\"{prefix}{key}\" is missing");
+
         public JsonElement Required(JsonElement obj, string key, JsonValueKind kind)
         {
-            if (!obj.TryGetProperty(key, out var value))
-                throw Fail($"\"{prefix}{key}\" is missing");
+            var value = Present(obj, key);
             if (value.ValueKind != kind)
                 throw Fail($"\"{prefix}{key}\" must be {KindName(kind)}, found {Describe(value)}");
             return value;
@@ -275,12 +277,7 @@ public static class TeamDatabase
             return n;
         }
 
-        public bool Bool(JsonElement obj, string key)
-        {
-            if (!obj.TryGetProperty(key, out var value))
-                throw Fail($"\"{prefix}{key}\" is missing");
-            return BoolValue(value, key);
-        }
+        public bool Bool(JsonElement obj, string key) => BoolValue(Present(obj, key), key);
 
         public bool BoolValue(JsonElement value, string key) => value.ValueKind switch
         {
@@ -289,12 +286,7 @@ public static class TeamDatabase
             _ => throw Fail($"\"{prefix}{key}\" must be true or false, found {Describe(value)}"),
         };
 
-        public Color Colour(JsonElement obj, string key)
-        {
-            if (!obj.TryGetProperty(key, out var value))
-                throw Fail($"\"{prefix}{key}\" is missing");
-            return ColourValue(value, prefix + key);
-        }
+        public Color Colour(JsonElement obj, string key) => ColourValue(Present(obj, key), prefix + key);
 
         public Color ColourValue(JsonElement value, string field)
         {

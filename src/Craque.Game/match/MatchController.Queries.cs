@@ -23,8 +23,8 @@ public sealed partial class MatchController
         float margin = tolerance ? ClosestTolerance : 0f;
         bool inPossession = homeTeam == IsHomeBall;
 
-        var goalSide = new List<playerDistance>();
-        var passed = new List<playerDistance>();
+        var goalSide = Candidates(candidateBuffer);
+        var passed = Candidates(fallbackBuffer);
         for (int i = 1; i < team.Count; i++)
         {
             var p = team[i];
@@ -46,7 +46,7 @@ public sealed partial class MatchController
         Vector3 target = PredictedBall(0.1f);
         bool inPossession = homeTeam == IsHomeBall;
 
-        var candidates = new List<playerDistance>();
+        var candidates = Candidates(candidateBuffer);
         for (int i = 1; i < team.Count; i++)
         {
             var p = team[i];
@@ -68,7 +68,7 @@ public sealed partial class MatchController
         var team = homeTeam ? HomeTeamPlayers : AwayTeamPlayers;
         int opponentLane = homeTeam ? Layers.AwayLane : Layers.HomeLane;
 
-        var candidates = new List<playerDistance>();
+        var candidates = Candidates(candidateBuffer);
         for (int i = 5; i <= 10 && i < team.Count; i++)
         {
             var c = team[i];

@@ -59,7 +59,7 @@ public sealed partial class MatchController
         Vector3 ball = BallTransform.Position;
         bool inPossession = IsHomeBall == IsPlayerHome;
 
-        var candidates = new List<playerDistance>();
+        var candidates = Candidates(candidateBuffer);
         for (int i = 1; i < team.Count; i++)
         {
             var p = team[i];
@@ -108,10 +108,41 @@ public sealed partial class MatchController
     private PlayerController BallCarrier => LastPlayerTouch
         ?? throw new InvalidOperationException("No footballer has touched the ball yet: place the kick-off with ResetPlayers before play runs.");
 
-    // LINQ's ordering is stable in both directions: equal keys keep roster order.
-    private static List<playerDistance> SortAscending(List<playerDistance> list) =>
-        list.OrderBy(p => p.distance).ToList();
+    // Candidate lists of the queries, reused: the footballers ask several times a second.
+    private readonly List<playerDistance> candidateBuffer = new(11);
+    private readonly List<playerDistance> fallbackBuffer = new(11);
 
-    private static List<playerDistance> SortDescending(List<playerDistance> list) =>
-        list.OrderByDescending(p => p.distance).ToList();
+    private static List<playerDistance> Candidates(List<playerDistance> buffer)
+    {
+        buffer.Clear();
+        return buffer;
+    }
+
+    private static List<playerDistance> SortAscending(List<playerDistance> list) => StableSort(list, descending: false);
+
+    private static List<playerDistance> SortDescending(List<playerDistance> list) => StableSort(list, descending: true);
+
+    // In place and stable in both directions: equal keys keep roster order. Insertion sort, as the lists
+    // hold at most ten.
+    private static List<playerDistance> StableSort(List<playerDistance> list, bool descending)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && Before(item, list[j], descending))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+        return list;
+    }
+
+    private static bool Before(playerDistance a, playerDistance b, bool descending)
+    {
+        int order = a.distance.CompareTo(b.distance);
+        return descending ? order > 0 : order < 0;
+    }
 }

@@ -53,8 +53,7 @@ public sealed class CapsuleCollider : Collider
         float half = MathF.Max(0f, height * along * 0.5f - worldRadius);
         worldA = c - direction * half;
         worldB = c + direction * half;
-        WorldBounds = new ColliderBounds(Vector3.Min(worldA, worldB) - new Vector3(worldRadius),
-            Vector3.Max(worldA, worldB) + new Vector3(worldRadius));
+        WorldBounds = ColliderBounds.Around(worldA, worldB).Expanded(worldRadius);
     }
 
     internal override float SignedDistance(Vector3 point, out Vector3 normal)

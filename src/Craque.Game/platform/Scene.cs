@@ -77,8 +77,11 @@ public sealed class Scene
     public SceneObject? Find(string name)
     {
         foreach (var root in roots)
-            foreach (var o in root.SelfAndDescendants())
-                if (o.Name == name) return o;
+        {
+            if (root.Name == name) return root;
+            var found = root.FindDescendant(name);
+            if (found != null) return found;
+        }
         return null;
     }
 

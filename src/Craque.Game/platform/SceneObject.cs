@@ -44,6 +44,12 @@ public class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyStateChanged(wasActive);
+    }
+
+    /// <summary>After a switch or a move: tells the scene about an activation and the components about a change.</summary>
+    private void HierarchyStateChanged(bool wasActive)
+    {
         bool isActive = ActiveInHierarchy;
         if (isActive) Scene.NoteActivation();
         if (wasActive != isActive) PropagateActivation(isActive);
@@ -125,9 +131,7 @@ public class SceneObject
             Position = worldPosition;
             Rotation = worldRotation;
         }
-        bool isActive = ActiveInHierarchy;
-        if (isActive) Scene.NoteActivation();
-        if (wasActive != isActive) PropagateActivation(isActive);
+        HierarchyStateChanged(wasActive);
     }
 
     // --- components ------------------------------------------------------------------------
@@ -165,8 +169,15 @@ public class SceneObject
     /// <summary>First component of the type on this object or a descendant.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        var list = GetComponentsInChildren<T>(includeInactive);
-        return list.Count > 0 ? list[0] : null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     /// <summary>First component of the type on this object or an ancestor.</summary>
@@ -201,8 +212,12 @@ public class SceneObject
     /// <summary>Finds a descendant by name (depth first), or null.</summary>
     public SceneObject? FindDescendant(string name)
     {
-        foreach (var o in SelfAndDescendants())
-            if (o != this && o.Name == name) return o;
+        foreach (var child in children)
+        {
+            if (child.Name == name) return child;
+            var found = child.FindDescendant(name);
+            if (found != null) return found;
+        }
         return null;
     }
 

@@ -21,7 +21,7 @@ public sealed class SphereCollider : Collider
         var o = SceneObject;
         worldCenter = o.TransformPoint(Center);
         worldRadius = radius * PhysicsGeometry.MaxAbs(o.LossyScale);
-        WorldBounds = new ColliderBounds(worldCenter - new Vector3(worldRadius), worldCenter + new Vector3(worldRadius));
+        WorldBounds = new ColliderBounds(worldCenter, worldCenter).Expanded(worldRadius);
     }
 
     internal override float SignedDistance(Vector3 point, out Vector3 normal)

@@ -60,20 +60,7 @@ public abstract class Widget : Component
     }
 
     /// <summary>The element's rectangle before animation offsets and mirroring.</summary>
-    public UiRect LayoutRect
-    {
-        get
-        {
-            var parent = ParentWidget?.ScreenRect ?? new UiRect(0, 0, ReferenceWidth, ReferenceHeight);
-            if (Anchor == Anchor.Stretch)
-                return new UiRect(parent.X + Position.X, parent.Y + Position.Y,
-                    parent.Width - Position.X - Size.X, parent.Height - Position.Y - Size.Y);
-            var (ax, ay) = AnchorFactors(Anchor);
-            float x = parent.X + parent.Width * ax + Position.X - Size.X * ax;
-            float y = parent.Y + parent.Height * ay + Position.Y - Size.Y * ay;
-            return new UiRect(x, y, Size.X, Size.Y);
-        }
-    }
+    public UiRect LayoutRect => Layout(ParentWidget?.ScreenRect ?? FullScreen);
 
     /// <summary>
     /// Where the element is drawn: its layout rectangle moved by the slide of every animated ancestor
@@ -83,22 +70,33 @@ public abstract class Widget : Component
     {
         get
         {
-            var rect = LayoutRect;
+            // The parent's rectangle is worked out once: it serves both the layout and the mirroring.
+            var parent = ParentWidget;
+            var parentRect = parent?.ScreenRect ?? FullScreen;
+            var rect = Layout(parentRect);
             var rig = GetComponent<AnimationRig>();
             if (rig != null) rect = rect.Offset(rig.Offset);
-            var parent = ParentWidget;
-            if (parent != null)
+            // A parent mirrored left to right reflects its children about its centre.
+            if (parent != null && parent.SceneObject.LocalScale.X < 0)
             {
-                // A parent mirrored left to right reflects its children about its centre.
-                if (parent.SceneObject.LocalScale.X < 0)
-                {
-                    var pr = parent.ScreenRect;
-                    float cx = pr.X + pr.Width / 2;
-                    rect = rect with { X = 2 * cx - rect.X - rect.Width };
-                }
+                float cx = parentRect.X + parentRect.Width / 2;
+                rect = rect with { X = 2 * cx - rect.X - rect.Width };
             }
             return rect;
         }
+    }
+
+    private static readonly UiRect FullScreen = new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    private UiRect Layout(UiRect parent)
+    {
+        if (Anchor == Anchor.Stretch)
+            return new UiRect(parent.X + Position.X, parent.Y + Position.Y,
+                parent.Width - Position.X - Size.X, parent.Height - Position.Y - Size.Y);
+        var (ax, ay) = AnchorFactors(Anchor);
+        float x = parent.X + parent.Width * ax + Position.X - Size.X * ax;
+        float y = parent.Y + parent.Height * ay + Position.Y - Size.Y * ay;
+        return new UiRect(x, y, Size.X, Size.Y);
     }
 
     /// <summary>True when an ancestor (or the element) is mirrored left to right.</summary>

@@ -76,9 +76,7 @@ public sealed partial class PlayerController
         // Shoot-out run-up: straight at the ball until the contact takes the kick.
         if (IsShootingPenalty)
         {
-            moveDirection = VectorMath.Unit(BallPosition - position) * (PlayerSpeed / PenaltyRunUpDivisor);
-            moveDirection = VectorMath.Flat(moveDirection);
-            Translate(moveDirection * dt);
+            Run(VectorMath.Unit(BallPosition - position) * (PlayerSpeed / PenaltyRunUpDivisor), dt);
             return true;
         }
 
@@ -112,8 +110,7 @@ public sealed partial class PlayerController
         // Out of play or knocked down: only the push-apart moves him.
         if (!match.PlayingMatch || Tackled)
         {
-            moveDirection = VectorMath.Flat(CollidingDirection * PlayerSpeed);
-            Translate(moveDirection * dt);
+            Run(CollidingDirection * PlayerSpeed, dt);
             return true;
         }
 
@@ -130,9 +127,7 @@ public sealed partial class PlayerController
 
         if (Tackling)
         {
-            moveDirection = (VectorMath.Unit(ballDistance) + CollidingDirection) * (PlayerSpeed * LungeSpeedFactor);
-            moveDirection = VectorMath.Flat(moveDirection);
-            Translate(moveDirection * dt);
+            Run((VectorMath.Unit(ballDistance) + CollidingDirection) * (PlayerSpeed * LungeSpeedFactor), dt);
             return;
         }
 
@@ -161,11 +156,13 @@ public sealed partial class PlayerController
         ballDistanceLag = BallFuturePosition - position;
     }
 
-    private void WalkTo(Marker target, float dt)
+    private void WalkTo(Marker target, float dt) =>
+        Run((VectorMath.Unit(target.Position - SceneObject.Position) + CollidingDirection) * (PlayerSpeed * speedModifier), dt);
+
+    /// <summary>Moves along the ground at a velocity, which stays the frame's <see cref="moveDirection"/>.</summary>
+    private void Run(Vector3 velocity, float dt)
     {
-        moveDirection = (VectorMath.Unit(target.Position - SceneObject.Position) + CollidingDirection) *
-                        (PlayerSpeed * speedModifier);
-        moveDirection = VectorMath.Flat(moveDirection);
+        moveDirection = VectorMath.Flat(velocity);
         Translate(moveDirection * dt);
     }
 

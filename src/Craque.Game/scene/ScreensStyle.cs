@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Game.Platform;
+using static Craque.Game.Platform.ImagePainter;
 
 namespace Craque.Game;
 
@@ -237,6 +238,7 @@ public static class Style
     {
         const int W = 640, H = 360;
         var img = new Image("title-art", W, H);
+        float[] beamAngles = [-0.55f, -0.28f, -0.05f];
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
@@ -244,7 +246,7 @@ public static class Style
                 var d = new Vector2(x - W * 0.86f, y + 60f);
                 float angle = MathF.Atan2(d.X, d.Y);
                 float beams = 0f;
-                foreach (float a in new[] { -0.55f, -0.28f, -0.05f })
+                foreach (float a in beamAngles)
                 {
                     float k = 1f - MathF.Abs(angle - a) / 0.07f;
                     if (k > 0) beams += k * k;
@@ -301,7 +303,7 @@ public static class Style
     {
         const int W = 96, H = 32;
         var img = new Image("arrow", W, H);
-        Supersample(img, (x, y) =>
+        FillShape(img, (x, y) =>
         {
             bool shaft = x >= 2 && x <= W - 26 && MathF.Abs(y - H / 2f) <= 5f;
             float hx = x - (W - 30);
@@ -322,72 +324,6 @@ public static class Style
         StrokeLine(img, new Vector2(S / 2f - 9, S / 2f), new Vector2(S / 2f + 9, S / 2f), 2.2f, new Color(110, 130, 176, 255));
         img.Touch();
         return img;
-    }
-
-    // --- drawing helpers for the art --------------------------------------------------------
-
-    private static void Cover(Image img, int x, int y, float coverage, Color c)
-    {
-        if (coverage <= 0) return;
-        img.BlendPixel(x, y, c with { A = (byte)(c.A * Math.Min(coverage, 1f)) });
-    }
-
-    private static void StrokeLine(Image img, Vector2 a, Vector2 b, float width, Color c)
-    {
-        int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X) - width - 1), x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X) + width + 1);
-        int y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y) - width - 1), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + width + 1);
-        var ab = b - a;
-        float len2 = MathF.Max(ab.LengthSquared(), 1e-6f);
-        for (int y = Math.Max(y0, 0); y <= Math.Min(y1, img.Height - 1); y++)
-            for (int x = Math.Max(x0, 0); x <= Math.Min(x1, img.Width - 1); x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-                float d = Vector2.Distance(p, a + ab * t);
-                Cover(img, x, y, width / 2 + 0.5f - d, c);
-            }
-    }
-
-    private static void StrokeRect(Image img, float x, float y, float w, float h, float width, Color c)
-    {
-        StrokeLine(img, new Vector2(x, y), new Vector2(x + w, y), width, c);
-        StrokeLine(img, new Vector2(x + w, y), new Vector2(x + w, y + h), width, c);
-        StrokeLine(img, new Vector2(x + w, y + h), new Vector2(x, y + h), width, c);
-        StrokeLine(img, new Vector2(x, y + h), new Vector2(x, y), width, c);
-    }
-
-    private static void StrokeCircle(Image img, Vector2 centre, float radius, float width, Color c)
-    {
-        for (int y = 0; y < img.Height; y++)
-            for (int x = 0; x < img.Width; x++)
-            {
-                float d = MathF.Abs(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - radius);
-                if (d < width + 1) Cover(img, x, y, width / 2 + 0.5f - d, c);
-            }
-    }
-
-    private static void FillCircle(Image img, Vector2 centre, float radius, Color c)
-    {
-        for (int y = 0; y < img.Height; y++)
-            for (int x = 0; x < img.Width; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre);
-                if (d < radius + 1) Cover(img, x, y, radius + 0.5f - d, c);
-            }
-    }
-
-    // Four by four samples per pixel give shapes soft edges.
-    private static void Supersample(Image img, Func<float, float, bool> inside, Color c)
-    {
-        for (int y = 0; y < img.Height; y++)
-            for (int x = 0; x < img.Width; x++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < 4; sy++)
-                    for (int sx = 0; sx < 4; sx++)
-                        if (inside(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f)) hits++;
-                Cover(img, x, y, hits / 16f, c);
-            }
     }
 }
 

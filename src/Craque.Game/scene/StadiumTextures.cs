@@ -178,39 +178,25 @@ public static class StadiumTextures
                 if (((x + y) / 6) % 2 == 0) image[x, top + y] = color;
     }
 
-    // A 5×7 block font with just the letters of the name.
-    static readonly Dictionary<char, string[]> Glyphs = new()
-    {
-        ['C'] = new[] { ".###.", "#...#", "#....", "#....", "#....", "#...#", ".###." },
-        ['R'] = new[] { "####.", "#...#", "#...#", "####.", "#.#..", "#..#.", "#...#" },
-        ['A'] = new[] { ".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#" },
-        ['Q'] = new[] { ".###.", "#...#", "#...#", "#...#", "#.#.#", "#..#.", ".##.#" },
-        ['U'] = new[] { "#...#", "#...#", "#...#", "#...#", "#...#", "#...#", ".###." },
-        ['E'] = new[] { "#####", "#....", "#....", "####.", "#....", "#....", "#####" },
-    };
-
     /// <summary>Draws "CRAQUE" in slanted block letters centred on a point, the given height in pixels.</summary>
     static void Wordmark(Image image, float cx, float cy, float height, Color color)
     {
         const string text = "CRAQUE";
-        float cell = height / 7f;
-        float advance = 6 * cell;
+        float cell = height / BlockFont.Rows;
+        float advance = (BlockFont.Columns + 1) * cell;
         float width = text.Length * advance - cell;
         float left = cx - width / 2, top = cy - height / 2;
         for (int i = 0; i < text.Length; i++)
-        {
-            var glyph = Glyphs[text[i]];
-            for (int row = 0; row < 7; row++)
-                for (int col = 0; col < 5; col++)
+            for (int row = 0; row < BlockFont.Rows; row++)
+                for (int col = 0; col < BlockFont.Columns; col++)
                 {
-                    if (glyph[row][col] != '#') continue;
-                    float slant = (6 - row) * cell * 0.28f;
+                    if (!BlockFont.Ink(text[i], col, row)) continue;
+                    float slant = (BlockFont.Rows - 1 - row) * cell * 0.28f;
                     float x0 = left + i * advance + col * cell + slant, y0 = top + row * cell;
                     for (int y = (int)MathF.Round(y0); y < (int)MathF.Round(y0 + cell); y++)
                         for (int x = (int)MathF.Round(x0); x < (int)MathF.Round(x0 + cell); x++)
                             image.SetPixel(x, y, color);
                 }
-        }
     }
 
     /// <summary>Rows of seated spectators in varied colours, tiling in both directions.</summary>

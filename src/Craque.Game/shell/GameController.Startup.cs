@@ -10,6 +10,9 @@ public sealed partial class GameController
 
     private static readonly Vector3 ModelOffset = new(0, -1, 0);
 
+    /// <summary>The referee's template within a character style.</summary>
+    private const int RefereeSlot = 6;
+
     protected override void Start()
     {
         TeamDataObjects = TeamDataParent.GetComponentsInChildren<TeamDataObject>();
@@ -34,7 +37,7 @@ public sealed partial class GameController
 
         foreach (var anchor in RefereePerfilados)
         {
-            var model = SceneObject.Instantiate(CharactersPrefabs[CharactersType * 7 + 6], anchor);
+            var model = SceneObject.Instantiate(CharactersPrefabs[CharactersType * CharacterModels.TemplatesPerStyle + RefereeSlot], anchor);
             model.LocalPosition = ModelOffset;
             model.LocalScale = CharactersScale;
             foreach (var part in model.SelfAndDescendants())
@@ -42,11 +45,8 @@ public sealed partial class GameController
                 if (part.Layer != Layers.BodyMesh) continue;
                 var renderer = part.GetComponent<Renderer>();
                 if (renderer == null) continue;
-                var materials = renderer.Materials.ToList();
-                materials[0] = PlayerBodyType0Materials[CharactersType * 8 + Scene.Random.Range(0, 7)];
-                materials[1] = PlayerEyesMaterials[Scene.Random.Range(0, 4)];
-                renderer.Materials.Clear();
-                renderer.Materials.AddRange(materials);
+                renderer.Materials[0] = PlayerBodyType0Materials[CharactersType * 8 + Scene.Random.Range(0, 7)];
+                renderer.Materials[1] = PlayerEyesMaterials[Scene.Random.Range(0, 4)];
             }
         }
         if (RefereePerfilados.Count > 0) RefereePerfilados[0].Parent?.SetActive(false);
@@ -54,7 +54,7 @@ public sealed partial class GameController
 
     private void CreateMenuCharacter(SceneObject anchor, int slot)
     {
-        var model = SceneObject.Instantiate(CharactersPrefabs[CharactersType * 7 + slot], anchor);
+        var model = SceneObject.Instantiate(CharactersPrefabs[CharactersType * CharacterModels.TemplatesPerStyle + slot], anchor);
         model.LocalPosition = ModelOffset;
         model.LocalScale = MenuCharacterScale;
     }

@@ -8,17 +8,22 @@ public sealed partial class GameController
     public void SelectQuickMatchHomeTeam(int selectedTeamID)
     {
         QuickMatchHomeTeamID = selectedTeamID;
-        guiManager.images[1]!.Image = TeamDataObjects[selectedTeamID].TeamLogo;
-        guiManager.UpdateLabelText(1, TeamDataObjects[selectedTeamID].TeamName);
-        UpdateUniformSelection(true, selectedTeamID);
+        ShowTeamChoice(1, true, selectedTeamID);
     }
 
     public void SelectQuickMatchAwayTeam(int selectedTeamID)
     {
         QuickMatchAwayTeamID = selectedTeamID;
-        guiManager.images[2]!.Image = TeamDataObjects[selectedTeamID].TeamLogo;
-        guiManager.UpdateLabelText(2, TeamDataObjects[selectedTeamID].TeamName);
-        UpdateUniformSelection(false, selectedTeamID);
+        ShowTeamChoice(2, false, selectedTeamID);
+    }
+
+    /// <summary>A choice screen's logo and name (picture and label of one ID), and the side dressed in the team.</summary>
+    private void ShowTeamChoice(int screenID, bool isHome, int selectedTeamID)
+    {
+        var team = TeamDataObjects[selectedTeamID];
+        guiManager.images[screenID]!.Image = team.TeamLogo;
+        guiManager.UpdateLabelText(screenID, team.TeamName);
+        UpdateUniformSelection(isHome, selectedTeamID);
     }
 
     /// <summary>The quick-match screen reopens with the last choice, both sides in their first kits.</summary>
@@ -34,10 +39,7 @@ public sealed partial class GameController
     private void UpdateUniformSelection(bool isHome, int selectedTeamID)
     {
         var team = TeamDataObjects[selectedTeamID];
-        var kits = isHome ? HomeTeamMaterials : AwayTeamMaterials;
-        if (isHome) KitHomeTeamID = 0; else KitAwayTeamID = 0;
-        kits[0].MainTexture = team.TeamJerseyHomeSprite;
-        kits[1].MainTexture = team.TeamJerseyAwaySprite;
+        WearKit(isHome, team, 0);
 
         var captain = team.TeamPlayers[team.PlayerCaptainID];
         var body = isHome ? HomeBodyMaterial : AwayBodyMaterial;
@@ -73,19 +75,15 @@ public sealed partial class GameController
     {
         var team = TeamDataObjects[teamID];
         var kits = isHome ? HomeTeamMaterials : AwayTeamMaterials;
-        int flag;
-        if (!ReferenceEquals(kits[0].MainTexture, team.TeamJerseyHomeSprite))
-        {
-            kits[0].MainTexture = team.TeamJerseyHomeSprite;
-            kits[1].MainTexture = team.TeamJerseyAwaySprite;
-            flag = 0;
-        }
-        else
-        {
-            kits[0].MainTexture = team.TeamJerseyAwaySprite;
-            kits[1].MainTexture = team.TeamJerseyHomeSprite;
-            flag = 1;
-        }
-        if (isHome) KitHomeTeamID = flag; else KitAwayTeamID = flag;
+        WearKit(isHome, team, ReferenceEquals(kits[0].MainTexture, team.TeamJerseyHomeSprite) ? 1 : 0);
+    }
+
+    /// <summary>Kit 0 puts the home shirt first, kit 1 the away shirt; the side's kit ID follows.</summary>
+    private void WearKit(bool isHome, TeamDataObject team, int kit)
+    {
+        var kits = isHome ? HomeTeamMaterials : AwayTeamMaterials;
+        kits[0].MainTexture = kit == 0 ? team.TeamJerseyHomeSprite : team.TeamJerseyAwaySprite;
+        kits[1].MainTexture = kit == 0 ? team.TeamJerseyAwaySprite : team.TeamJerseyHomeSprite;
+        if (isHome) KitHomeTeamID = kit; else KitAwayTeamID = kit;
     }
 }

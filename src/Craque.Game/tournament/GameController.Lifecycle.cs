@@ -7,9 +7,7 @@ public sealed partial class GameController
     {
         TournamentTeamID = selectedTeamID;
         Scene.Settings.SetInt(SettingsKeys.TournamentTeamID, selectedTeamID);
-        guiManager.images[0]!.Image = TeamDataObjects[selectedTeamID].TeamLogo;
-        guiManager.UpdateLabelText(0, TeamDataObjects[selectedTeamID].TeamName);
-        UpdateUniformSelection(true, selectedTeamID);
+        ShowTeamChoice(0, true, selectedTeamID);
     }
 
     /// <summary>The continue button works exactly when a tournament has been started.</summary>
