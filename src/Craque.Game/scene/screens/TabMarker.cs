@@ -1,0 +1,17 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>Shows a tab's lime marker while its page is the one shown.</summary>
+internal sealed class TabMarker : Component
+{
+    public GUIManager? Gui;
+    public int Page;
+    public Picture? Marker;
+
+    protected override void Update()
+    {
+        if (Gui == null || Marker == null) return;
+        Marker.Opacity = Gui.activePanels.Contains(Page) ? 1f : 0f;
+    }
+}
