@@ -26,7 +26,7 @@ static class SmokeTour
         new("smoke.png", g =>
         {
             g.Gui.DisableActivePanels();
-            g.Gui.EnablePanel(3);
+            g.Gui.EnablePanel(Panels.HowToPlay);
         }, 2.5f),
         // Kick-off: both sides in place in their first kits, the user's selected striker ringed and named. The game is
         // paused (as the pause button leaves it) so the shape holds, and a high, wide view takes in all 22.

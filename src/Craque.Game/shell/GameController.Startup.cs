@@ -21,16 +21,16 @@ public sealed partial class GameController
         guiManager = GUIManager.instance;
         matchController = MatchController.instance;
 
-        guiManager.EnablePanel(0);
-        guiManager.EnablePanel(1);
-        guiManager.EnablePanel(2);
+        guiManager.EnablePanel(Panels.Transition);
+        guiManager.EnablePanel(Panels.TitleBackdrop);
+        guiManager.EnablePanel(Panels.MainMenu);
 
         TournamentTeamID = Scene.Settings.GetInt(SettingsKeys.TournamentTeamID);
         CheckContinueTournamentButton();
         AudioSources[0].Play();
         UpdateButtonLogos();
 
-        for (int i = 31; i <= 37; i++) guiManager.UpdateLabelText(i, GameTitle);
+        for (int i = Labels.FirstTitleCopy; i <= Labels.LastTitleCopy; i++) guiManager.UpdateLabelText(i, GameTitle);
 
         foreach (var anchor in CharactersUIHomeParent) CreateMenuCharacter(anchor, 0);
         foreach (var anchor in CharactersUIAwayParent) CreateMenuCharacter(anchor, 1);

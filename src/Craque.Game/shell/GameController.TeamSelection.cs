@@ -8,21 +8,21 @@ public sealed partial class GameController
     public void SelectQuickMatchHomeTeam(int selectedTeamID)
     {
         QuickMatchHomeTeamID = selectedTeamID;
-        ShowTeamChoice(1, true, selectedTeamID);
+        ShowTeamChoice(Pictures.QuickHomeLogo, Labels.QuickHomeName, true, selectedTeamID);
     }
 
     public void SelectQuickMatchAwayTeam(int selectedTeamID)
     {
         QuickMatchAwayTeamID = selectedTeamID;
-        ShowTeamChoice(2, false, selectedTeamID);
+        ShowTeamChoice(Pictures.QuickAwayLogo, Labels.QuickAwayName, false, selectedTeamID);
     }
 
-    /// <summary>A choice screen's logo and name (picture and label of one ID), and the side dressed in the team.</summary>
-    private void ShowTeamChoice(int screenID, bool isHome, int selectedTeamID)
+    /// <summary>A choice screen's logo and name, and the side dressed in the team.</summary>
+    private void ShowTeamChoice(int logoID, int nameID, bool isHome, int selectedTeamID)
     {
         var team = TeamDataObjects[selectedTeamID];
-        guiManager.images[screenID]!.Image = team.TeamLogo;
-        guiManager.UpdateLabelText(screenID, team.TeamName);
+        guiManager.images[logoID]!.Image = team.TeamLogo;
+        guiManager.UpdateLabelText(nameID, team.TeamName);
         UpdateUniformSelection(isHome, selectedTeamID);
     }
 
@@ -59,10 +59,10 @@ public sealed partial class GameController
         }
         if (isHome)
         {
-            guiManager.UpdateLabelText(19, roster.ToString());
-            guiManager.UpdateLabelText(21, roster.ToString());
+            guiManager.UpdateLabelText(Labels.QuickHomeRoster, roster.ToString());
+            guiManager.UpdateLabelText(Labels.ChosenTeamRoster, roster.ToString());
         }
-        else guiManager.UpdateLabelText(20, roster.ToString());
+        else guiManager.UpdateLabelText(Labels.QuickAwayRoster, roster.ToString());
     }
 
     public void ChangeUniformColor(bool isHome) =>

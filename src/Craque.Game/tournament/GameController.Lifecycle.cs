@@ -7,10 +7,10 @@ public sealed partial class GameController
     {
         TournamentTeamID = selectedTeamID;
         Scene.Settings.SetInt(SettingsKeys.TournamentTeamID, selectedTeamID);
-        ShowTeamChoice(0, true, selectedTeamID);
+        ShowTeamChoice(Pictures.ChosenTeamLogo, Labels.ChosenTeamName, true, selectedTeamID);
     }
 
     /// <summary>The continue button works exactly when a tournament has been started.</summary>
     private void CheckContinueTournamentButton() =>
-        guiManager.SetButtonInteractable(0, Scene.Settings.GetInt(SettingsKeys.Tournament) == 1);
+        guiManager.SetButtonInteractable(Buttons.ContinueTournament, Scene.Settings.GetInt(SettingsKeys.Tournament) == 1);
 }

@@ -6,8 +6,10 @@ namespace Craque.Game.Tests.Presentation;
 public class GUIManagerTests
 {
     private const float Frame = 1 / 60f;
-    /// <summary>Panel 7 of the fixture has no rig and is switched directly.</summary>
-    private const int Plain = 7;
+    /// <summary>The fixture's first eight panels stand in for the game's; this one has no rig and is switched directly.</summary>
+    private const int Plain = Panels.TeamChoice;
+    /// <summary>A slot no case shows.</summary>
+    private const int NeverShown = 5;
 
     private readonly Scene scene = new();
     private readonly GUIManager gui;
@@ -15,7 +17,7 @@ public class GUIManagerTests
     public GUIManagerTests()
     {
         gui = new SceneObject(scene, "GUIManager").AddComponent<GUIManager>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i <= Plain; i++)
         {
             var o = new SceneObject(scene, $"Panel {i}");
             o.AddComponent<Panel>();
@@ -37,50 +39,50 @@ public class GUIManagerTests
     [Fact]
     public void Hiding_then_showing_within_the_grace_keeps_the_panel_on()
     {
-        gui.EnablePanel(3);
+        gui.EnablePanel(Panels.HowToPlay);
         Run(0.5f);
-        gui.DisablePanel(3);
-        Assert.Equal(new[] { "hide" }, Rig(3).LatchedTriggers);
+        gui.DisablePanel(Panels.HowToPlay);
+        Assert.Equal(new[] { "hide" }, Rig(Panels.HowToPlay).LatchedTriggers);
         Run(1f);
-        Assert.True(Rig(3).IsHidden);
+        Assert.True(Rig(Panels.HowToPlay).IsHidden);
 
-        gui.EnablePanel(3);
-        Assert.Equal(new[] { "show" }, Rig(3).LatchedTriggers);
+        gui.EnablePanel(Panels.HowToPlay);
+        Assert.Equal(new[] { "show" }, Rig(Panels.HowToPlay).LatchedTriggers);
         // The pending switch-off resumes meanwhile and finds the panel listed again.
         Run(2f);
-        Assert.True(On(3));
-        Assert.True(Rig(3).IsShown);
-        Assert.Equal(new[] { 3 }, gui.activePanels);
+        Assert.True(On(Panels.HowToPlay));
+        Assert.True(Rig(Panels.HowToPlay).IsShown);
+        Assert.Equal(new[] { Panels.HowToPlay }, gui.activePanels);
     }
 
     [Fact]
     public void Showing_a_shown_panel_changes_nothing()
     {
-        gui.EnablePanel(4);
+        gui.EnablePanel(Panels.TournamentFormat);
         Run(0.5f);
-        gui.EnablePanel(4);
-        Assert.Empty(Rig(4).LatchedTriggers);
-        Assert.Equal(new[] { 4 }, gui.activePanels);
+        gui.EnablePanel(Panels.TournamentFormat);
+        Assert.Empty(Rig(Panels.TournamentFormat).LatchedTriggers);
+        Assert.Equal(new[] { Panels.TournamentFormat }, gui.activePanels);
     }
 
     [Fact]
     public void A_hidden_panel_is_switched_off_after_its_grace()
     {
-        gui.EnablePanel(2);
+        gui.EnablePanel(Panels.MainMenu);
         Run(0.5f);
-        gui.DisablePanel(2);
+        gui.DisablePanel(Panels.MainMenu);
         Run(1.9f);
-        Assert.True(On(2));
+        Assert.True(On(Panels.MainMenu));
         Run(0.2f);
-        Assert.False(On(2));
+        Assert.False(On(Panels.MainMenu));
     }
 
     public static TheoryData<int[], int, int[]> KeepCases => new()
     {
         // shown, panel to keep, listed afterwards
-        { new[] { 0, 1, 2 }, 0, new[] { 0 } },
-        { new[] { 0, 1, 2 }, 2, new[] { 2 } },
-        { new[] { 0, 1, 2 }, 5, Array.Empty<int>() },
+        { new[] { Panels.Transition, Panels.TitleBackdrop, Panels.MainMenu }, Panels.Transition, new[] { Panels.Transition } },
+        { new[] { Panels.Transition, Panels.TitleBackdrop, Panels.MainMenu }, Panels.MainMenu, new[] { Panels.MainMenu } },
+        { new[] { Panels.Transition, Panels.TitleBackdrop, Panels.MainMenu }, NeverShown, Array.Empty<int>() },
     };
 
     [Theory]
@@ -100,13 +102,13 @@ public class GUIManagerTests
     [Fact]
     public void Hiding_every_panel_leaves_one_without_rig_visible_but_unlisted()
     {
-        gui.EnablePanel(1);
+        gui.EnablePanel(Panels.TitleBackdrop);
         gui.EnablePanel(Plain);
         Run(0.5f);
         gui.DisableActivePanels();
         Assert.Empty(gui.activePanels);
         Run(2.1f);
-        Assert.False(On(1));
+        Assert.False(On(Panels.TitleBackdrop));
         Assert.True(On(Plain));
     }
 
@@ -115,33 +117,33 @@ public class GUIManagerTests
     [InlineData(true, false)]
     public void A_conditional_hide_works_only_while_its_condition_panel_is_shown(bool conditionShown, bool staysListed)
     {
-        gui.EnablePanel(1);
-        if (conditionShown) gui.EnablePanel(6);
+        gui.EnablePanel(Panels.TitleBackdrop);
+        if (conditionShown) gui.EnablePanel(Panels.QuickMatch);
         var condition = new SceneObject(scene, "Button").AddComponent<ButtonPanelDisableCondition>();
-        condition.DisablePanels.Add(1);
-        condition.ActivePanelCondition = 6;
+        condition.DisablePanels.Add(Panels.TitleBackdrop);
+        condition.ActivePanelCondition = Panels.QuickMatch;
 
         condition.ButtonClick();
 
-        Assert.Equal(staysListed, gui.activePanels.Contains(1));
+        Assert.Equal(staysListed, gui.activePanels.Contains(Panels.TitleBackdrop));
         Assert.Equal(staysListed ? Array.Empty<string>() : new[] { "hide" },
-            Rig(1).LatchedTriggers.Where(t => t == "hide"));
+            Rig(Panels.TitleBackdrop).LatchedTriggers.Where(t => t == "hide"));
     }
 
     [Fact]
     public void A_panel_button_hides_before_it_shows()
     {
-        gui.EnablePanel(2);
+        gui.EnablePanel(Panels.MainMenu);
         Run(0.5f);
         var button = new SceneObject(scene, "Button").AddComponent<ButtonPanelController>();
-        button.DisablePanels.AddRange(new[] { 2, 3 });
-        button.EnablePanels.AddRange(new[] { 3, 2 });
+        button.DisablePanels.AddRange(new[] { Panels.MainMenu, Panels.HowToPlay });
+        button.EnablePanels.AddRange(new[] { Panels.HowToPlay, Panels.MainMenu });
 
         button.ButtonClick();
 
-        Assert.Equal(new[] { 3, 2 }, gui.activePanels);
+        Assert.Equal(new[] { Panels.HowToPlay, Panels.MainMenu }, gui.activePanels);
         Run(2.5f);
-        Assert.True(On(2));
-        Assert.True(On(3));
+        Assert.True(On(Panels.MainMenu));
+        Assert.True(On(Panels.HowToPlay));
     }
 }

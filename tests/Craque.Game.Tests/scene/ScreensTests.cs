@@ -18,20 +18,22 @@ public class ScreensTests : IClassFixture<BootedScreens>
 
     public ScreensTests(BootedScreens shared) => booted = shared.Game;
 
-    private static IEnumerable<int> Ids(params (int From, int To)[] ranges) =>
-        ranges.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1));
+    /// <summary>The named IDs of one list (the counts are sizes, not IDs).</summary>
+    private static IEnumerable<int> Named(Type ids) =>
+        ids.GetFields().Where(f => f.IsLiteral && !f.Name.EndsWith("Count")).Select(f => (int)f.GetRawConstantValue()!).Distinct();
 
     /// <summary>Every ID the game logic addresses, per list.</summary>
     public static TheoryData<string, int> AddressedIds()
     {
         var data = new TheoryData<string, int>();
-        foreach (int id in Ids((0, 2), (4, 4), (6, 9), (12, 18), (20, 31))) data.Add("panel", id);
-        foreach (int id in Ids((0, 2), (6, 38))) data.Add("label", id);
-        foreach (int id in Ids((0, 2), (5, 12), (15, 29))) data.Add("picture", id);
-        data.Add("button", 0);
-        foreach (int id in Ids((0, 2))) data.Add("slider", id);
-        foreach (int id in new[] { 1, 3, 4 }) data.Add("object", id);
-        data.Add("canvas", 0);
+        foreach (int id in Named(typeof(Panels))) data.Add("panel", id);
+        foreach (int id in Named(typeof(Labels))) data.Add("label", id);
+        foreach (int id in Named(typeof(Pictures))) data.Add("picture", id);
+        for (int kick = 1; kick < Pictures.KickMarkerCount; kick++) data.Add("picture", Pictures.FirstKickMarker + kick);
+        foreach (int id in Named(typeof(Buttons))) data.Add("button", id);
+        foreach (int id in Named(typeof(Sliders))) data.Add("slider", id);
+        foreach (int id in Named(typeof(DisplayObjects))) data.Add("object", id);
+        foreach (int id in Named(typeof(Canvases))) data.Add("canvas", id);
         return data;
     }
 
@@ -53,12 +55,12 @@ public class ScreensTests : IClassFixture<BootedScreens>
         Assert.NotNull(item);
         if (list != "panel") return;
 
-        // A panel is a Panel under a screen layer, off until shown (start-up shows 0, 1 and 2), with its rig
-        // on the panel object itself.
+        // A panel is a Panel under a screen layer, off until shown (start-up shows the cover and the title),
+        // with its rig on the panel object itself.
         var panel = gui.panelObjects[id]!;
         Assert.NotNull(panel.GetComponent<Panel>());
         Assert.NotNull(panel.GetComponent<Panel>()!.Layer);
-        Assert.Equal(id <= 2, panel.ActiveSelf);
+        Assert.Equal(id is Panels.Transition or Panels.TitleBackdrop or Panels.MainMenu, panel.ActiveSelf);
         Assert.Same(panel, gui.panelAnimators[id]?.SceneObject);
     }
 
@@ -66,12 +68,12 @@ public class ScreensTests : IClassFixture<BootedScreens>
     public void Layers_draw_backdrop_then_menus_then_match_display()
     {
         int Order(int canvas) => gui.canvas[canvas]!.GetComponent<ScreenLayer>()!.SortOrder;
-        var cover = gui.panelObjects[0]!.GetComponent<Panel>()!;
+        var cover = gui.panelObjects[Panels.Transition]!.GetComponent<Panel>()!;
         Assert.Same(screens.BackdropLayer, cover.Layer);
-        Assert.True(Order(Screens.BackdropCanvas) < Order(Screens.MenuCanvas));
-        Assert.True(Order(Screens.MenuCanvas) < Order(Screens.HudCanvas));
+        Assert.True(Order(Canvases.Backdrop) < Order(Canvases.Menu));
+        Assert.True(Order(Canvases.Menu) < Order(Canvases.Hud));
         // The match display must survive the menus' layer being switched off during play.
-        foreach (int id in new[] { 13, 14, 17, 27, 28, 29 })
+        foreach (int id in new[] { Panels.Scoreboard, Panels.HalfTimeBoard, Panels.Controls, Panels.PenaltyAim, Panels.PenaltyKicks, Panels.Pause })
             Assert.Same(screens.HudLayer, gui.panelObjects[id]!.GetComponent<Panel>()!.Layer);
     }
 
@@ -88,9 +90,9 @@ public class ScreensTests : IClassFixture<BootedScreens>
                 Assert.Same(screens.TeamGrids[grid][k].SceneObject, logo.SceneObject.Parent);
             }
         }
-        Assert.Same(gui.panelObjects[6], Ancestor(screens.TeamGrids[0][0], 6));
-        Assert.Same(gui.panelObjects[6], Ancestor(screens.TeamGrids[1][31], 6));
-        Assert.Same(gui.panelObjects[7], Ancestor(screens.TeamGrids[2][31], 7));
+        Assert.Same(gui.panelObjects[Panels.QuickMatch], Ancestor(screens.TeamGrids[0][0], Panels.QuickMatch));
+        Assert.Same(gui.panelObjects[Panels.QuickMatch], Ancestor(screens.TeamGrids[1][31], Panels.QuickMatch));
+        Assert.Same(gui.panelObjects[Panels.TeamChoice], Ancestor(screens.TeamGrids[2][31], Panels.TeamChoice));
     }
 
     private SceneObject? Ancestor(Widget w, int panel)
@@ -115,7 +117,7 @@ public class ScreensTests : IClassFixture<BootedScreens>
     [Fact]
     public void Every_widget_fits_the_screen_and_its_card()
     {
-        var cover = gui.panelObjects[0]!;
+        var cover = gui.panelObjects[Panels.Transition]!;
         var ours = new[] { screens.BackdropLayer, screens.MenuLayer, screens.HudLayer };
         foreach (var w in booted.Scene.FindComponents<Widget>())
         {
@@ -190,15 +192,15 @@ public class ScreensTests : IClassFixture<BootedScreens>
         var (gui, game, screens) = (g.Gui, g.Game, g.Objects.Screens);
         void Click(PushButton b) => ScreensTests.Click(g, b);
         Click(screens.QuickMatchButton);
-        Assert.Contains(6, gui.activePanels);
-        Assert.DoesNotContain(2, gui.activePanels);
-        Assert.Equal(game.TeamDataObjects[0].TeamName, gui.labelTexts[1]!.Text);
+        Assert.Contains(Panels.QuickMatch, gui.activePanels);
+        Assert.DoesNotContain(Panels.MainMenu, gui.activePanels);
+        Assert.Equal(game.TeamDataObjects[0].TeamName, gui.labelTexts[Labels.QuickHomeName]!.Text);
 
         Click(screens.TeamGrids[0][5]);
         Click(screens.TeamGrids[1][7]);
         Assert.Equal((5, 7), (game.QuickMatchHomeTeamID, game.QuickMatchAwayTeamID));
-        Assert.Equal(game.TeamDataObjects[5].TeamName, gui.labelTexts[1]!.Text);
-        Assert.Same(game.TeamDataObjects[7].TeamLogo, gui.images[2]!.Image);
+        Assert.Equal(game.TeamDataObjects[5].TeamName, gui.labelTexts[Labels.QuickHomeName]!.Text);
+        Assert.Same(game.TeamDataObjects[7].TeamLogo, gui.images[Pictures.QuickAwayLogo]!.Image);
 
         Click(screens.AwayKitButton);
         Assert.Equal((0, 1), (game.KitHomeTeamID, game.KitAwayTeamID));

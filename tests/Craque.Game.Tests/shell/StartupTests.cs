@@ -10,11 +10,11 @@ public class StartupTests
     {
         var g = BootedGame.Boot();
         Assert.Equal(0, g.Game.TournamentTeamID);
-        Assert.False(g.Gui.buttons[0]!.Interactable);
+        Assert.False(g.Gui.buttons[Buttons.ContinueTournament]!.Interactable);
         Assert.True(g.Game.AudioSources[0].IsPlaying);
-        Assert.Equal(new[] { 0, 1, 2 }, g.Gui.activePanels);
+        Assert.Equal(new[] { Panels.Transition, Panels.TitleBackdrop, Panels.MainMenu }, g.Gui.activePanels);
         Assert.Equal(GameController.NormalTimeScale, g.Scene.TimeScale);
-        foreach (int id in new[] { 0, 1, 2 }) Assert.True(g.Gui.panelObjects[id]!.ActiveInHierarchy);
+        foreach (int id in new[] { Panels.Transition, Panels.TitleBackdrop, Panels.MainMenu }) Assert.True(g.Gui.panelObjects[id]!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public class StartupTests
         store.SetInt(SettingsKeys.Tournament, 1);
         store.SetInt(SettingsKeys.TournamentTeamID, 5);
         var g = BootedGame.Boot(settings: store);
-        Assert.True(g.Gui.buttons[0]!.Interactable);
+        Assert.True(g.Gui.buttons[Buttons.ContinueTournament]!.Interactable);
         Assert.Equal(5, g.Game.TournamentTeamID);
     }
 
@@ -87,13 +87,13 @@ public class StartupTests
     }
 
     [Fact]
-    public void TheSevenTitleLabelsHoldTheTitleAndLabel38IsLeftAlone()
+    public void TheSevenTitleLabelsHoldTheTitleAndTheLeagueTeamNameIsLeftAlone()
     {
         var g = HeadlessGame.Create(new HeadlessOptions());
-        string before = g.Gui.labelTexts[38]!.Text;
+        string before = g.Gui.labelTexts[Labels.LeagueTeamName]!.Text;
         g.Step();
-        for (int i = 31; i <= 37; i++) Assert.Equal("CRAQUE", g.Gui.labelTexts[i]!.Text);
-        Assert.Equal(before, g.Gui.labelTexts[38]!.Text);
+        for (int i = Labels.FirstTitleCopy; i <= Labels.LastTitleCopy; i++) Assert.Equal("CRAQUE", g.Gui.labelTexts[i]!.Text);
+        Assert.Equal(before, g.Gui.labelTexts[Labels.LeagueTeamName]!.Text);
     }
 
     [Theory]

@@ -12,10 +12,10 @@ public class TeamSelectionTests
         var game = g.Game;
         game.QuickMatchOpen();
         var team0 = game.TeamDataObjects[0];
-        Assert.Equal(team0.TeamName, g.Gui.labelTexts[1]!.Text);
-        Assert.Equal(team0.TeamName, g.Gui.labelTexts[2]!.Text);
-        Assert.Same(team0.TeamLogo, g.Gui.images[1]!.Image);
-        Assert.Same(team0.TeamLogo, g.Gui.images[2]!.Image);
+        Assert.Equal(team0.TeamName, g.Gui.labelTexts[Labels.QuickHomeName]!.Text);
+        Assert.Equal(team0.TeamName, g.Gui.labelTexts[Labels.QuickAwayName]!.Text);
+        Assert.Same(team0.TeamLogo, g.Gui.images[Pictures.QuickHomeLogo]!.Image);
+        Assert.Same(team0.TeamLogo, g.Gui.images[Pictures.QuickAwayLogo]!.Image);
         Assert.Same(team0.TeamJerseyHomeSprite, game.HomeTeamMaterials[0].MainTexture);
         Assert.Same(team0.TeamJerseyHomeSprite, game.AwayTeamMaterials[0].MainTexture);
         Assert.Equal((0, 0), (game.KitHomeTeamID, game.KitAwayTeamID));
@@ -49,20 +49,20 @@ public class TeamSelectionTests
     {
         var g = BootedGame.Boot();
         var game = g.Game;
-        string away20Before = g.Gui.labelTexts[20]!.Text;
+        string away20Before = g.Gui.labelTexts[Labels.QuickAwayRoster]!.Text;
         game.SelectQuickMatchHomeTeam(2);
         var team = game.TeamDataObjects[2];
-        string roster = g.Gui.labelTexts[19]!.Text;
-        Assert.Equal(roster, g.Gui.labelTexts[21]!.Text);
-        Assert.Equal(away20Before, g.Gui.labelTexts[20]!.Text);
+        string roster = g.Gui.labelTexts[Labels.QuickHomeRoster]!.Text;
+        Assert.Equal(roster, g.Gui.labelTexts[Labels.ChosenTeamRoster]!.Text);
+        Assert.Equal(away20Before, g.Gui.labelTexts[Labels.QuickAwayRoster]!.Text);
         Assert.EndsWith("\n", roster);
         var lines = roster.TrimEnd('\n').Split('\n');
         Assert.Equal(11, lines.Length);
         Assert.Equal($"{team.TeamPlayers[10].PlayerNumber}. {team.TeamPlayers[10].PlayerName}", lines[10]);
 
         game.SelectQuickMatchAwayTeam(4);
-        Assert.Equal(roster, g.Gui.labelTexts[19]!.Text);
-        Assert.StartsWith($"{game.TeamDataObjects[4].TeamPlayers[0].PlayerNumber}. ", g.Gui.labelTexts[20]!.Text);
+        Assert.Equal(roster, g.Gui.labelTexts[Labels.QuickHomeRoster]!.Text);
+        Assert.StartsWith($"{game.TeamDataObjects[4].TeamPlayers[0].PlayerNumber}. ", g.Gui.labelTexts[Labels.QuickAwayRoster]!.Text);
     }
 
     [Fact]

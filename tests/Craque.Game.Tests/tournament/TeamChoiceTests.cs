@@ -17,17 +17,17 @@ public class TeamChoiceTests
         g.Step();
         g.Scene.Input.QueueClick(screens.NewTournamentButton);
         g.Step();
-        Assert.Contains(7, g.Gui.activePanels);
-        Assert.Equal(g.Game.TeamDataObjects[3].TeamName, g.Gui.labelTexts[0]!.Text);
+        Assert.Contains(Panels.TeamChoice, g.Gui.activePanels);
+        Assert.Equal(g.Game.TeamDataObjects[3].TeamName, g.Gui.labelTexts[Labels.ChosenTeamName]!.Text);
 
         g.Scene.Input.QueueClick(screens.TeamGrids[2][7]);
         g.Step();
         var team = g.Game.TeamDataObjects[7];
         Assert.Equal(7, g.Game.TournamentTeamID);
         Assert.Equal(7, store.GetInt(SettingsKeys.TournamentTeamID));
-        Assert.Same(team.TeamLogo, g.Gui.images[0]!.Image);
-        Assert.Equal(team.TeamName, g.Gui.labelTexts[0]!.Text);
+        Assert.Same(team.TeamLogo, g.Gui.images[Pictures.ChosenTeamLogo]!.Image);
+        Assert.Equal(team.TeamName, g.Gui.labelTexts[Labels.ChosenTeamName]!.Text);
         Assert.Same(team.TeamJerseyHomeSprite, g.Game.HomeTeamMaterials[0].MainTexture);
-        Assert.StartsWith($"{team.TeamPlayers[0].PlayerNumber}. {team.TeamPlayers[0].PlayerName}", g.Gui.labelTexts[21]!.Text);
+        Assert.StartsWith($"{team.TeamPlayers[0].PlayerNumber}. {team.TeamPlayers[0].PlayerName}", g.Gui.labelTexts[Labels.ChosenTeamRoster]!.Text);
     }
 }

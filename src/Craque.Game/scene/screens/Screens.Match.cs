@@ -10,21 +10,21 @@ public sealed partial class Screens
         var p = Style.Screen(HudLayer.SceneObject, "Panel 12 Intro Banner");
         var card = Style.Card(p.SceneObject, "Banner", 190, 468, 900, 196, fill: Style.HudFill).SceneObject;
                 // Big faded crests behind the names.
-        var homeMark = RegisterPicture(7, Style.Picture(card, "Home Watermark", 190, 8, 180, 180, game.knobSprite));
+        var homeMark = RegisterPicture(Pictures.IntroHomeWatermark, Style.Picture(card, "Home Watermark", 190, 8, 180, 180, game.knobSprite));
         homeMark.Opacity = 0.09f;
-        var awayMark = RegisterPicture(8, Style.Picture(card, "Away Watermark", 530, 8, 180, 180, game.knobSprite));
+        var awayMark = RegisterPicture(Pictures.IntroAwayWatermark, Style.Picture(card, "Away Watermark", 530, 8, 180, 180, game.knobSprite));
         awayMark.Opacity = 0.09f;
         Style.AccentTop(card, 900);
 
-        var type = RegisterLabel(6, Style.Label(card, "Match Type", "Friendly   Match", 250, 18, 400, 30, 22, bold: true,
+        var type = RegisterLabel(Labels.MatchType, Style.Label(card, "Match Type", "Friendly   Match", 250, 18, 400, 30, 22, bold: true,
             TextAlign.Center, Style.Lime));
         type.Shadow = true;
-        RegisterPicture(5, Crest(card, "Home Logo", 40, 60, 112));
-        RegisterLabel(7, Style.Label(card, "Home Name", "", 166, 82, 250, 66, 38, bold: true));
+        RegisterPicture(Pictures.IntroHomeLogo, Crest(card, "Home Logo", 40, 60, 112));
+        RegisterLabel(Labels.IntroHomeName, Style.Label(card, "Home Name", "", 166, 82, 250, 66, 38, bold: true));
         Style.Label(card, "VS", "VS", 416, 78, 68, 72, 46, bold: true, TextAlign.Center, Style.Lime);
-        RegisterLabel(8, Style.Label(card, "Away Name", "", 484, 82, 250, 66, 38, bold: true, TextAlign.Right));
-        RegisterPicture(6, Crest(card, "Away Logo", 748, 60, 112));
-        RegisterPanel(12, p);
+        RegisterLabel(Labels.IntroAwayName, Style.Label(card, "Away Name", "", 484, 82, 250, 66, 38, bold: true, TextAlign.Right));
+        RegisterPicture(Pictures.IntroAwayLogo, Crest(card, "Away Logo", 748, 60, 112));
+        RegisterPanel(Panels.IntroBanner, p);
     }
 
     /// <summary>Panel 13: the broadcast scoreboard at the top left — half, crests, score, clock.</summary>
@@ -34,15 +34,15 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Scoreboard", 24, 20, 414, 60, 14, Style.HudFill).SceneObject;
         Style.Picture(card, "Half Block", 0, 0, 66, 60, null, Style.Lime, 14);
         Style.Label(card, "Half Caption", "HALF", 0, 6, 66, 16, 12, bold: true, TextAlign.Center, Style.Ink);
-        RegisterLabel(9, Style.Label(card, "Half", "1", 0, 18, 66, 40, 32, bold: true, TextAlign.Center, Style.Ink));
-        RegisterPicture(17, Crest(card, "Home Logo", 78, 9, 42));
-        RegisterLabel(11, Style.Label(card, "Home Goals", "0", 124, 0, 42, 60, 36, bold: true, TextAlign.Center));
+        RegisterLabel(Labels.Half, Style.Label(card, "Half", "1", 0, 18, 66, 40, 32, bold: true, TextAlign.Center, Style.Ink));
+        RegisterPicture(Pictures.ScoreHomeLogo, Crest(card, "Home Logo", 78, 9, 42));
+        RegisterLabel(Labels.HomeGoals, Style.Label(card, "Home Goals", "0", 124, 0, 42, 60, 36, bold: true, TextAlign.Center));
         Style.Label(card, "Dash", "-", 166, 0, 20, 60, 30, bold: true, TextAlign.Center, Style.Muted);
-        RegisterLabel(12, Style.Label(card, "Away Goals", "0", 186, 0, 42, 60, 36, bold: true, TextAlign.Center));
-        RegisterPicture(18, Crest(card, "Away Logo", 232, 9, 42));
+        RegisterLabel(Labels.AwayGoals, Style.Label(card, "Away Goals", "0", 186, 0, 42, 60, 36, bold: true, TextAlign.Center));
+        RegisterPicture(Pictures.ScoreAwayLogo, Crest(card, "Away Logo", 232, 9, 42));
         Style.Bar(card, 288, 14, 2, 32, Style.Line);
-        RegisterLabel(10, Style.Label(card, "Clock", "00:00", 296, 0, 108, 60, 32, bold: true, TextAlign.Center));
-        RegisterPanel(13, p);
+        RegisterLabel(Labels.Clock, Style.Label(card, "Clock", "00:00", 296, 0, 108, 60, 32, bold: true, TextAlign.Center));
+        RegisterPanel(Panels.Scoreboard, p);
     }
 
     /// <summary>
@@ -55,11 +55,11 @@ public sealed partial class Screens
         var o = p.SceneObject;
 
         JoystickArea = Style.Group(o, "Joystick Area", 60, 450, 220, 220);
-        RegisterObject(0, JoystickArea.SceneObject);
+        RegisterObject(DisplayObjects.JoystickArea, JoystickArea.SceneObject);
 
-        ShootButton = ActionButton(o, "Shoot", 28, "SHOOT", "SPACE", 1104, 548, 144, ButtonKind.Primary, "shoot");
-        PassButton = ActionButton(o, "Pass", 30, "PASS", "X", 966, 600, 112, ButtonKind.Secondary, "pass");
-        RunButton = ActionButton(o, "Run", 29, "RUN", "SHIFT", 1120, 414, 112, ButtonKind.Secondary, "run");
+        ShootButton = ActionButton(o, "Shoot", Labels.ShootCaption, "SHOOT", "SPACE", 1104, 548, 144, ButtonKind.Primary, "shoot");
+        PassButton = ActionButton(o, "Pass", Labels.PassCaption, "PASS", "X", 966, 600, 112, ButtonKind.Secondary, "pass");
+        RunButton = ActionButton(o, "Run", Labels.RunCaption, "RUN", "SHIFT", 1120, 414, 112, ButtonKind.Secondary, "run");
 
         PauseButton = Style.Button(o, "Pause", "", 1196, 20, 60, 60, hotkey: "pause");
         Style.Bar(PauseButton.SceneObject, 20, 18, 7, 24, Color.White, 2);
@@ -68,7 +68,7 @@ public sealed partial class Screens
         // The gauge: a small pitch with the attack arrow and a marker. Mirrored when the user plays away,
         // so the arrow always points the way the user's team attacks.
         var gauge = Style.Card(o, "Attack Gauge", 1004, 20, 180, 112, 12, Style.Navy.WithAlpha(0.85f));
-        RegisterObject(1, gauge.SceneObject);
+        RegisterObject(DisplayObjects.AttackGauge, gauge.SceneObject);
         var g = gauge.SceneObject;
         GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage());
         GaugeField.PreserveAspect = false;
@@ -77,14 +77,14 @@ public sealed partial class Screens
         GaugeMarker = Style.Picture(g, "Marker", 84, 50, 12, 12, null, Color.White, 6);
 
         // The three sliders the gauge reads; the gauge shows them, so they stay invisible themselves.
-        for (int i = 0; i < SliderCount; i++)
+        for (int i = 0; i < Sliders.Count; i++)
         {
             var slider = Style.Add<SliderWidget>(g, $"Slider {i}", 10, 104 + i * 2, 160, 2);
             slider.Value = 0.5f;
             slider.Opacity = 0f;
             Put(gui.sliders, i, slider, "slider");
         }
-        RegisterPanel(17, p);
+        RegisterPanel(Panels.Controls, p);
     }
 
     /// <summary>A round action button with its caption label (registered under <paramref name="captionID"/>) and key hint.</summary>
@@ -109,7 +109,7 @@ public sealed partial class Screens
         var p = Style.Screen(HudLayer.SceneObject, "Panel 18 Goal");
         var card = Style.Card(p.SceneObject, "Banner", 390, 120, 500, 150, 18, Style.Lime, border: false).SceneObject;
         Style.Label(card, "Goal", "GOAL!", 0, 4, 500, 142, 118, bold: true, TextAlign.Center, Style.Ink);
-        RegisterPanel(18, p);
+        RegisterPanel(Panels.GoalOverlay, p);
     }
 
     /// <summary>Panel 14: the half-time and full-time board, with the shoot-out result group (display object 3).</summary>
@@ -118,24 +118,24 @@ public sealed partial class Screens
         var p = Style.Screen(HudLayer.SceneObject, "Panel 14 Half Time");
         var card = Style.Card(p.SceneObject, "Board", 340, 130, 600, 360, fill: Style.HudFill).SceneObject;
         Style.AccentTop(card, 600);
-        RegisterLabel(15, Style.Label(card, "Title", "Half   Time", 0, 22, 600, 56, 46, bold: true, TextAlign.Center, Style.Lime));
-        RegisterPicture(9, Crest(card, "Home Logo", 44, 98, 104));
-        RegisterLabel(13, Style.Label(card, "Home Goals", "0", 196, 96, 86, 108, 84, bold: true, TextAlign.Center));
+        RegisterLabel(Labels.BoardTitle, Style.Label(card, "Title", "Half   Time", 0, 22, 600, 56, 46, bold: true, TextAlign.Center, Style.Lime));
+        RegisterPicture(Pictures.BoardHomeLogo, Crest(card, "Home Logo", 44, 98, 104));
+        RegisterLabel(Labels.BoardHomeGoals, Style.Label(card, "Home Goals", "0", 196, 96, 86, 108, 84, bold: true, TextAlign.Center));
         Style.Label(card, "Dash", "-", 282, 96, 36, 108, 60, bold: true, TextAlign.Center, Style.Muted);
-        RegisterLabel(14, Style.Label(card, "Away Goals", "0", 318, 96, 86, 108, 84, bold: true, TextAlign.Center));
-        RegisterPicture(10, Crest(card, "Away Logo", 452, 98, 104));
-        RegisterLabel(16, Style.Label(card, "Home Name", "", 20, 212, 270, 36, 24, bold: true, TextAlign.Center));
-        RegisterLabel(17, Style.Label(card, "Away Name", "", 310, 212, 270, 36, 24, bold: true, TextAlign.Center));
+        RegisterLabel(Labels.BoardAwayGoals, Style.Label(card, "Away Goals", "0", 318, 96, 86, 108, 84, bold: true, TextAlign.Center));
+        RegisterPicture(Pictures.BoardAwayLogo, Crest(card, "Away Logo", 452, 98, 104));
+        RegisterLabel(Labels.BoardHomeName, Style.Label(card, "Home Name", "", 20, 212, 270, 36, 24, bold: true, TextAlign.Center));
+        RegisterLabel(Labels.BoardAwayName, Style.Label(card, "Away Name", "", 310, 212, 270, 36, 24, bold: true, TextAlign.Center));
 
         var shootOut = Style.Card(card, "Shoot-out Result", 170, 262, 260, 78, 12, Style.TileFill, border: false);
         var s = shootOut.SceneObject;
         Style.Label(s, "Caption", "PENALTIES", 0, 6, 260, 22, 15, bold: true, TextAlign.Center, Style.Lime);
-        RegisterLabel(26, Style.Label(s, "Home Penalties", "0", 60, 26, 60, 48, 36, bold: true, TextAlign.Center));
+        RegisterLabel(Labels.HomePenalties, Style.Label(s, "Home Penalties", "0", 60, 26, 60, 48, 36, bold: true, TextAlign.Center));
         Style.Label(s, "Dash", "-", 120, 26, 20, 48, 28, bold: true, TextAlign.Center, Style.Muted);
-        RegisterLabel(27, Style.Label(s, "Away Penalties", "0", 140, 26, 60, 48, 36, bold: true, TextAlign.Center));
+        RegisterLabel(Labels.AwayPenalties, Style.Label(s, "Away Penalties", "0", 140, 26, 60, 48, 36, bold: true, TextAlign.Center));
         s.SetActive(false);
-        RegisterObject(3, s);
-        RegisterPanel(14, p);
+        RegisterObject(DisplayObjects.PenaltyResult, s);
+        RegisterPanel(Panels.HalfTimeBoard, p);
     }
 
     /// <summary>Display object 4: the half-time element from which the user kicks off the second half.</summary>
@@ -145,7 +145,7 @@ public sealed partial class Screens
         SecondHalfButton = Menu(Style.Button(group.SceneObject, "Start Second Half", "START SECOND HALF", 470, 516, 340, 72,
             ButtonKind.Primary, "confirm", 28));
         group.SceneObject.SetActive(false);
-        RegisterObject(4, group.SceneObject);
+        RegisterObject(DisplayObjects.SecondHalf, group.SceneObject);
     }
 
     /// <summary>Panels 27 (aim buttons) and 28 (kick markers, pictures 19–28) of the penalty shoot-out.</summary>
@@ -160,21 +160,21 @@ public sealed partial class Screens
         for (int i = 0; i < 3; i++)
             PenaltyAimButtons[i] = Menu(Style.Button(card, "Aim " + sides[i], sides[i], 24 + i * 176, 78, 160, 62,
                 i == 1 ? ButtonKind.Primary : ButtonKind.Secondary, captionSize: 24));
-        RegisterPanel(27, aim);
+        RegisterPanel(Panels.PenaltyAim, aim);
 
         var marks = Style.Screen(HudLayer.SceneObject, "Panel 28 Shoot-out Markers");
         var board = Style.Card(marks.SceneObject, "Markers", 450, 20, 380, 108, 14, Style.HudFill).SceneObject;
         Style.Label(board, "Caption", "PENALTIES", 0, 6, 380, 22, 15, bold: true, TextAlign.Center, Style.Lime);
         Style.Label(board, "Home", "HOME", 18, 32, 80, 32, 17, bold: true, color: Style.Muted);
         Style.Label(board, "Away", "AWAY", 18, 68, 80, 32, 17, bold: true, color: Style.Muted);
-        for (int kick = 0; kick < 10; kick++)
+        for (int kick = 0; kick < Pictures.KickMarkerCount; kick++)
         {
             // Even kicks are the home side's, odd kicks the away side's.
             float x = 110 + kick / 2 * 50, y = kick % 2 == 0 ? 36 : 72;
             Style.Picture(board, "Ring", x - 2, y - 2, 28, 28, null, Style.Line, 14);
-            RegisterPicture(19 + kick, Style.Picture(board, $"Kick {kick}", x, y, 24, 24, null, Color.White, 12));
+            RegisterPicture(Pictures.FirstKickMarker + kick, Style.Picture(board, $"Kick {kick}", x, y, 24, 24, null, Color.White, 12));
         }
-        RegisterPanel(28, marks);
+        RegisterPanel(Panels.PenaltyKicks, marks);
     }
 
     /// <summary>Panel 29: the pause screen.</summary>
@@ -187,6 +187,6 @@ public sealed partial class Screens
         Style.Label(card, "Hint", "The match is on hold.", 0, 110, 400, 28, 20, align: TextAlign.Center, color: Style.Muted);
         ResumeButton = Menu(Style.Button(card, "Resume", "RESUME", 80, 170, 240, 68, ButtonKind.Primary, "pause", 30));
         Style.Label(card, "Keys", "ESC  resume", 0, 252, 400, 24, 15, align: TextAlign.Center, color: Style.Muted);
-        RegisterPanel(29, p);
+        RegisterPanel(Panels.Pause, p);
     }
 }

@@ -11,27 +11,27 @@ public sealed partial class Screens
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 6 Quick Match");
         var o = p.SceneObject;
         ScreenHeader(o, "FRIENDLY", "QUICK MATCH");
-        TitleCopy(35, o, 900, 26, 340, 44, 34, TextAlign.Right);
+        TitleCopy(Labels.QuickMatchTitle, o, 900, 26, 340, 44, 34, TextAlign.Right);
 
         // Home side: card on the left, characters beside it.
         var home = Style.Card(o, "Home Card", 24, 88, 300, 360).SceneObject;
         Style.Tag(home, "HOME", 16, 16, 72);
-        RegisterPicture(1, Crest(home, "Home Logo", 16, 48, 100));
-        RegisterLabel(1, Style.Label(home, "Home Name", "", 128, 52, 156, 50, 28, bold: true));
+        RegisterPicture(Pictures.QuickHomeLogo, Crest(home, "Home Logo", 16, 48, 100));
+        RegisterLabel(Labels.QuickHomeName, Style.Label(home, "Home Name", "", 128, 52, 156, 50, 28, bold: true));
         HomeKitButton = Menu(Style.Button(home, "Home Kit", "KIT", 128, 106, 110, 36, captionSize: 18));
         HomeKitButton.OnClick(() => game.ChangeUniformColor(true));
-        LineUp(home, 19, 16, 162, 268);
+        LineUp(home, Labels.QuickHomeRoster, 16, 162, 268);
         HomeStageView = StageView(o, "Home Stage View", 336, 88, 264, 360);
 
         // Away side mirrors it.
         AwayStageView = StageView(o, "Away Stage View", 680, 88, 264, 360);
         var away = Style.Card(o, "Away Card", 956, 88, 300, 360).SceneObject;
         Style.Tag(away, "AWAY", 212, 16, 72);
-        RegisterPicture(2, Crest(away, "Away Logo", 184, 48, 100));
-        RegisterLabel(2, Style.Label(away, "Away Name", "", 16, 52, 156, 50, 28, bold: true, TextAlign.Right));
+        RegisterPicture(Pictures.QuickAwayLogo, Crest(away, "Away Logo", 184, 48, 100));
+        RegisterLabel(Labels.QuickAwayName, Style.Label(away, "Away Name", "", 16, 52, 156, 50, 28, bold: true, TextAlign.Right));
         AwayKitButton = Menu(Style.Button(away, "Away Kit", "KIT", 62, 106, 110, 36, captionSize: 18));
         AwayKitButton.OnClick(() => game.ChangeUniformColor(false));
-        LineUp(away, 20, 16, 162, 268);
+        LineUp(away, Labels.QuickAwayRoster, 16, 162, 268);
 
         Style.Label(o, "VS", "VS", 600, 222, 80, 72, 60, bold: true, TextAlign.Center, Style.Lime);
 
@@ -46,10 +46,10 @@ public sealed partial class Screens
 
         PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 486, 240, 86, ButtonKind.Primary, "confirm", 42));
         var back = Menu(Style.Button(o, "Back", "BACK", 560, 588, 160, 50, hotkey: "back"));
-        Switch(back, hide: new[] { 6 }, show: new[] { 2 });
+        Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
         Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 660, 380, 24, 15, align: TextAlign.Center,
             color: Style.Muted);
-        RegisterPanel(6, p);
+        RegisterPanel(Panels.QuickMatch, p);
     }
 
     /// <summary>A screen's title block: a small lime kicker over a big white title, with an accent bar.</summary>

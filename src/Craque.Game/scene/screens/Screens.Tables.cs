@@ -14,7 +14,7 @@ public sealed partial class Screens
     /// <summary>Page 20: eight group tables of four rows, filled group by group into the leaderboard lists.</summary>
     private void BuildGroupsPage(SceneObject screen)
     {
-        var page = Page(screen, 20, "Page 20 Groups");
+        var page = Page(screen, Panels.GroupTables, "Page 20 Groups");
         for (int g = 0; g < 8; g++)
         {
             float cx = g % 4 * 312, cy = g / 4 * 244;
@@ -39,7 +39,7 @@ public sealed partial class Screens
     /// <summary>Page 23: the knock-out bracket, slot k showing fixture 48 + k, with connectors between rounds.</summary>
     private void BuildBracketPage(SceneObject screen)
     {
-        var page = Page(screen, 23, "Page 23 Bracket");
+        var page = Page(screen, Panels.Bracket, "Page 23 Bracket");
         var board = Style.Card(page, "Board", 0, 0, 1232, 472).SceneObject;
         const float slotW = 148, slotH = 48;
         static float Col(int c) => 2 + c * 180;
@@ -111,7 +111,7 @@ public sealed partial class Screens
     /// <summary>Page 31: the league table in two columns of ten rows (rank, crest, team, wins, points).</summary>
     private void BuildLeaguePage(SceneObject screen)
     {
-        var page = Page(screen, 31, "Page 31 Table");
+        var page = Page(screen, Panels.LeagueTable, "Page 31 Table");
         var cards = new SceneObject[2];
         for (int c = 0; c < 2; c++)
         {

@@ -13,7 +13,7 @@ public sealed partial class Screens
         // Reaches past the screen edges so its show/hide slide never uncovers a strip of the world.
         cover.Position = new Vector2(0, -UiClips.SlideDistance);
         cover.Size = new Vector2(0, -UiClips.SlideDistance);
-        RegisterPanel(0, cover);
+        RegisterPanel(Panels.Transition, cover);
     }
 
     /// <summary>Panel 1: the title's first layer — light beams, a pitch in perspective and a giant faint title.</summary>
@@ -25,8 +25,8 @@ public sealed partial class Screens
         art.PreserveAspect = false;
         var watermark = Style.Label(o, "Title watermark", game.GameTitle, 280, 400, 1000, 320, 330, bold: true,
             TextAlign.Right, Color.White.WithAlpha(0.045f));
-        RegisterLabel(32, watermark);
-        RegisterPanel(1, p);
+        RegisterLabel(Labels.TitleWatermark, watermark);
+        RegisterPanel(Panels.TitleBackdrop, p);
     }
 
     /// <summary>Panel 2: the hero title and the main menu.</summary>
@@ -36,8 +36,8 @@ public sealed partial class Screens
         var o = p.SceneObject;
 
         // The hero title: a lime copy offset behind the white one.
-        RegisterLabel(33, Style.Label(o, "Title shadow", game.GameTitle, 78, 96, 720, 170, 168, bold: true, color: Style.Lime));
-        RegisterLabel(31, Style.Label(o, "Title", game.GameTitle, 72, 90, 720, 170, 168, bold: true));
+        RegisterLabel(Labels.TitleShadow, Style.Label(o, "Title shadow", game.GameTitle, 78, 96, 720, 170, 168, bold: true, color: Style.Lime));
+        RegisterLabel(Labels.Title, Style.Label(o, "Title", game.GameTitle, 72, 90, 720, 170, 168, bold: true));
         Style.Bar(o, 80, 282, 56, 6, Style.Lime, 3);
         Style.Label(o, "Tagline", "ARCADE  FOOTBALL", 148, 266, 560, 38, 30, bold: true);
         Style.Label(o, "Strapline", "Quick friendlies or a whole tournament, saved as you go.", 80, 308, 640, 28, 20,
@@ -47,14 +47,14 @@ public sealed partial class Screens
         TournamentButton = Menu(Style.Button(o, "Tournament", "TOURNAMENT", 80, 462, 420, 76, captionSize: 32));
         HowToPlayButton = Menu(Style.Button(o, "How To Play", "HOW TO PLAY", 80, 552, 420, 58, captionSize: 24));
 
-        Switch(QuickMatchButton, hide: new[] { 2 }, show: new[] { 6 });
+        Switch(QuickMatchButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.QuickMatch });
         QuickMatchButton.OnClick(game.QuickMatchOpen);
-        Switch(TournamentButton, hide: new[] { 2 }, show: new[] { 9 });
-        Switch(HowToPlayButton, hide: new[] { 2 }, show: new[] { 3 });
+        Switch(TournamentButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.TournamentMenu });
+        Switch(HowToPlayButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.HowToPlay });
 
         Style.Label(o, "Keys hint", "ARROWS  move        ENTER  select        ESC  back        F11  full screen",
             80, 670, 900, 24, 16, color: Style.Muted);
-        RegisterPanel(2, p);
+        RegisterPanel(Panels.MainMenu, p);
     }
 
     /// <summary>Panel 3: the controls, reached from the main menu.</summary>
@@ -66,8 +66,8 @@ public sealed partial class Screens
         Style.Label(card, "Title", "HOW TO PLAY", 40, 50, 600, 52, 44, bold: true);
         ControlsTable(card, 40, 126, 820);
         var back = Menu(Style.Button(card, "Back", "BACK", 40, 502, 180, 52, hotkey: "back"));
-        Switch(back, hide: new[] { 3 }, show: new[] { 2 });
-        RegisterPanel(3, p);
+        Switch(back, hide: new[] { Panels.HowToPlay }, show: new[] { Panels.MainMenu });
+        RegisterPanel(Panels.HowToPlay, p);
     }
 
     /// <summary>Two columns of key bindings: on the pitch and in the menus.</summary>

@@ -26,26 +26,26 @@ public sealed partial class Screens
     {
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 9 Tournament Menu");
         var o = p.SceneObject;
-        TitleCopy(34, o, 80, 92, 400, 48, 42, TextAlign.Left);
+        TitleCopy(Labels.TournamentMenuTitle, o, 80, 92, 400, 48, 42, TextAlign.Left);
         Style.Label(o, "Title", "TOURNAMENT", 76, 132, 720, 100, 92, bold: true);
         Style.Label(o, "Strapline", "Take one team all the way to the trophy.\nEvery result is saved: continue any time.",
             80, 236, 640, 56, 20, color: Style.Muted);
 
         NewTournamentButton = Menu(Style.Button(o, "New Tournament", "NEW TOURNAMENT", 80, 318, 420, 74,
             ButtonKind.Primary, "confirm", 30));
-        Switch(NewTournamentButton, hide: new[] { 9 }, show: new[] { 7 });
+        Switch(NewTournamentButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TeamChoice });
         // The team choice opens on the team chosen last time.
         NewTournamentButton.OnClick(() => game.SelectTournamentTeam(game.TournamentTeamID));
         // Button 0: interactable exactly when a tournament is saved; its handler comes with the tournament logic.
         ContinueTournamentButton = Style.Button(o, "Continue Tournament", "CONTINUE", 80, 404, 420, 74, captionSize: 30);
         TournamentFormatButton = Menu(Style.Button(o, "How It Works", "HOW IT WORKS", 80, 490, 420, 58, captionSize: 24));
-        Switch(TournamentFormatButton, hide: new[] { 9 }, show: new[] { 4 });
+        Switch(TournamentFormatButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TournamentFormat });
         var back = Menu(Style.Button(o, "Back", "BACK", 80, 562, 200, 52, hotkey: "back"));
-        Switch(back, hide: new[] { 9 }, show: new[] { 2 });
+        Switch(back, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.MainMenu });
 
         Style.Label(o, "Keys hint", "ARROWS  move        ENTER  select        ESC  back", 80, 670, 900, 24, 16,
             color: Style.Muted);
-        RegisterPanel(9, p);
+        RegisterPanel(Panels.TournamentMenu, p);
     }
 
     /// <summary>Panel 4: how the cup and the league are played.</summary>
@@ -61,8 +61,8 @@ public sealed partial class Screens
         var rule = Style.Label(card, "Rounds", RoundRule, 40, 356, 820, 60, 19);
         rule.VerticalAlignment = TextVerticalAlign.Top;
         var back = Menu(Style.Button(card, "Back", "BACK", 40, 502, 180, 52, hotkey: "back"));
-        Switch(back, hide: new[] { 4 }, show: new[] { 9 });
-        RegisterPanel(4, p);
+        Switch(back, hide: new[] { Panels.TournamentFormat }, show: new[] { Panels.TournamentMenu });
+        RegisterPanel(Panels.TournamentFormat, p);
     }
 
     private static void FormatColumn(SceneObject parent, string title, string text, float x, float y, float w)
@@ -83,9 +83,9 @@ public sealed partial class Screens
         Style.Heading(card, "NEW TOURNAMENT", 40, 34, 520, 20);
         Style.Label(card, "Question", "Start a new tournament?\nYour saved tournament will be lost.", 40, 76, 520, 90, 26);
         CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, hotkey: "back", captionSize: 26));
-        Switch(CancelNewTournamentButton, hide: new[] { 8 }, show: new[] { 9 });
+        Switch(CancelNewTournamentButton, hide: new[] { Panels.NewTournamentConfirm }, show: new[] { Panels.TournamentMenu });
         ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, ButtonKind.Primary, "confirm", 26));
-        RegisterPanel(8, p);
+        RegisterPanel(Panels.NewTournamentConfirm, p);
     }
 
     /// <summary>Panel 7: the tournament team choice — the chosen team, its characters and a grid of all teams.</summary>
@@ -94,13 +94,13 @@ public sealed partial class Screens
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 7 Team Choice");
         var o = p.SceneObject;
         ScreenHeader(o, "TOURNAMENT", "CHOOSE YOUR TEAM");
-        TitleCopy(36, o, 900, 26, 340, 44, 34, TextAlign.Right);
+        TitleCopy(Labels.TeamChoiceTitle, o, 900, 26, 340, 44, 34, TextAlign.Right);
 
         var chosen = Style.Card(o, "Chosen Team", 24, 96, 320, 560).SceneObject;
         Style.Tag(chosen, "YOUR TEAM", 16, 16, 112);
-        RegisterPicture(0, Crest(chosen, "Team Logo", 100, 52, 120));
-        RegisterLabel(0, Style.Label(chosen, "Team Name", "", 16, 182, 288, 46, 32, bold: true, TextAlign.Center));
-        LineUp(chosen, 21, 16, 240, 288, 17, 310);
+        RegisterPicture(Pictures.ChosenTeamLogo, Crest(chosen, "Team Logo", 100, 52, 120));
+        RegisterLabel(Labels.ChosenTeamName, Style.Label(chosen, "Team Name", "", 16, 182, 288, 46, 32, bold: true, TextAlign.Center));
+        LineUp(chosen, Labels.ChosenTeamRoster, 16, 240, 288, 17, 310);
 
         TournamentStageView = StageView(o, "Tournament Stage View", 352, 120, 290, 420);
 
@@ -111,9 +111,9 @@ public sealed partial class Screens
         hint.VerticalAlignment = TextVerticalAlign.Top;
 
         var back = Menu(Style.Button(o, "Back", "BACK", 656, 596, 170, 56, hotkey: "back"));
-        Switch(back, hide: new[] { 7 }, show: new[] { 9 });
+        Switch(back, hide: new[] { Panels.TeamChoice }, show: new[] { Panels.TournamentMenu });
         ConfirmTeamButton = Menu(Style.Button(o, "Confirm", "CONFIRM", 1016, 588, 240, 68, ButtonKind.Primary, "confirm", 32));
-        RegisterPanel(7, p);
+        RegisterPanel(Panels.TeamChoice, p);
     }
 
     /// <summary>Panel 24: the broadcast strip over the cup and league screens.</summary>
@@ -123,12 +123,12 @@ public sealed partial class Screens
         var o = p.SceneObject;
         Style.Card(o, "Strip", 0, 0, 1280, 56, 0, Style.Navy.WithAlpha(0.96f), border: false);
         Style.Bar(o, 0, 56, 1280, 3, Style.Lime);
-        TitleCopy(37, o, 28, 0, 170, 56, 30, TextAlign.Left);
+        TitleCopy(Labels.TournamentBarTitle, o, 28, 0, 170, 56, 30, TextAlign.Left);
         Style.Bar(o, 204, 18, 2, 22, Style.Muted);
         Style.Label(o, "Caption", "TOURNAMENT", 220, 0, 300, 56, 20, bold: true);
         Style.Picture(o, "Saved Dot", 1090, 23, 10, 10, null, Style.Lime, 5);
         Style.Label(o, "Saved", "PROGRESS SAVED", 1108, 0, 150, 56, 15, bold: true, color: Style.Muted);
-        RegisterPanel(24, p);
+        RegisterPanel(Panels.TournamentBar, p);
     }
 
     /// <summary>Header card of the cup and league screens: the user's team on the left.</summary>
@@ -157,9 +157,9 @@ public sealed partial class Screens
     {
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 15 Cup");
         var o = p.SceneObject;
-        var header = TournamentHeader(o, 12, 18).SceneObject;
+        var header = TournamentHeader(o, Pictures.CupTeamLogo, Labels.CupTeamName).SceneObject;
 
-        var pages = new (int Page, string Caption)[] { (20, "GROUPS"), (23, "KNOCK-OUT"), (21, "FORMAT"), (22, "CONTROLS") };
+        var pages = new (int Page, string Caption)[] { (Panels.GroupTables, "GROUPS"), (Panels.Bracket, "KNOCK-OUT"), (Panels.CupFormatPage, "FORMAT"), (Panels.CupControlsPage, "CONTROLS") };
         int[] all = pages.Select(t => t.Page).ToArray();
         for (int i = 0; i < pages.Length; i++)
         {
@@ -177,7 +177,7 @@ public sealed partial class Screens
 
         BuildGroupsPage(o);
         BuildBracketPage(o);
-        var format = Page(o, 21, "Page 21 Format");
+        var format = Page(o, Panels.CupFormatPage, "Page 21 Format");
         var fc = Style.Card(format, "Card", 0, 0, 1232, 472).SceneObject;
         Style.Label(fc, "Title", "THE CUP", 40, 26, 600, 48, 40, bold: true);
         var cupText = Style.Label(fc, "Format", CupFormat, 40, 96, 700, 220, 21);
@@ -188,13 +188,13 @@ public sealed partial class Screens
         rule.VerticalAlignment = TextVerticalAlign.Top;
         RoundList(fc, 800, 96);
 
-        var controls = Page(o, 22, "Page 22 Controls");
+        var controls = Page(o, Panels.CupControlsPage, "Page 22 Controls");
         var cc = Style.Card(controls, "Card", 0, 0, 1232, 472).SceneObject;
         Style.Label(cc, "Title", "HOW TO PLAY", 40, 26, 600, 48, 40, bold: true);
         ControlsTable(cc, 40, 96, 1150);
 
         (CupExitButton, CupPlayButton) = TournamentActions(o);
-        RegisterPanel(15, p);
+        RegisterPanel(Panels.CupScreen, p);
     }
 
     /// <summary>The cup's rounds in order, as a small timeline.</summary>
@@ -215,11 +215,11 @@ public sealed partial class Screens
     {
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 30 League");
         var o = p.SceneObject;
-        var header = TournamentHeader(o, 29, 38).SceneObject;
+        var header = TournamentHeader(o, Pictures.LeagueTeamLogo, Labels.LeagueTeamName).SceneObject;
         Style.Label(header, "Caption", "LEAGUE TABLE", 700, 0, 510, 72, 30, bold: true, TextAlign.Right);
         BuildLeaguePage(o);
         (LeagueExitButton, LeaguePlayButton) = TournamentActions(o);
-        RegisterPanel(30, p);
+        RegisterPanel(Panels.LeagueScreen, p);
     }
 
     /// <summary>A page of a tournament screen: the area between the header and the action row.</summary>
@@ -242,19 +242,19 @@ public sealed partial class Screens
 
         var home = Style.Card(o, "Home", 24, 132, 520, 490).SceneObject;
         Style.Tag(home, "HOME", 20, 18, 72);
-        RegisterPicture(15, Crest(home, "Home Logo", 20, 50, 104));
-        RegisterLabel(22, Style.Label(home, "Home Name", "", 140, 56, 360, 50, 36, bold: true));
+        RegisterPicture(Pictures.SheetHomeLogo, Crest(home, "Home Logo", 20, 50, 104));
+        RegisterLabel(Labels.SheetHomeName, Style.Label(home, "Home Name", "", 140, 56, 360, 50, 36, bold: true));
         TeamSheetHomeKitButton = Menu(Style.Button(home, "Home Kit", "KIT", 140, 112, 120, 38, captionSize: 18));
         TeamSheetHomeKitButton.OnClick(() => game.ChangeTournamentUniformColor(true));
-        LineUp(home, 23, 20, 170, 480, 20, 310);
+        LineUp(home, Labels.SheetHomeRoster, 20, 170, 480, 20, 310);
 
         var away = Style.Card(o, "Away", 736, 132, 520, 490).SceneObject;
         Style.Tag(away, "AWAY", 428, 18, 72);
-        RegisterPicture(16, Crest(away, "Away Logo", 396, 50, 104));
-        RegisterLabel(24, Style.Label(away, "Away Name", "", 20, 56, 360, 50, 36, bold: true, TextAlign.Right));
+        RegisterPicture(Pictures.SheetAwayLogo, Crest(away, "Away Logo", 396, 50, 104));
+        RegisterLabel(Labels.SheetAwayName, Style.Label(away, "Away Name", "", 20, 56, 360, 50, 36, bold: true, TextAlign.Right));
         TeamSheetAwayKitButton = Menu(Style.Button(away, "Away Kit", "KIT", 260, 112, 120, 38, captionSize: 18));
         TeamSheetAwayKitButton.OnClick(() => game.ChangeTournamentUniformColor(false));
-        LineUp(away, 25, 20, 170, 480, 20, 310);
+        LineUp(away, Labels.SheetAwayRoster, 20, 170, 480, 20, 310);
 
         Style.Label(o, "VS", "VS", 544, 322, 192, 96, 76, bold: true, TextAlign.Center, Style.Lime);
 
@@ -262,7 +262,7 @@ public sealed partial class Screens
         TeamSheetPlayButton = Menu(Style.Button(o, "Play", "PLAY", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 34));
         Style.Label(o, "Hint", "Switch either team's kit before kick-off", 220, 644, 770, 56, 16, align: TextAlign.Center,
             color: Style.Muted);
-        RegisterPanel(26, p);
+        RegisterPanel(Panels.TeamSheet, p);
     }
 
     /// <summary>Panel 16: the tournament is over and another team is champion (picture 11).</summary>
@@ -273,21 +273,21 @@ public sealed partial class Screens
         Style.AccentTop(card, 500);
         Style.Label(card, "Kicker", "TOURNAMENT OVER", 0, 28, 500, 24, 18, bold: true, TextAlign.Center, Style.Lime);
         Style.Label(card, "Title", "CHAMPIONS", 0, 54, 500, 64, 58, bold: true, TextAlign.Center);
-        RegisterPicture(11, Crest(card, "Champion Logo", 160, 132, 180));
+        RegisterPicture(Pictures.ChampionLogo, Crest(card, "Champion Logo", 160, 132, 180));
         Style.Label(card, "Text", "The trophy goes to another team this time.\nStart a new tournament from the title menu.",
             30, 324, 440, 56, 19, align: TextAlign.Center, color: Style.Muted);
         ChampionTablesButton = Menu(Style.Button(card, "View Tables", "VIEW TABLES", 40, 398, 200, 56, captionSize: 20));
         ChampionTablesButton.OnClick(() =>
         {
-            gui.DisablePanel(16);
-            foreach (int page in new[] { 20, 21, 22 }) gui.DisablePanel(page);
+            gui.DisablePanel(Panels.Champion);
+            foreach (int page in new[] { Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }) gui.DisablePanel(page);
             gui.EnablePanel(game.IsCup ? 15 : 30);
             gui.EnablePanel(game.IsCup ? 23 : 31);
         });
         ChampionTitleButton = Menu(Style.Button(card, "Back To Title", "BACK TO TITLE", 260, 398, 200, 56,
             ButtonKind.Primary, "confirm", 20));
-        Switch(ChampionTitleButton, hide: new[] { 16, 24 }, show: new[] { 1, 2 });
-        RegisterPanel(16, p);
+        Switch(ChampionTitleButton, hide: new[] { Panels.Champion, Panels.TournamentBar }, show: new[] { Panels.TitleBackdrop, Panels.MainMenu });
+        RegisterPanel(Panels.Champion, p);
     }
 
     /// <summary>Panel 25: the user's team is out and the cup has been played to its end.</summary>
@@ -302,7 +302,7 @@ public sealed partial class Screens
             30, 136, 440, 100, 21, align: TextAlign.Center, color: Style.Muted);
         KnockedOutButton = Menu(Style.Button(card, "See Bracket", "SEE THE BRACKET", 100, 262, 300, 62,
             ButtonKind.Primary, "confirm", 24));
-        Switch(KnockedOutButton, hide: new[] { 25, 20, 21, 22 }, show: new[] { 15, 23 });
-        RegisterPanel(25, p);
+        Switch(KnockedOutButton, hide: new[] { Panels.KnockedOut, Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }, show: new[] { Panels.CupScreen, Panels.Bracket });
+        RegisterPanel(Panels.KnockedOut, p);
     }
 }

@@ -9,15 +9,7 @@ namespace Craque.Game;
 /// </summary>
 public sealed partial class Screens
 {
-    public const int PanelCount = 32;
-    public const int LabelCount = 39;
-    public const int PictureCount = 30;
-    public const int SliderCount = 3;
-    public const int ObjectCount = 5;
     public const int GridSize = 32;
-
-    /// <summary>Canvas IDs of the screen layers.</summary>
-    public const int MenuCanvas = 0, BackdropCanvas = 1, HudCanvas = 2, AdvertCanvas = 3, DeveloperCanvas = 4;
 
     private readonly Scene scene;
     private readonly GUIManager gui;
@@ -137,13 +129,13 @@ public sealed partial class Screens
 
     private void BuildAll()
     {
-        Pad(gui.panelObjects, PanelCount);
-        Pad(gui.panelAnimators, PanelCount);
-        Pad(gui.labelTexts, LabelCount);
-        Pad(gui.images, PictureCount);
-        Pad(gui.sliders, SliderCount);
-        Pad(gui.objects, ObjectCount);
-        Pad(gui.canvas, 5);
+        Pad(gui.panelObjects, Panels.Count);
+        Pad(gui.panelAnimators, Panels.Count);
+        Pad(gui.labelTexts, Labels.Count);
+        Pad(gui.images, Pictures.Count);
+        Pad(gui.sliders, Sliders.Count);
+        Pad(gui.objects, DisplayObjects.Count);
+        Pad(gui.canvas, Canvases.Count);
         if (string.IsNullOrEmpty(game.GameTitle)) game.GameTitle = "CRAQUE";
         game.knobSprite ??= Style.PlaceholderCrestImage();
 
@@ -153,11 +145,11 @@ public sealed partial class Screens
         HudLayer = Style.Layer(scene, "Match Layer", 20);
         AdvertLayer = Style.Layer(scene, "Advert Layer", 30);
         DeveloperLayer = Style.Layer(scene, "Developer Layer", 40);
-        gui.canvas[MenuCanvas] = MenuLayer.SceneObject;
-        gui.canvas[BackdropCanvas] = BackdropLayer.SceneObject;
-        gui.canvas[HudCanvas] = HudLayer.SceneObject;
-        gui.canvas[AdvertCanvas] = AdvertLayer.SceneObject;
-        gui.canvas[DeveloperCanvas] = DeveloperLayer.SceneObject;
+        gui.canvas[Canvases.Menu] = MenuLayer.SceneObject;
+        gui.canvas[Canvases.Backdrop] = BackdropLayer.SceneObject;
+        gui.canvas[Canvases.Hud] = HudLayer.SceneObject;
+        gui.canvas[Canvases.Advert] = AdvertLayer.SceneObject;
+        gui.canvas[Canvases.Developer] = DeveloperLayer.SceneObject;
 
         // Button 0 is the continue button; it is built with the tournament menu and slotted in first.
         gui.buttons.Clear();
@@ -187,7 +179,7 @@ public sealed partial class Screens
         BuildSecondHalf();
         BuildShootOut();
         BuildPause();
-        gui.buttons[0] = ContinueTournamentButton;
+        gui.buttons[Buttons.ContinueTournament] = ContinueTournamentButton;
     }
 
     // --- registration ---------------------------------------------------------------------
