@@ -52,7 +52,26 @@ public sealed class HeadlessGame
     }
 
     /// <summary>Steps one frame of the fixed frame time.</summary>
-    public void Step() => Scene.Step(Options.FrameTime);
+    public void Step() => Step(Options.FrameTime);
+
+    /// <summary>Steps one frame of the given real time, with this game's controllers as the current instances.</summary>
+    public void Step(float realDeltaTime)
+    {
+        MakeCurrent();
+        Scene.Step(realDeltaTime);
+    }
+
+    /// <summary>
+    /// Points the controllers' static instances at this game. The game's code reaches its controllers through
+    /// them, so a process that boots several games (tests, tools) steps each with its own.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        GameController.instance = Objects.Game;
+        GUIManager.instance = Objects.Gui;
+        MatchController.instance = Objects.Match;
+        AdManager.instance = Objects.Ads;
+    }
 
     public void RunFrames(int frames)
     {

@@ -77,7 +77,7 @@ sealed class GameWindow : IDisposable
         var map = ScreenMap.Current();
 
         input.Update(Scene, ui, map, dt);
-        Scene.Step(dt);
+        game.Step(dt);
         audio.Update(Scene);
         world.RenderCameraViews(Scene, map);
 

@@ -9,10 +9,15 @@ public sealed class ButtonPanelController : Component
     public List<int> DisablePanels = new();
     public bool DisabelAllPanels;
 
+    private GUIManager? gui;
+
+    // Bound to the panel manager of its own scene: a second game in the process must not receive its clicks.
+    protected override void Start() => gui ??= Scene.FindComponents<GUIManager>().FirstOrDefault();
+
     /// <summary>Hides first, then shows, so a panel named in both lists ends up shown.</summary>
     public void ButtonClick()
     {
-        var gui = GUIManager.instance;
+        gui ??= Scene.FindComponents<GUIManager>().FirstOrDefault() ?? GUIManager.instance;
         if (DisabelAllPanels) gui.DisableActivePanels();
         else foreach (int id in DisablePanels) gui.DisablePanel(id);
         foreach (int id in EnablePanels) gui.EnablePanel(id);

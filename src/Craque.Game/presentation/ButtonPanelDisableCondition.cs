@@ -8,9 +8,14 @@ public sealed class ButtonPanelDisableCondition : Component
     public List<int> DisablePanels = new();
     public int ActivePanelCondition;
 
+    private GUIManager? gui;
+
+    // Bound to the panel manager of its own scene: a second game in the process must not receive its clicks.
+    protected override void Start() => gui ??= Scene.FindComponents<GUIManager>().FirstOrDefault();
+
     public void ButtonClick()
     {
-        var gui = GUIManager.instance;
+        gui ??= Scene.FindComponents<GUIManager>().FirstOrDefault() ?? GUIManager.instance;
         if (!gui.activePanels.Contains(ActivePanelCondition)) return;
         foreach (int id in DisablePanels) gui.DisablePanel(id);
     }

@@ -151,7 +151,7 @@ public class FootballerSceneTests
         var side = g.Player(true, 3).ParticleHighlightObjects[0];
         Assert.True(side.ActiveInHierarchy);
 
-        var shirt = CharacterLook.FindKitDesign(g.Game.HomeTeamMaterials[0].MainTexture!)!.Shirt;
+        var shirt = CharacterLook.FindKitDesign(g.Scene, g.Game.HomeTeamMaterials[0].MainTexture!)!.Shirt;
         Assert.Equal(shirt.Mix(Color.White, 0.3f), side.GetComponent<ParticleEffect>()!.Colors[0]);
     }
 

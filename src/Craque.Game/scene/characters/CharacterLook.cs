@@ -38,7 +38,7 @@ public sealed class CharacterLook : Component
         var texture = Kit?.MainTexture;
         if (texture == null || ReferenceEquals(texture, dressedKit)) return;
         dressedKit = texture;
-        if (FindKitDesign(texture) is not { } design) return;
+        if (FindKitDesign(Scene, texture) is not { } design) return;
         if (Shorts != null) Shorts.Color = design.Shorts;
         if (Socks != null) Socks.Color = design.Socks;
     }
@@ -58,12 +58,10 @@ public sealed class CharacterLook : Component
         }
     }
 
-    /// <summary>The design of the team database kit drawn as this texture, or null for any other texture.</summary>
-    public static KitDesign? FindKitDesign(Image texture)
+    /// <summary>The design of the scene's team kit drawn as this texture, or null for any other texture.</summary>
+    public static KitDesign? FindKitDesign(Scene scene, Image texture)
     {
-        var game = GameController.instance;
-        if (game == null) return null;
-        foreach (var team in game.TeamDataObjects)
+        foreach (var team in scene.FindComponents<TeamDataObject>())
         {
             if (ReferenceEquals(team.TeamJerseyHomeSprite, texture)) return team.HomeKit;
             if (ReferenceEquals(team.TeamJerseyAwaySprite, texture)) return team.AwayKit;

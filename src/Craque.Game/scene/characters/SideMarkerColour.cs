@@ -9,6 +9,7 @@ public sealed class SideMarkerColour : Component
     private ParticleEffect ring = null!;
     private bool home;
     private Image? shown;
+    private GameController? game;
 
     /// <summary>The ring to colour and the side whose kit it follows.</summary>
     public void Setup(ParticleEffect sideRing, bool homeSide)
@@ -23,13 +24,14 @@ public sealed class SideMarkerColour : Component
 
     private void Refresh()
     {
-        var game = GameController.instance;
+        // The game of this scene, never another booted game's.
+        game ??= Scene.FindComponents<GameController>().FirstOrDefault();
         if (game == null || ring == null) return;
         var kits = home ? game.HomeTeamMaterials : game.AwayTeamMaterials;
         var texture = kits.Count > 0 ? kits[0].MainTexture : null;
         if (texture == null || ReferenceEquals(texture, shown)) return;
         shown = texture;
-        if (CharacterLook.FindKitDesign(texture) is not { } design) return;
+        if (CharacterLook.FindKitDesign(Scene, texture) is not { } design) return;
         ring.Colors[0] = design.Shirt.Mix(Color.White, 0.3f);
     }
 }
