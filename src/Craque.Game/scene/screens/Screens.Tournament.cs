@@ -36,7 +36,7 @@ public sealed partial class Screens
         Switch(NewTournamentButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TeamChoice });
         // The team choice opens on the team chosen last time.
         NewTournamentButton.OnClick(() => game.SelectTournamentTeam(game.TournamentTeamID));
-        // Button 0: interactable exactly when a tournament is saved; its handler comes with the tournament logic.
+        // Button 0: interactable exactly when a tournament is saved.
         ContinueTournamentButton = Style.Button(o, "Continue Tournament", "CONTINUE", 80, 404, 420, 74, captionSize: 30);
         TournamentFormatButton = Menu(Style.Button(o, "How It Works", "HOW IT WORKS", 80, 490, 420, 58, captionSize: 24));
         Switch(TournamentFormatButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TournamentFormat });

@@ -5,7 +5,7 @@ namespace Craque.Game;
 /// <summary>
 /// Every screen of the game, authored in code: the panels, labels, pictures, buttons, sliders, display
 /// objects and screen layers the panel manager addresses by ID, the team grids and tournament tables
-/// the game controller fills, and the buttons later wiring binds handlers to.
+/// the game controller fills, and the buttons the game binds its handlers to.
 /// </summary>
 public sealed partial class Screens
 {
@@ -30,9 +30,9 @@ public sealed partial class Screens
     public ScreenLayer BackdropLayer { get; private set; } = null!;
     /// <summary>Canvas 2: the match display (scoreboard, controls, boards, pause, shoot-out).</summary>
     public ScreenLayer HudLayer { get; private set; } = null!;
-    /// <summary>Canvas 3: empty, for the interstitial adverts.</summary>
+    /// <summary>Canvas 3: the interstitial adverts.</summary>
     public ScreenLayer AdvertLayer { get; private set; } = null!;
-    /// <summary>Canvas 4: empty, for the developer screen.</summary>
+    /// <summary>Canvas 4: the developer screen.</summary>
     public ScreenLayer DeveloperLayer { get; private set; } = null!;
 
     // --- menu stage views -----------------------------------------------------------------
@@ -54,34 +54,34 @@ public sealed partial class Screens
     public PushButton QuickMatchButton { get; private set; } = null!;
     public PushButton TournamentButton { get; private set; } = null!;
     public PushButton HowToPlayButton { get; private set; } = null!;
-    /// <summary>Panel 9: new tournament (shows panel 7 until the tournament logic binds it).</summary>
+    /// <summary>Panel 9: start a new tournament.</summary>
     public PushButton NewTournamentButton { get; private set; } = null!;
-    /// <summary>Panel 9: button 0, continue the saved tournament; unbound.</summary>
+    /// <summary>Panel 9: button 0, continue the saved tournament.</summary>
     public PushButton ContinueTournamentButton { get; private set; } = null!;
     public PushButton TournamentFormatButton { get; private set; } = null!;
-    /// <summary>Panel 8: yes, replace the saved tournament; unbound.</summary>
+    /// <summary>Panel 8: yes, replace the saved tournament.</summary>
     public PushButton ConfirmNewTournamentButton { get; private set; } = null!;
     /// <summary>Panel 8: no, back to the tournament menu.</summary>
     public PushButton CancelNewTournamentButton { get; private set; } = null!;
-    /// <summary>Panel 6: play the quick match; unbound.</summary>
+    /// <summary>Panel 6: play the quick match.</summary>
     public PushButton PlayButton { get; private set; } = null!;
     public PushButton HomeKitButton { get; private set; } = null!;
     public PushButton AwayKitButton { get; private set; } = null!;
-    /// <summary>Panel 7: confirm the tournament team; unbound.</summary>
+    /// <summary>Panel 7: confirm the tournament team.</summary>
     public PushButton ConfirmTeamButton { get; private set; } = null!;
-    /// <summary>Panel 26: play the tournament match; unbound.</summary>
+    /// <summary>Panel 26: play the tournament match.</summary>
     public PushButton TeamSheetPlayButton { get; private set; } = null!;
-    /// <summary>Panel 26: back to the tournament screen; unbound.</summary>
+    /// <summary>Panel 26: back to the tournament screen.</summary>
     public PushButton TeamSheetBackButton { get; private set; } = null!;
     public PushButton TeamSheetHomeKitButton { get; private set; } = null!;
     public PushButton TeamSheetAwayKitButton { get; private set; } = null!;
-    /// <summary>Panel 15: play the next cup match; unbound.</summary>
+    /// <summary>Panel 15: play the next cup match.</summary>
     public PushButton CupPlayButton { get; private set; } = null!;
-    /// <summary>Panel 15: leave the cup screen for the title; unbound.</summary>
+    /// <summary>Panel 15: leave the cup screen for the title.</summary>
     public PushButton CupExitButton { get; private set; } = null!;
-    /// <summary>Panel 30: play the next league match; unbound.</summary>
+    /// <summary>Panel 30: play the next league match.</summary>
     public PushButton LeaguePlayButton { get; private set; } = null!;
-    /// <summary>Panel 30: leave the league screen for the title; unbound.</summary>
+    /// <summary>Panel 30: leave the league screen for the title.</summary>
     public PushButton LeagueExitButton { get; private set; } = null!;
     /// <summary>The cup screen's page tabs, in page order 20, 23, 21, 22.</summary>
     public List<PushButton> CupTabs { get; } = new();
@@ -93,19 +93,19 @@ public sealed partial class Screens
 
     // --- match buttons --------------------------------------------------------------------
 
-    /// <summary>Panel 17: shoot or tackle (caption label 28); unbound.</summary>
+    /// <summary>Panel 17: shoot or tackle (caption label 28).</summary>
     public PushButton ShootButton { get; private set; } = null!;
-    /// <summary>Panel 17: pass or change player (caption label 30); unbound.</summary>
+    /// <summary>Panel 17: pass or change player (caption label 30).</summary>
     public PushButton PassButton { get; private set; } = null!;
-    /// <summary>Panel 17: run or press, held (caption label 29); unbound.</summary>
+    /// <summary>Panel 17: run or press, held (caption label 29).</summary>
     public PushButton RunButton { get; private set; } = null!;
-    /// <summary>Panel 17: pause; unbound.</summary>
+    /// <summary>Panel 17: pause.</summary>
     public PushButton PauseButton { get; private set; } = null!;
-    /// <summary>Panel 29: resume; unbound.</summary>
+    /// <summary>Panel 29: resume.</summary>
     public PushButton ResumeButton { get; private set; } = null!;
-    /// <summary>Display object 4: kick off the second half; unbound.</summary>
+    /// <summary>Display object 4: kick off the second half.</summary>
     public PushButton SecondHalfButton { get; private set; } = null!;
-    /// <summary>Panel 27: aim positions 0, 1 and 2 of the shoot-out; unbound.</summary>
+    /// <summary>Panel 27: aim positions 0, 1 and 2 of the shoot-out.</summary>
     public PushButton[] PenaltyAimButtons { get; } = new PushButton[3];
 
     // --- match display --------------------------------------------------------------------
