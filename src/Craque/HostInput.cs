@@ -49,7 +49,7 @@ sealed class HostInput
 
     static bool MatchControlsShown(Scene scene, UiRenderer ui) =>
         scene.Joysticks.General.IsEnabled &&
-        ui.Buttons.Any(b => b.IsLive && b.Interactable && b.Hotkey is "shoot" or "pass");
+        ui.Buttons.Any(b => b.AcceptsInput && b.Interactable && b.Hotkey is "shoot" or "pass");
 
     // --- mouse ------------------------------------------------------------------------------
 
@@ -57,7 +57,7 @@ sealed class HostInput
     {
         var hit = IsCursorOnScreen() ? HitTest(ui, mouse) : null;
         var over = hit as PushButton ?? hit?.SceneObject.GetComponentInParent<PushButton>();
-        if (over != null && (!over.IsLive || !over.Interactable)) over = null;
+        if (over != null && (!over.AcceptsInput || !over.Interactable)) over = null;
         if (stickDrag) over = null;
         if (over != hovered)
         {
@@ -135,7 +135,7 @@ sealed class HostInput
         for (int i = ui.PointerTargets.Count - 1; i >= 0; i--)
         {
             var (w, rect) = ui.PointerTargets[i];
-            if (rect.Contains(mouse) && w.IsLive) return w;
+            if (rect.Contains(mouse) && w.AcceptsInput) return w;
         }
         return null;
     }
@@ -288,7 +288,7 @@ sealed class HostInput
     }
 
     static bool Answers(PushButton b, ReadOnlySpan<string> hotkeys) =>
-        b.IsLive && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey);
+        b.AcceptsInput && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey);
 
     // --- focus ------------------------------------------------------------------------------
 

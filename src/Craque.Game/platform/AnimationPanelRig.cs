@@ -37,6 +37,24 @@ public sealed class PanelRig : AnimationRig
     /// <summary>Latches "hide".</summary>
     public void Hide() => SetTrigger(HideTrigger);
 
+    /// <summary>
+    /// True from the moment "hide" is asked for until "show" is asked for again: the panel is on its way out
+    /// (or gone) even while it still fades, so nothing on it takes input.
+    /// </summary>
+    public bool IsLeaving
+    {
+        get
+        {
+            var latched = LatchedTriggers;
+            for (int i = latched.Count - 1; i >= 0; i--)
+            {
+                if (latched[i] == HideTrigger) return true;
+                if (latched[i] == ShowTrigger) return false;
+            }
+            return CurrentStateName is Hiding or Hidden;
+        }
+    }
+
     /// <summary>True once the panel has finished hiding (or never showed).</summary>
     public bool IsHidden => CurrentStateName == Hidden;
 

@@ -53,7 +53,7 @@ public sealed class PushButton : Widget
     /// <summary>Runs the press handlers now, if the button can be used.</summary>
     public bool Press()
     {
-        if (!Interactable || !IsLive) return false;
+        if (!Interactable || !AcceptsInput) return false;
         foreach (var h in pressHandlers.ToArray()) h();
         return true;
     }
@@ -70,7 +70,7 @@ public sealed class PushButton : Widget
     /// <summary>Runs the bound handlers now, if the button can be clicked.</summary>
     public bool Click()
     {
-        if (!Interactable || !IsLive) return false;
+        if (!Interactable || !AcceptsInput) return false;
         ClickCount++;
         foreach (var h in handlers.ToArray()) h();
         return true;

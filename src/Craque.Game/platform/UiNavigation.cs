@@ -8,7 +8,7 @@ public static class UiNavigation
     /// <summary>Buttons a user can reach now: live, interactable and not faded out.</summary>
     public static List<PushButton> Reachable(Scene scene) =>
         scene.FindComponents<PushButton>()
-            .Where(b => b.IsLive && b.Interactable && b.EffectiveAlpha > 0.5f && (b.Layer?.IsLive ?? true))
+            .Where(b => b.AcceptsInput && b.Interactable && b.EffectiveAlpha > 0.5f)
             .ToList();
 
     /// <summary>

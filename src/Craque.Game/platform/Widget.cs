@@ -128,6 +128,24 @@ public abstract class Widget : Component
         }
     }
 
+    /// <summary>
+    /// True when a person can use the element now: it is live, its layer is live and no panel above it is
+    /// hiding. A panel keeps drawing through its hide animation, but its buttons are already gone.
+    /// </summary>
+    public bool AcceptsInput
+    {
+        get
+        {
+            if (!IsLive) return false;
+            for (var o = SceneObject; o != null; o = o.Parent)
+            {
+                if (o.GetComponent<PanelRig>() is { IsLeaving: true }) return false;
+                if (o.GetComponent<ScreenLayer>() is { IsLive: false }) return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>The screen layer the element belongs to, if any.</summary>
     public ScreenLayer? Layer => SceneObject.GetComponentInParent<ScreenLayer>();
 

@@ -43,6 +43,8 @@ public sealed class GUIManager : Component
             return;
         }
         rig.SceneObject.SetActive(true);
+        // The last call wins: a hide asked for earlier in the same frame is dropped, not played after the show.
+        rig.ResetTrigger("hide");
         rig.SetTrigger("show");
     }
 
@@ -57,8 +59,7 @@ public sealed class GUIManager : Component
             panelObjects[panelID]!.SetActive(false);
             return;
         }
-        rig.SetTrigger("hide");
-        StartRoutine(DisablePanelCoroutine(panelID));
+        Hide(rig, panelID);
     }
 
     /// <summary>Hides every shown panel; a shown panel without a rig leaves the list but stays visible.</summary>
@@ -70,8 +71,7 @@ public sealed class GUIManager : Component
             int id = activePanels[i];
             var rig = panelAnimators[id];
             if (rig == null) continue;
-            rig.SetTrigger("hide");
-            StartRoutine(DisablePanelCoroutine(id));
+            Hide(rig, id);
         }
         activePanels.Clear();
     }
@@ -87,8 +87,7 @@ public sealed class GUIManager : Component
             if (id == panelToKeep) continue;
             var rig = panelAnimators[id];
             if (rig == null) continue;
-            rig.SetTrigger("hide");
-            StartRoutine(DisablePanelCoroutine(id));
+            Hide(rig, id);
         }
         activePanels.Clear();
         if (keep) activePanels.Add(panelToKeep);
@@ -104,6 +103,14 @@ public sealed class GUIManager : Component
     public void EnableCanvas(int canvasID) => canvas[canvasID]!.SetActive(true);
 
     public void DisableCanvas(int canvasID) => canvas[canvasID]!.SetActive(false);
+
+    private void Hide(AnimationRig rig, int panelID)
+    {
+        // The last call wins: a show asked for earlier in the same frame is dropped.
+        rig.ResetTrigger("show");
+        rig.SetTrigger("hide");
+        StartRoutine(DisablePanelCoroutine(panelID));
+    }
 
     private IEnumerator DisablePanelCoroutine(int panelID)
     {

@@ -146,4 +146,24 @@ public class GUIManagerTests
         Assert.True(On(Panels.MainMenu));
         Assert.True(On(Panels.HowToPlay));
     }
+
+    [Theory]
+    // calls in one frame, and whether the panel must end shown
+    [InlineData(new[] { "hide", "show" }, true)]
+    [InlineData(new[] { "show", "hide" }, false)]   // starting hidden
+    [InlineData(new[] { "hide", "show", "hide" }, false)]
+    [InlineData(new[] { "show", "hide", "show" }, true)]
+    public void The_last_call_of_a_frame_decides_what_is_drawn(string[] calls, bool shown)
+    {
+        const int id = Panels.MainMenu;
+        if (calls[0] == "hide") gui.EnablePanel(id);
+        Run(1f);
+        foreach (var call in calls)
+            if (call == "show") gui.EnablePanel(id); else gui.DisablePanel(id);
+        Assert.Equal(!shown, Rig(id).IsLeaving);
+
+        Run(3f);
+        Assert.Equal(shown, gui.activePanels.Contains(id));
+        Assert.Equal(shown, On(id) && Rig(id).IsShown);
+    }
 }
