@@ -297,8 +297,8 @@ sealed class HostInput
         var dir = Vector2.Zero;
         if (!inPlay && !typingNow)
         {
-            dir.X = (IsKeyDown(KeyboardKey.Right) ? 1 : 0) - (IsKeyDown(KeyboardKey.Left) ? 1 : 0);
-            dir.Y = (IsKeyDown(KeyboardKey.Down) ? 1 : 0) - (IsKeyDown(KeyboardKey.Up) ? 1 : 0);
+            dir.X = (Down(KeyboardKey.Right, KeyboardKey.D) ? 1 : 0) - (Down(KeyboardKey.Left, KeyboardKey.A) ? 1 : 0);
+            dir.Y = (Down(KeyboardKey.Down, KeyboardKey.S) ? 1 : 0) - (Down(KeyboardKey.Up, KeyboardKey.W) ? 1 : 0);
         }
         if (!inPlay && IsGamepadAvailable(Pad))
         {
@@ -315,14 +315,14 @@ sealed class HostInput
         {
             navDirection = dir;
             if (dir == Vector2.Zero) return;
-            UiNavigation.Move(scene, dir);
+            UiNavigation.Move(scene, dir, hovered);
             navTimer = RepeatDelay;
         }
         else if (dir != Vector2.Zero)
         {
             navTimer -= dt;
             if (navTimer > 0) return;
-            UiNavigation.Move(scene, dir);
+            UiNavigation.Move(scene, dir, hovered);
             navTimer += RepeatEvery;
         }
     }

@@ -67,6 +67,9 @@ sealed class UiRenderer
             if (components[i] is Widget { Enabled: true } w) DrawWidget(w);
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], isLayerRoot: false);
+        // The focus ring goes over the button's logo and caption.
+        if (scene?.Input.FocusedButton is { } focus && focus.SceneObject == o && focus.Interactable && focus.Enabled)
+            DrawFocusRing(focus);
     }
 
     void DrawWidget(Widget w)
@@ -136,7 +139,22 @@ sealed class UiRenderer
             r = new Rectangle(r.X - gx, r.Y - gy, r.Width + 2 * gx, r.Height + 2 * gy);
         }
         DrawRounded(r, b.CornerRadius, Fade(b.CurrentFill, alpha));
-        if (focused) DrawRectangleRoundedLinesEx(r, Roundness(b.CornerRadius, r), Segments(b.CornerRadius), 3f, Fade(b.FocusOutline, alpha));
+    }
+
+    /// <summary>A thick pulsing outline just outside the focused button: the keyboard's cursor.</summary>
+    void DrawFocusRing(PushButton b)
+    {
+        float alpha = b.EffectiveAlpha;
+        if (alpha <= 0.004f) return;
+        var r = ToRect(b.ScreenRect);
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)GetTime() * 6f);
+        float gap = 4f + 2f * pulse;
+        var outer = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        float radius = b.CornerRadius + gap;
+        DrawRectangleRoundedLinesEx(outer, Roundness(radius, outer), Segments(radius), 4f, Fade(b.FocusOutline, alpha));
+        var glow = new Rectangle(outer.X - 3, outer.Y - 3, outer.Width + 6, outer.Height + 6);
+        DrawRectangleRoundedLinesEx(glow, Roundness(radius + 3, glow), Segments(radius + 3), 2f,
+            Fade(b.FocusOutline, alpha * (0.25f + 0.35f * pulse)));
     }
 
     void DrawSlider(SliderWidget s, UiRect rect, float alpha)

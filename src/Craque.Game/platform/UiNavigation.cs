@@ -13,15 +13,19 @@ public static class UiNavigation
 
     /// <summary>
     /// Moves the focus one step in a direction (screen space, +y down) and returns the new focus.
-    /// Without a usable focus it lands on the top-left reachable button.
+    /// Without a usable focus the step starts from <paramref name="origin"/> (the button under the mouse,
+    /// say) or else the top-left reachable button, so the first press already moves.
     /// </summary>
-    public static PushButton? Move(Scene scene, Vector2 direction)
+    public static PushButton? Move(Scene scene, Vector2 direction, PushButton? origin = null)
     {
         var reachable = Reachable(scene);
         var current = scene.Input.FocusedButton;
         if (reachable.Count == 0) return scene.Input.FocusedButton = null;
         if (current == null || !reachable.Contains(current))
-            return scene.Input.FocusedButton = First(reachable);
+        {
+            current = origin != null && reachable.Contains(origin) ? origin : First(reachable);
+            scene.Input.FocusedButton = current;
+        }
         if (direction == Vector2.Zero) return current;
 
         var dir = Vector2.Normalize(direction);

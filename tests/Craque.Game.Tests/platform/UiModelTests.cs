@@ -85,6 +85,12 @@ public class UiModelTests
 
         grid[1, 1].SceneObject.SetActive(false);
         Assert.Null(UiNavigation.Validate(scene));
+
+        // Without a focus (after the mouse, or on a new screen) the first press already moves: from the
+        // button under the mouse, else from the top-left one.
+        Assert.Same(grid[2, 1], UiNavigation.Move(scene, new Vector2(0, 1), origin: grid[2, 0]));
+        scene.Input.FocusedButton = null;
+        Assert.Same(grid[0, 1], UiNavigation.Move(scene, new Vector2(0, 1)));
     }
 
     [Fact]

@@ -99,10 +99,17 @@ public sealed partial class Screens
             int team = k;
             if (pick != null) b.OnClick(() => pick(team));
         }
-        var frame = Style.Outline(parent, "Selection", x - 3, y - 3, tile + 6, tile + 6, Style.Lime, 2.5f, Style.TileRadius + 3);
-        var follow = frame.SceneObject.AddComponent<GridSelection>();
+        // The chosen team wears a corner badge and an underline, plainly unlike the keyboard focus ring.
+        var mark = Style.Group(parent, "Chosen", x, y, tile, tile);
+        float badge = MathF.Round(tile * 0.3f);
+        Style.Bar(mark.SceneObject, inset, tile - 5, tile - 2 * inset, 4, Style.Lime, 2);
+        Style.Picture(mark.SceneObject, "Badge Ring", tile - badge + 4, -4, badge, badge, null, Style.Ink, badge / 2);
+        Style.Picture(mark.SceneObject, "Badge", tile - badge + 6, -2, badge - 4, badge - 4, null, Style.Lime, badge / 2 - 2);
+        Style.Picture(mark.SceneObject, "Badge Dot", tile - badge / 2 + 4 - badge * 0.14f, badge / 2 - 4 - badge * 0.14f,
+            badge * 0.28f, badge * 0.28f, null, Style.Ink, badge * 0.14f);
+        var follow = mark.SceneObject.AddComponent<GridSelection>();
         follow.Buttons = buttons;
         follow.Selected = selected;
-        follow.Frame = frame;
+        follow.Mark = mark;
     }
 }
