@@ -63,6 +63,7 @@ public sealed partial class GameController
             guiManager.UpdateLabelText(Labels.ChosenTeamRoster, roster.ToString());
         }
         else guiManager.UpdateLabelText(Labels.QuickAwayRoster, roster.ToString());
+        AvoidKitClash();
     }
 
     public void ChangeUniformColor(bool isHome) =>
@@ -76,6 +77,17 @@ public sealed partial class GameController
         var team = TeamDataObjects[teamID];
         var kits = isHome ? HomeTeamMaterials : AwayTeamMaterials;
         WearKit(isHome, team, ReferenceEquals(kits[0].MainTexture, team.TeamJerseyHomeSprite) ? 1 : 0);
+        AvoidKitClash();
+    }
+
+    /// <summary>Two sides never take the pitch in the same shirt: the away side changes into its other kit.</summary>
+    private void AvoidKitClash()
+    {
+        if (HomeTeamMaterials.Count == 0 || AwayTeamMaterials.Count < 2) return;
+        if (!ReferenceEquals(HomeTeamMaterials[0].MainTexture, AwayTeamMaterials[0].MainTexture)) return;
+        (AwayTeamMaterials[0].MainTexture, AwayTeamMaterials[1].MainTexture) =
+            (AwayTeamMaterials[1].MainTexture, AwayTeamMaterials[0].MainTexture);
+        KitAwayTeamID = 1 - KitAwayTeamID;
     }
 
     /// <summary>Kit 0 puts the home shirt first, kit 1 the away shirt; the side's kit ID follows.</summary>

@@ -27,7 +27,8 @@ public sealed partial class GameController : Component
 
     public int TournamentTeamID;
     public int QuickMatchHomeTeamID;
-    public int QuickMatchAwayTeamID;
+    /// <summary>A fresh run opens the quick match on two different teams.</summary>
+    public int QuickMatchAwayTeamID = 1;
     public int SelectedToUnlockTeamID;
     public int CurrentHomeTeamID;
     public int CurrentAwayTeamID;

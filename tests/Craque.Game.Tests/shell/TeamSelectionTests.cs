@@ -6,19 +6,41 @@ namespace Craque.Game.Tests.Shell;
 public class TeamSelectionTests
 {
     [Fact]
-    public void AFreshQuickMatchScreenShowsTeamZeroOnBothSidesInFirstKits()
+    public void AFreshQuickMatchScreenShowsTwoDifferentTeamsInFirstKits()
     {
         var g = BootedGame.Boot();
         var game = g.Game;
         game.QuickMatchOpen();
-        var team0 = game.TeamDataObjects[0];
+        var (team0, team1) = (game.TeamDataObjects[0], game.TeamDataObjects[1]);
         Assert.Equal(team0.TeamName, g.Gui.labelTexts[Labels.QuickHomeName]!.Text);
-        Assert.Equal(team0.TeamName, g.Gui.labelTexts[Labels.QuickAwayName]!.Text);
+        Assert.Equal(team1.TeamName, g.Gui.labelTexts[Labels.QuickAwayName]!.Text);
         Assert.Same(team0.TeamLogo, g.Gui.images[Pictures.QuickHomeLogo]!.Image);
-        Assert.Same(team0.TeamLogo, g.Gui.images[Pictures.QuickAwayLogo]!.Image);
+        Assert.Same(team1.TeamLogo, g.Gui.images[Pictures.QuickAwayLogo]!.Image);
         Assert.Same(team0.TeamJerseyHomeSprite, game.HomeTeamMaterials[0].MainTexture);
-        Assert.Same(team0.TeamJerseyHomeSprite, game.AwayTeamMaterials[0].MainTexture);
+        Assert.Same(team1.TeamJerseyHomeSprite, game.AwayTeamMaterials[0].MainTexture);
         Assert.Equal((0, 0), (game.KitHomeTeamID, game.KitAwayTeamID));
+    }
+
+    [Theory]
+    // how the two sides come to wear the same shirt
+    [InlineData("same team chosen")]
+    [InlineData("home kit switched onto the away shirt")]
+    [InlineData("away kit switched onto the home shirt")]
+    public void TheAwaySideNeverWearsTheHomeSidesShirt(string how)
+    {
+        var g = BootedGame.Boot();
+        var game = g.Game;
+        game.SelectQuickMatchHomeTeam(4);
+        game.SelectQuickMatchAwayTeam(4);
+        var team = game.TeamDataObjects[4];
+        switch (how)
+        {
+            case "home kit switched onto the away shirt": game.ChangeUniformColor(true); break;
+            case "away kit switched onto the home shirt": game.ChangeUniformColor(false); break;
+        }
+        Assert.NotSame(game.HomeTeamMaterials[0].MainTexture, game.AwayTeamMaterials[0].MainTexture);
+        var awayWears = game.KitAwayTeamID == 0 ? team.TeamJerseyHomeSprite : team.TeamJerseyAwaySprite;
+        Assert.Same(awayWears, game.AwayTeamMaterials[0].MainTexture);
     }
 
     [Fact]
