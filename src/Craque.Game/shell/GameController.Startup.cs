@@ -25,7 +25,7 @@ public sealed partial class GameController
         guiManager.EnablePanel(Panels.TitleBackdrop);
         guiManager.EnablePanel(Panels.MainMenu);
 
-        TournamentTeamID = Scene.Settings.GetInt(SettingsKeys.TournamentTeamID);
+        TournamentTeamID = ReadTournamentTeamID();
         CheckContinueTournamentButton();
         AudioSources[0].Play();
         UpdateButtonLogos();

@@ -30,4 +30,30 @@ public class TeamChoiceTests
         Assert.Same(team.TeamJerseyHomeSprite, g.Game.HomeTeamMaterials[0].MainTexture);
         Assert.StartsWith($"{team.TeamPlayers[0].PlayerNumber}. {team.TeamPlayers[0].PlayerName}", g.Gui.labelTexts[Labels.ChosenTeamRoster]!.Text);
     }
+
+    [Theory]
+    // a saved team beyond the league file's 20 teams (a cup save), and a negative one
+    [InlineData(25)]
+    [InlineData(-1)]
+    public void A_saved_team_the_team_file_lacks_is_read_as_team_zero(int saved)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SettingsKeys.TournamentTeamID, saved);
+        store.SetInt(SettingsKeys.Tournament, 1);
+        var g = BootedGame.Boot("league", store);
+        var screens = g.Objects.Screens;
+
+        Assert.Equal(0, g.Game.TournamentTeamID);
+        Assert.Single(g.Scene.Log.Lines, l => l.Contains($"saved tournament team {saved}"));
+        // Nothing read back is changed by reading it.
+        Assert.Equal(saved, store.GetInt(SettingsKeys.TournamentTeamID));
+        Assert.Equal(1, store.GetInt(SettingsKeys.Tournament));
+
+        // NEW TOURNAMENT opens instead of failing on every start.
+        g.Scene.Input.QueueClick(screens.TournamentButton);
+        g.Step();
+        g.Scene.Input.QueueClick(screens.NewTournamentButton);
+        g.Step();
+        Assert.Equal(g.Game.TeamDataObjects[0].TeamName, g.Gui.labelTexts[Labels.ChosenTeamName]!.Text);
+    }
 }
