@@ -32,7 +32,8 @@ public abstract class Widget : Component
     public const float ReferenceHeight = 720f;
 
     /// <summary>Offset from the anchor point of the parent (for Stretch: left/top insets).</summary>
-    public Vector2 Position { get; set; }
+    /// <remarks>A widget is placed in screen space, so this takes the place of the object's world position.</remarks>
+    public new Vector2 Position { get; set; }
 
     /// <summary>Size in reference pixels (for Stretch: right/bottom insets).</summary>
     public Vector2 Size { get; set; } = new(100, 40);
