@@ -58,6 +58,9 @@ static class Program
             return 2;
         }
 
+        // Only a real session may start the browser; the smoke tour keeps the recording opener.
+        if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();
+
         if (!HasDisplay())
         {
             Console.Error.WriteLine(NoDisplay);

@@ -21,6 +21,7 @@ public sealed class Scene
         Settings = settings ?? new MemorySettingsStore();
         Random = new GameRandom(seed);
         Physics = new PhysicsWorld(this);
+        links = new RecordingLinkOpener { Log = Log };
     }
 
     public Scheduler Scheduler { get; } = new();
@@ -30,7 +31,22 @@ public sealed class Scene
     public JoystickRegistry Joysticks { get; } = new();
     public InputState Input { get; } = new();
     public DebugLog Log { get; } = new();
-    public LinkOpener Links { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>
+    /// Opens web links. Headless it only records them; the host sets the desktop's opener at start-up.
+    /// An opener without a log of its own writes to the scene's.
+    /// </summary>
+    public LinkOpener Links
+    {
+        get => links;
+        set
+        {
+            links = value;
+            value.Log ??= Log;
+        }
+    }
+    private LinkOpener links;
+
     public SoundBoard Sounds { get; } = new();
 
     /// <summary>The camera the host draws the world with.</summary>
