@@ -118,10 +118,10 @@ public sealed class Scene
     {
         Scheduler.BeginFrame(realDeltaTime);
 
-        // Input first, so that the frame's decisions see this frame's stick and the clicks' handlers
-        // have already raised their flags.
+        // Input first, so that the frame's decisions see this frame's stick, and the clicks, drags and
+        // typing the host queued (in the order they came) have already reached their widgets and handlers.
         Joysticks.Apply();
-        Input.DispatchClicks(this);
+        Input.Dispatch();
 
         // Physics before behaviour: footballers react to contacts of the ball's new position,
         // and kinematic bodies are synced from where the last frame left their objects.
