@@ -5,8 +5,10 @@ public sealed class VirtualJoystick
 {
     private float targetHorizontal, targetVertical;
 
+    /// <summary>A stick under the given name.</summary>
     public VirtualJoystick(string name) => Name = name;
 
+    /// <summary>The name the game asks for it by.</summary>
     public string Name { get; }
 
     /// <summary>False while the stick is switched off; its axes then read 0.</summary>
@@ -21,8 +23,10 @@ public sealed class VirtualJoystick
     /// <summary>Counts placement recomputations (the host lays the stick out again on each).</summary>
     public int PlacementVersion { get; private set; }
 
+    /// <summary>Switches the stick on.</summary>
     public void Enable() => IsEnabled = true;
 
+    /// <summary>Switches the stick off and centres it.</summary>
     public void Disable()
     {
         IsEnabled = false;
@@ -62,6 +66,7 @@ public sealed class JoystickRegistry
     /// <summary>The game's stick.</summary>
     public VirtualJoystick General => Get("General");
 
+    /// <summary>Every stick asked for so far.</summary>
     public IEnumerable<VirtualJoystick> All => sticks.Values;
 
     internal void Apply()

@@ -16,6 +16,7 @@ public sealed class Scene
     // Most components (widgets, markers, records) have no frame steps; the frame loop skips them.
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> frameHooks = new();
 
+    /// <summary>An empty scene with a settings store (memory when null) and a random seed.</summary>
     public Scene(SettingsStore? settings = null, int seed = 0)
     {
         Settings = settings ?? new MemorySettingsStore();
@@ -24,12 +25,19 @@ public sealed class Scene
         links = new RecordingLinkOpener { Log = Log };
     }
 
+    /// <summary>Time, frame count and routines.</summary>
     public Scheduler Scheduler { get; } = new();
+    /// <summary>Colliders, the ball and contacts.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The seedable random source.</summary>
     public GameRandom Random { get; }
+    /// <summary>Persistent settings.</summary>
     public SettingsStore Settings { get; }
+    /// <summary>The on-screen sticks.</summary>
     public JoystickRegistry Joysticks { get; } = new();
+    /// <summary>Clicks, drags and typing waiting for the input stage.</summary>
     public InputState Input { get; } = new();
+    /// <summary>Developer log lines.</summary>
     public DebugLog Log { get; } = new();
 
     /// <summary>
@@ -47,6 +55,7 @@ public sealed class Scene
     }
     private LinkOpener links;
 
+    /// <summary>Every sound channel, for the host's mixer.</summary>
     public SoundBoard Sounds { get; } = new();
 
     /// <summary>The camera the host draws the world with.</summary>
@@ -58,8 +67,11 @@ public sealed class Scene
     /// <summary>Every registered component in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Global time scale; 0 pauses every scaled wait.</summary>
     public float TimeScale { get => Scheduler.TimeScale; set => Scheduler.TimeScale = value; }
+    /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime => Scheduler.DeltaTime;
+    /// <summary>Frames stepped so far.</summary>
     public long FrameCount => Scheduler.FrameCount;
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
