@@ -101,7 +101,8 @@ sealed class CommandLine
     /// </summary>
     public int Run(string[] args, TextWriter error)
     {
-        var result = Root.Parse(args);
+        // An argument starting with '@' is a value like any other, never a file of further arguments.
+        var result = Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0)
         {
             error.WriteLine($"craque: {result.Errors[0].Message.TrimEnd('.')} (see --help)");
