@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Craque.Game.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -29,7 +30,7 @@ sealed class HostInput
     bool fedNonZero;
     readonly Dictionary<string, bool> actionDown = new();
     readonly Dictionary<string, PushButton?> actionButton = new();
-    readonly System.Text.StringBuilder typed = new();
+    readonly StringBuilder typed = new();
 
     public Vector2 StickCentre => stickCentre;
     public Vector2 StickKnob => stickCentre + stickVector * StickRadius;
