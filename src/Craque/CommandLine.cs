@@ -1,112 +1,140 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Craque;
 
-/// <summary>What the command line asked for.</summary>
+/// <summary>
+/// The program's command line. The root command opens the window; a verb is a subcommand built in a
+/// file of its own by a <c>Func&lt;CommandLine, Command&gt;</c> handed to the constructor, and reads the
+/// shared options below from its parse result.
+/// </summary>
 sealed class CommandLine
 {
-    public const string Usage =
-        "usage: craque [--teams cup|league|PATH] [--data-dir DIR] [--fullscreen] [--seed N]\n" +
-        "              [--smoke-test DIR] [--bench-fps SECONDS] [--help]\n" +
-        "  --teams cup|league|PATH  team database to play with (default: cup)\n" +
-        "  --data-dir DIR           where settings and results are kept\n" +
-        "  --fullscreen             start in full screen (F11 toggles)\n" +
-        "  --seed N                 seed the game's random numbers\n" +
-        "  --smoke-test DIR         render a short tour of screens into DIR as PNG files, then exit\n" +
-        "  --bench-fps SECONDS      run the current scene for SECONDS and print the average frame rate";
-
-    public string Teams { get; private set; } = "cup";
-    public string? DataDir { get; private set; }
-    public bool Fullscreen { get; private set; }
-    public int? Seed { get; private set; }
-    public string? SmokeTestDir { get; private set; }
-    public float? BenchSeconds { get; private set; }
-    public bool Help { get; private set; }
-
-    /// <summary>Parses the arguments; on a mistake returns null and a one-line reason.</summary>
-    public static CommandLine? Parse(string[] args, out string? error)
+    // Shared by the window and every verb; recursive, so they may stand before or after a verb's name.
+    public Option<string> Teams { get; } = new("--teams")
     {
-        var cl = new CommandLine();
-        error = null;
-        for (int i = 0; i < args.Length; i++)
+        Description = "Team database: cup, league, or a path to a team file",
+        HelpName = "cup|league|PATH",
+        DefaultValueFactory = _ => "cup",
+        CustomParser = r => Text(r, "--teams needs cup, league or a path to a team file") ?? "cup",
+        Recursive = true,
+    };
+
+    public Option<DirectoryInfo?> DataDir { get; } = new("--data-dir")
+    {
+        Description = "Where saved progress lives (default: the local application data folder, Craque/)",
+        HelpName = "DIR",
+        CustomParser = r => Folder(r, "--data-dir needs a folder"),
+        Recursive = true,
+    };
+
+    public Option<int?> Seed { get; } = new("--seed")
+    {
+        Description = "Seed of the game's random numbers (repeatable matches)",
+        HelpName = "N",
+        CustomParser = r =>
         {
-            string arg = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
-            }
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    cl.Help = true;
-                    break;
-                case "--fullscreen":
-                    cl.Fullscreen = true;
-                    break;
-                case "--teams":
-                    var teams = Value();
-                    if (string.IsNullOrWhiteSpace(teams)) { error = "--teams needs cup, league or a path to a team file"; return null; }
-                    cl.Teams = teams;
-                    break;
-                case "--data-dir":
-                    var dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
-                    cl.DataDir = dir;
-                    break;
-                case "--seed":
-                    var seedText = Value();
-                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        error = $"--seed needs a whole number, not '{seedText ?? ""}'";
-                        return null;
-                    }
-                    cl.Seed = seed;
-                    break;
-                case "--smoke-test":
-                    var smoke = Value();
-                    if (string.IsNullOrWhiteSpace(smoke)) { error = "--smoke-test needs a folder for the pictures"; return null; }
-                    cl.SmokeTestDir = smoke;
-                    break;
-                case "--bench-fps":
-                    var secondsText = Value();
-                    if (!float.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) ||
-                        !(seconds > 0) || float.IsInfinity(seconds))
-                    {
-                        error = $"--bench-fps needs a positive number of seconds, not '{secondsText ?? ""}'";
-                        return null;
-                    }
-                    cl.BenchSeconds = seconds;
-                    break;
-                default:
-                    error = $"unknown option '{arg}'";
-                    return null;
-            }
+            string text = Token(r);
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return seed;
+            r.AddError($"--seed needs a whole number, not '{text}'");
+            return null;
+        },
+        Recursive = true,
+    };
+
+    // The window's own.
+    public Option<bool> Fullscreen { get; } = new("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+
+    public Option<DirectoryInfo?> SmokeTest { get; } = new("--smoke-test")
+    {
+        Description = "Open the window, visit the game's screens, save one PNG per screen in DIR, exit",
+        HelpName = "DIR",
+        CustomParser = r => Folder(r, "--smoke-test needs a folder for the pictures"),
+    };
+
+    public Option<float?> BenchFps { get; } = new("--bench-fps")
+    {
+        Description = "Run the first screen for that long and print the frame rate",
+        HelpName = "SECONDS",
+        CustomParser = r =>
+        {
+            string text = Token(r);
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) &&
+                seconds > 0 && float.IsFinite(seconds)) return seconds;
+            r.AddError($"--bench-fps needs a positive number of seconds, not '{text}'");
+            return null;
+        },
+    };
+
+    public RootCommand Root { get; }
+
+    public CommandLine(Func<PlayOptions, int> play, params Func<CommandLine, Command>[] verbs)
+    {
+        Root = new RootCommand("Craque, an arcade football game. Without a verb it opens the window.")
+        {
+            Teams, DataDir, Fullscreen, Seed, SmokeTest, BenchFps,
+        };
+        Root.Validators.Add(r =>
+        {
+            if (r.GetResult(SmokeTest) != null && r.GetResult(BenchFps) != null)
+                r.AddError("--smoke-test and --bench-fps cannot be used together");
+        });
+        Root.SetAction(result => play(Read(result)));
+        foreach (var verb in verbs) Root.Subcommands.Add(verb(this));
+    }
+
+    /// <summary>The window's options from a parse without errors.</summary>
+    public PlayOptions Read(ParseResult result) => new()
+    {
+        Teams = result.GetValue(Teams) ?? "cup",
+        DataDir = result.GetValue(DataDir)?.FullName,
+        Fullscreen = result.GetValue(Fullscreen),
+        Seed = result.GetValue(Seed),
+        SmokeTestDir = result.GetValue(SmokeTest)?.FullName,
+        BenchSeconds = result.GetValue(BenchFps),
+    };
+
+    /// <summary>
+    /// Parses and runs the command. A mistake prints one line naming it and returns 2; --help and
+    /// --version print and return 0; otherwise the chosen command's action gives the exit status.
+    /// </summary>
+    public int Run(string[] args, TextWriter error)
+    {
+        // An argument starting with '@' is a value like any other, never a file of further arguments.
+        var result = Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"craque: {result.Errors[0].Message.TrimEnd('.')} (see --help)");
+            return 2;
         }
-        if (cl.SmokeTestDir != null && cl.BenchSeconds != null)
+        // The program reports its own failures; the library's handler would print a stack trace.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+
+    // A value that looks like the next option means the value was left out.
+    static string? Text(ArgumentResult r, string missing)
+    {
+        string text = Token(r);
+        if (!string.IsNullOrWhiteSpace(text) && !text.StartsWith("--", StringComparison.Ordinal)) return text;
+        r.AddError(missing);
+        return null;
+    }
+
+    static DirectoryInfo? Folder(ArgumentResult r, string missing)
+    {
+        string? text = Text(r, missing);
+        if (text == null) return null;
+        try
         {
-            error = "--smoke-test and --bench-fps cannot be used together";
+            return new DirectoryInfo(text);
+        }
+        catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
+        {
+            r.AddError($"{missing}; '{text}' is not a usable path");
             return null;
         }
-        return cl;
-    }
-
-    /// <summary>The settings file for the chosen team database: one per database.</summary>
-    public string SettingsFileName()
-    {
-        if (Teams is "cup" or "league") return Teams + ".db";
-        string name = Path.GetFileNameWithoutExtension(Teams.TrimEnd('/', '\\'));
-        var clean = new string(name.Select(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_' ? char.ToLowerInvariant(ch) : '_').ToArray());
-        if (clean.Trim('_').Length == 0) clean = "custom";
-        return $"teams-{clean}.db";
-    }
-
-    /// <summary>The data folder asked for, or the user's local application data.</summary>
-    public string ResolveDataDir()
-    {
-        if (DataDir != null) return Path.GetFullPath(DataDir);
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "Craque");
     }
 }

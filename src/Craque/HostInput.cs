@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Craque.Game.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,7 +9,8 @@ namespace Craque;
 /// <summary>
 /// Feeds the keyboard, mouse and first gamepad into the scene: the "General" stick, button clicks,
 /// hotkeys, UI focus moves, slider drags, typing, and the on-screen stick dragged with the mouse.
-/// Runs before the scene steps and reads what the UI drew the frame before.
+/// Runs before the scene steps and reads what the UI drew the frame before. Clicks, drags and typing
+/// are queued on the scene's input, so they reach the game in the frame's input stage.
 /// </summary>
 sealed class HostInput
 {
@@ -28,6 +30,7 @@ sealed class HostInput
     bool fedNonZero;
     readonly Dictionary<string, bool> actionDown = new();
     readonly Dictionary<string, PushButton?> actionButton = new();
+    readonly StringBuilder typed = new();
 
     public Vector2 StickCentre => stickCentre;
     public Vector2 StickKnob => stickCentre + stickVector * StickRadius;
@@ -99,7 +102,7 @@ sealed class HostInput
             {
                 var r = s.ScreenRect;
                 float t = r.Width > 0 ? (mouse.X - r.X) / r.Width : 0;
-                s.SetNormalized(s.IsMirrored ? 1 - t : t);
+                scene.Input.QueueDrag(s, s.IsMirrored ? 1 - t : t);
             }
             if (stickDrag)
             {
@@ -152,10 +155,12 @@ sealed class HostInput
             while (GetCharPressed() > 0) { }
             return false;
         }
+        typed.Clear();
         for (int ch = GetCharPressed(); ch > 0; ch = GetCharPressed())
-            if (ch is < 0xD800 or (> 0xDFFF and <= 0x10FFFF)) typing.Type(char.ConvertFromUtf32(ch));
-        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace)) typing.Backspace();
-        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) typing.Submit();
+            if (ch is < 0xD800 or (> 0xDFFF and <= 0x10FFFF)) typed.Append(char.ConvertFromUtf32(ch));
+        if (typed.Length > 0) scene.Input.QueueText(typing, typed.ToString());
+        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace)) scene.Input.QueueBackspace(typing);
+        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) scene.Input.QueueSubmit(typing);
         if (IsKeyPressed(KeyboardKey.Escape))
         {
             Unfocus();

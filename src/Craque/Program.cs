@@ -8,39 +8,29 @@ static class Program
 {
     const string NoDisplay = "craque: no display found; run it on a desktop or under xvfb-run -a";
 
-    static int Main(string[] args)
-    {
-        var cl = CommandLine.Parse(args, out string? error);
-        if (cl == null)
-        {
-            Console.Error.WriteLine($"craque: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
-        }
-        if (cl.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
+    static int Main(string[] args) => new CommandLine(Guarded(Play)).Run(args, Console.Error);
 
+    // An internal error stops the program with one line and the details in a crash log, never a stack trace.
+    static Func<PlayOptions, int> Guarded(Func<PlayOptions, int> run) => options =>
+    {
         try
         {
-            return Play(cl);
+            return run(options);
         }
         catch (Exception e)
         {
-            string? log = WriteCrashLog(cl, e);
+            string? log = WriteCrashLog(options, e);
             Console.Error.WriteLine($"craque: stopped by an internal error: {OneLine(e.Message)}" + (log != null ? $" (details in {log})" : ""));
             return 1;
         }
-    }
+    };
 
-    static int Play(CommandLine cl)
+    static int Play(PlayOptions options)
     {
         // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
         try
         {
-            TeamDatabase.Load(TeamDatabase.ResolvePath(cl.Teams, HeadlessGame.DefaultContentRoot));
+            TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
         }
         catch (TeamDatabaseException e)
         {
@@ -48,7 +38,7 @@ static class Program
             return 2;
         }
 
-        using var settings = OpenSettings(cl);
+        using var settings = OpenSettings(options);
         if (settings == null) return 2;
 
         HeadlessGame game;
@@ -56,9 +46,9 @@ static class Program
         {
             game = HeadlessGame.Create(new HeadlessOptions
             {
-                Teams = cl.Teams,
+                Teams = options.Teams,
                 Settings = settings,
-                Seed = cl.Seed ?? Environment.TickCount & 0x7fffffff,
+                Seed = options.Seed ?? Environment.TickCount & 0x7fffffff,
                 LogEcho = Console.Out,
             });
         }
@@ -68,19 +58,22 @@ static class Program
             return 2;
         }
 
+        // Only a real session may start the browser; the smoke tour keeps the recording opener.
+        if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();
+
         if (!HasDisplay())
         {
             Console.Error.WriteLine(NoDisplay);
             return 1;
         }
-        using var window = GameWindow.Open(game, smokeTest: cl.SmokeTestDir != null, fullscreen: cl.Fullscreen);
+        using var window = GameWindow.Open(game, smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen);
         if (window == null)
         {
             Console.Error.WriteLine(NoDisplay);
             return 1;
         }
-        if (cl.SmokeTestDir != null) return SmokeTour.Run(window, game, cl.SmokeTestDir);
-        if (cl.BenchSeconds is float seconds)
+        if (options.SmokeTestDir != null) return SmokeTour.Run(window, game, options.SmokeTestDir);
+        if (options.BenchSeconds is float seconds)
         {
             var (frames, elapsed) = window.Run(seconds);
             Console.WriteLine($"bench: {frames} frames in {elapsed:0.00} s, {frames / Math.Max(elapsed, 1e-6):0.0} fps");
@@ -92,12 +85,12 @@ static class Program
         return 0;
     }
 
-    static SettingsStore? OpenSettings(CommandLine cl)
+    static SettingsStore? OpenSettings(PlayOptions options)
     {
         // A smoke run leaves the player's own settings alone unless a folder was given.
-        if (cl.SmokeTestDir != null && cl.DataDir == null) return new MemorySettingsStore();
-        string dir = cl.ResolveDataDir();
-        string path = Path.Combine(dir, cl.SettingsFileName());
+        if (options.SmokeTestDir != null && options.DataDir == null) return new MemorySettingsStore();
+        string dir = options.ResolveDataDir();
+        string path = Path.Combine(dir, options.SettingsFileName());
         try
         {
             Directory.CreateDirectory(dir);
@@ -134,11 +127,11 @@ static class Program
 
     static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
-    static string? WriteCrashLog(CommandLine cl, Exception e)
+    static string? WriteCrashLog(PlayOptions options, Exception e)
     {
         try
         {
-            string dir = cl.ResolveDataDir();
+            string dir = options.ResolveDataDir();
             Directory.CreateDirectory(dir);
             string path = Path.Combine(dir, "crash.log");
             File.WriteAllText(path, $"{DateTime.Now:u}\n{e}\n");

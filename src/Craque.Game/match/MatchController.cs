@@ -51,7 +51,8 @@ public sealed partial class MatchController : Component
     public List<Marker> FotoTransform = new();
     public Marker PenaltyShootTransform = null!;
     public SceneObject? CelebrationScenaryObject;
-    private int PenaltyRound;
+    // The shoot-out counts its kicks here from 0.
+    private int PenaltyRound = 0;
 
     protected override void Awake() => instance = this;
 

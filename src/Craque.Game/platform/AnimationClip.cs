@@ -47,5 +47,6 @@ public sealed class AnimationClip
     /// <summary>Starts authoring a clip from keyframes, swings and holds.</summary>
     public static AnimationClipBuilder Create(string name, float length, bool loop = false) => new(name, length, loop);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

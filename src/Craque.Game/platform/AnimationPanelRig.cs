@@ -7,11 +7,17 @@ namespace Craque.Game.Platform;
 /// </summary>
 public sealed class PanelRig : AnimationRig
 {
+    /// <summary>At rest off screen.</summary>
     public const string Hidden = "hidden";
+    /// <summary>Playing the show animation.</summary>
     public const string Showing = "showing";
+    /// <summary>At rest on screen.</summary>
     public const string Shown = "shown";
+    /// <summary>Playing the hide animation.</summary>
     public const string Hiding = "hiding";
+    /// <summary>Trigger that shows the panel.</summary>
     public const string ShowTrigger = "show";
+    /// <summary>Trigger that hides the panel.</summary>
     public const string HideTrigger = "hide";
 
     /// <summary>Builds the four states and maps the triggers so showing a shown panel replays nothing.</summary>
@@ -21,6 +27,7 @@ public sealed class PanelRig : AnimationRig
         DefaultState = Hidden;
     }
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         AddState(Hidden, UiClips.Hidden)

@@ -163,6 +163,7 @@ public class AnimationRig : Component
 
     // --- frame -----------------------------------------------------------------------------
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         // Like a character that walks back on: start again from the default state.
@@ -171,10 +172,13 @@ public class AnimationRig : Component
         EnsureState();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => latched.Clear();
 
+    /// <inheritdoc/>
     protected override void Start() => EnsureState();
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         EnsureState();

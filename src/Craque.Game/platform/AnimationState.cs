@@ -36,5 +36,6 @@ public sealed class AnimationState
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -40,5 +40,6 @@ public readonly struct ColliderBounds
     /// <summary>The box grown by an amount on every side.</summary>
     public ColliderBounds Expanded(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
 
+    /// <inheritdoc/>
     public override string ToString() => $"[{Min} .. {Max}]";
 }

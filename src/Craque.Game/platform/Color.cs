@@ -5,8 +5,11 @@ namespace Craque.Game.Platform;
 /// <summary>An 8-bit RGBA colour.</summary>
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 {
+    /// <summary>Opaque white.</summary>
     public static readonly Color White = new(255, 255, 255);
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0);
+    /// <summary>Fully transparent.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; false on anything else.</summary>
@@ -24,6 +27,7 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static Color Hex(string text) =>
         TryParse(text, out var c) ? c : throw new FormatException($"not a colour: {text}");
 
+    /// <summary>The same colour with the alpha set from a fraction in [0, 1].</summary>
     public Color WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(alpha * 255f, 0f, 255f) };
 
     /// <summary>Blends towards another colour by t in [0, 1].</summary>
@@ -41,5 +45,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new Color(S(R), S(G), S(B), A);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"#{R:X2}{G:X2}{B:X2}{A:X2}";
 }

@@ -12,6 +12,7 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
+    /// <summary>The scene the component's object lives in.</summary>
     public Scene Scene => SceneObject.Scene;
 
     /// <summary>Scaled time, frame count and time scale of the scene.</summary>
@@ -96,9 +97,13 @@ public abstract class Component
 
     // --- shortcuts -------------------------------------------------------------------------
 
+    /// <summary>World position of the object.</summary>
     public Vector3 Position { get => SceneObject.Position; set => SceneObject.Position = value; }
+    /// <summary>World rotation of the object.</summary>
     public Quaternion Rotation { get => SceneObject.Rotation; set => SceneObject.Rotation = value; }
+    /// <summary>The first component of the type on the object.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    /// <summary>Components of the type on the object and its descendants, in hierarchy order.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentsInChildren<T>(includeInactive);
 }

@@ -5,6 +5,7 @@ public sealed class GameRandom
 {
     private Random random;
 
+    /// <summary>A source seeded for reproducible runs.</summary>
     public GameRandom(int seed) => random = new Random(seed);
 
     /// <summary>Starts the sequence again from a seed.</summary>

@@ -6,6 +6,7 @@ namespace Craque.Game.Platform;
 /// </summary>
 public sealed class Image
 {
+    /// <summary>A blank image, optionally filled with one colour.</summary>
     public Image(string name, int width, int height, Color fill = default)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "an image needs pixels");
@@ -16,8 +17,11 @@ public sealed class Image
         if (fill != default) Array.Fill(Pixels, fill);
     }
 
+    /// <summary>Name, for logs and the host's cache.</summary>
     public string Name { get; }
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Row-major pixels, row 0 at the top.</summary>
@@ -26,6 +30,7 @@ public sealed class Image
     /// <summary>Bumped by <see cref="Touch"/> after the pixels were edited.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The pixel at column x, row y (row 0 at the top).</summary>
     public Color this[int x, int y]
     {
         get => Pixels[y * Width + x];
@@ -51,10 +56,12 @@ public sealed class Image
         Pixels[y * Width + x] = new Color(Ch(c.R, d.R), Ch(c.G, d.G), Ch(c.B, d.B), (byte)(outA * 255f));
     }
 
+    /// <summary>Fills every pixel with one colour.</summary>
     public void Fill(Color c) { Array.Fill(Pixels, c); Touch(); }
 
     /// <summary>Marks the pixels as changed so the host uploads them again.</summary>
     public void Touch() => Version++;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

@@ -5,8 +5,10 @@ public sealed class VirtualJoystick
 {
     private float targetHorizontal, targetVertical;
 
+    /// <summary>A stick under the given name.</summary>
     public VirtualJoystick(string name) => Name = name;
 
+    /// <summary>The name the game asks for it by.</summary>
     public string Name { get; }
 
     /// <summary>False while the stick is switched off; its axes then read 0.</summary>
@@ -21,8 +23,10 @@ public sealed class VirtualJoystick
     /// <summary>Counts placement recomputations (the host lays the stick out again on each).</summary>
     public int PlacementVersion { get; private set; }
 
+    /// <summary>Switches the stick on.</summary>
     public void Enable() => IsEnabled = true;
 
+    /// <summary>Switches the stick off and centres it.</summary>
     public void Disable()
     {
         IsEnabled = false;
@@ -62,58 +66,11 @@ public sealed class JoystickRegistry
     /// <summary>The game's stick.</summary>
     public VirtualJoystick General => Get("General");
 
+    /// <summary>Every stick asked for so far.</summary>
     public IEnumerable<VirtualJoystick> All => sticks.Values;
 
     internal void Apply()
     {
         foreach (var stick in sticks.Values) stick.Apply();
-    }
-}
-
-/// <summary>Button clicks and held actions waiting for the next frame's input stage.</summary>
-public sealed class InputState
-{
-    private enum ButtonEvent { Click, Press, Release }
-
-    private readonly Queue<(PushButton Button, ButtonEvent Event)> clicks = new();
-    private readonly HashSet<string> held = new();
-
-    /// <summary>The button that keyboard and gamepad navigation acts on.</summary>
-    public PushButton? FocusedButton { get; set; }
-
-    /// <summary>Queues a click; the button's handler runs in the next frame's input stage.</summary>
-    public void QueueClick(PushButton button) => clicks.Enqueue((button, ButtonEvent.Click));
-
-    /// <summary>Queues a button going down; its press handlers run in the next frame's input stage.</summary>
-    public void QueuePress(PushButton button) => clicks.Enqueue((button, ButtonEvent.Press));
-
-    /// <summary>Queues a button being let go.</summary>
-    public void QueueRelease(PushButton button) => clicks.Enqueue((button, ButtonEvent.Release));
-
-    /// <summary>Events waiting for the next input stage.</summary>
-    public int PendingCount => clicks.Count;
-
-    /// <summary>Marks a named action held or released (the run key, for instance).</summary>
-    public void SetHeld(string action, bool isHeld)
-    {
-        if (isHeld) held.Add(action); else held.Remove(action);
-    }
-
-    public bool IsHeld(string action) => held.Contains(action);
-
-    internal void DispatchClicks(Scene scene)
-    {
-        // Handlers may queue further clicks; those wait for the next frame.
-        int n = clicks.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var (button, e) = clicks.Dequeue();
-            switch (e)
-            {
-                case ButtonEvent.Click: button.Click(); break;
-                case ButtonEvent.Press: button.Press(); break;
-                case ButtonEvent.Release: button.Release(); break;
-            }
-        }
     }
 }

@@ -1,44 +1,47 @@
-using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Craque.Game.Platform;
 
-/// <summary>Opens web addresses in the desktop's browser; anything but http and https is refused.</summary>
+/// <summary>
+/// Opens web addresses for the game. Only absolute http and https addresses get through; anything
+/// else is refused with a log line. How an address is opened is the host's business.
+/// </summary>
 public abstract class LinkOpener
 {
-    /// <summary>Opens the address when it is an absolute http or https URL; false otherwise.</summary>
-    public bool Open(string address)
+    /// <summary>Where refusals are written; the scene hands over its log when the opener is set on it.</summary>
+    public DebugLog? Log { get; set; }
+
+    /// <summary>Opens the address when it is an absolute http or https URL; otherwise logs the refusal and returns false.</summary>
+    public bool Open(string? address)
     {
-        if (!IsWebAddress(address)) return false;
-        Launch(new Uri(address).AbsoluteUri);
+        if (!TryWebAddress(address, out var uri))
+        {
+            Log?.Write($"link refused (only http and https addresses open): '{address}'");
+            return false;
+        }
+        Launch(uri);
         return true;
     }
 
-    /// <summary>True for an absolute http or https address.</summary>
-    public static bool IsWebAddress(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    /// <summary>True for an absolute http or https address with a host.</summary>
+    public static bool IsWebAddress(string? address) => TryWebAddress(address, out _);
 
-    protected abstract void Launch(string absoluteUri);
-}
-
-/// <summary>Remembers the addresses it was asked to open (tests, headless runs).</summary>
-public sealed class RecordingLinkOpener : LinkOpener
-{
-    public List<string> Opened { get; } = new();
-    protected override void Launch(string absoluteUri) => Opened.Add(absoluteUri);
-}
-
-/// <summary>Hands the address to the desktop's opener, as a single argument and never through a shell.</summary>
-public sealed class DesktopLinkOpener : LinkOpener
-{
-    protected override void Launch(string absoluteUri)
+    /// <summary>Parses an absolute http or https address with a host; false for anything else.</summary>
+    public static bool TryWebAddress(string? address, [NotNullWhen(true)] out Uri? uri)
     {
-        var info = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows()) { info.FileName = "explorer.exe"; }
-        else if (OperatingSystem.IsMacOS()) { info.FileName = "open"; }
-        else { info.FileName = "xdg-open"; }
-        info.ArgumentList.Add(absoluteUri);
-        try { Process.Start(info)?.Dispose(); }
-        catch (System.ComponentModel.Win32Exception) { /* no desktop opener: nothing to do */ }
+        if (Uri.TryCreate(address, UriKind.Absolute, out var parsed) && IsWebAddress(parsed))
+        {
+            uri = parsed;
+            return true;
+        }
+        uri = null;
+        return false;
     }
+
+    /// <summary>True for an absolute http or https address with a host.</summary>
+    public static bool IsWebAddress(Uri uri) =>
+        uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
+    /// <summary>Opens an address that has passed the check.</summary>
+    protected abstract void Launch(Uri address);
 }

@@ -13,6 +13,7 @@ public sealed class MeshBuilder
     private List<int>[] indexLists;
     private int slot;
 
+    /// <summary>An empty builder on material slot 0.</summary>
     public MeshBuilder() => indexLists = slots;
 
     /// <summary>Transform applied to everything added after it is set.</summary>
@@ -30,6 +31,7 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Vertices added so far.</summary>
     public int VertexCount => positions.Count;
 
     /// <summary>Adds a vertex (transformed) and returns its index.</summary>

@@ -3,9 +3,13 @@ namespace Craque.Game.Platform;
 /// <summary>A rounded rectangle that groups a screen's widgets; it may carry a rig with "show" and "hide".</summary>
 public sealed class Panel : Widget
 {
+    /// <summary>Fill colour.</summary>
     public Color Background { get; set; } = new(12, 22, 48, 220);
+    /// <summary>Radius of the rounded corners in reference pixels.</summary>
     public float CornerRadius { get; set; } = 14f;
+    /// <summary>Outline colour.</summary>
     public Color Border { get; set; } = Color.Clear;
+    /// <summary>Outline width in reference pixels; 0 draws none.</summary>
     public float BorderWidth { get; set; }
 
     /// <summary>An optional image drawn over the background, stretched to the panel.</summary>

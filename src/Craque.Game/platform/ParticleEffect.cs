@@ -16,12 +16,19 @@ public enum ParticleKind
 /// <summary>One live particle.</summary>
 public struct Particle
 {
+    /// <summary>World position.</summary>
     public Vector3 Position;
+    /// <summary>Velocity in units per second.</summary>
     public Vector3 Velocity;
+    /// <summary>Colour.</summary>
     public Color Color;
+    /// <summary>Seconds since it was emitted.</summary>
     public float Age;
+    /// <summary>Seconds it lives.</summary>
     public float Life;
+    /// <summary>Size in world units.</summary>
     public float Size;
+    /// <summary>Rotation angle, for pieces that tumble.</summary>
     public float Spin;
 }
 
@@ -36,25 +43,35 @@ public sealed class ParticleEffect : Component
     private float emitLeft;
     private float ringTime;
 
+    /// <summary>An effect with a fixed seed, so its bursts look the same on every run.</summary>
     public ParticleEffect() => random = new Random(1234);
 
+    /// <summary>How the particles look and move.</summary>
     public ParticleKind Kind { get; set; } = ParticleKind.Confetti;
+    /// <summary>Colours the particles are drawn from.</summary>
     public List<Color> Colors { get; } = new() { Color.White };
     /// <summary>Particles per burst, or per second while emitting for a duration.</summary>
     public int Count { get; set; } = 120;
     /// <summary>Seconds a Play keeps emitting; 0 emits one burst.</summary>
     public float Duration { get; set; }
+    /// <summary>Initial speed of the particles.</summary>
     public float Speed { get; set; } = 8f;
+    /// <summary>Seconds a particle lives.</summary>
     public float Lifetime { get; set; } = 3f;
+    /// <summary>Downward acceleration of the particles.</summary>
     public float Gravity { get; set; } = 4f;
+    /// <summary>Size of a particle in world units.</summary>
     public float Size { get; set; } = 0.35f;
     /// <summary>Radius of a ground ring.</summary>
     public float RingRadius { get; set; } = 1.2f;
     /// <summary>A ring keeps showing while this is set.</summary>
     public bool Looping { get; set; }
 
+    /// <summary>True from Play until Stop.</summary>
     public bool IsPlaying { get; private set; }
+    /// <summary>Grows on every Play.</summary>
     public int PlayCount { get; private set; }
+    /// <summary>The live particles, for the host to draw.</summary>
     public IReadOnlyList<Particle> Particles => particles;
     /// <summary>Phase of a ground ring's pulse in [0, 1).</summary>
     public float RingPhase => ringTime % 1f;
@@ -70,6 +87,7 @@ public sealed class ParticleEffect : Component
         else emitLeft = Duration;
     }
 
+    /// <summary>Stops emitting and clears every particle.</summary>
     public void Stop()
     {
         IsPlaying = false;
@@ -77,6 +95,7 @@ public sealed class ParticleEffect : Component
         particles.Clear();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         float dt = Time.DeltaTime;

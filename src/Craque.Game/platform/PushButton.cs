@@ -7,14 +7,20 @@ public sealed class PushButton : Widget
     private readonly List<Action> pressHandlers = new();
     private readonly List<Action> releaseHandlers = new();
 
+    /// <summary>False greys the button out and ignores its clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Fill at rest.</summary>
     public Color Normal { get; set; } = new(24, 40, 80, 230);
+    /// <summary>Fill while the pointer is over it.</summary>
     public Color Highlighted { get; set; } = new(40, 64, 120, 240);
+    /// <summary>Fill while held down.</summary>
     public Color Pressed { get; set; } = new(190, 230, 40, 255);
+    /// <summary>Fill while not interactable.</summary>
     public Color Disabled { get; set; } = new(40, 44, 56, 150);
     /// <summary>Outline drawn while the button has keyboard or gamepad focus.</summary>
     public Color FocusOutline { get; set; } = new(200, 240, 40, 255);
+    /// <summary>Radius of the rounded corners in reference pixels.</summary>
     public float CornerRadius { get; set; } = 12f;
 
     /// <summary>Set by the host while the pointer is over the button.</summary>
@@ -31,6 +37,7 @@ public sealed class PushButton : Widget
     /// <summary>Counts clicks that reached the handlers.</summary>
     public int ClickCount { get; private set; }
 
+    /// <inheritdoc/>
     public override bool BlocksPointer => true;
 
     /// <summary>Binds a handler to the click, as the scene wires public methods to buttons.</summary>
@@ -65,6 +72,7 @@ public sealed class PushButton : Widget
         foreach (var h in releaseHandlers.ToArray()) h();
     }
 
+    /// <summary>The bound click handlers, in binding order.</summary>
     public IReadOnlyList<Action> Handlers => handlers;
 
     /// <summary>Runs the bound handlers now, if the button can be clicked.</summary>

@@ -3,6 +3,7 @@ namespace Craque.Game.Platform;
 /// <summary>A surface: colour, optional main texture, lighting mode.</summary>
 public sealed class RenderMaterial
 {
+    /// <summary>A material of a colour and an optional texture.</summary>
     public RenderMaterial(string name, Color color, Image? mainTexture = null)
     {
         Name = name;
@@ -10,8 +11,11 @@ public sealed class RenderMaterial
         MainTexture = mainTexture;
     }
 
+    /// <summary>Name, for logs and the host's cache.</summary>
     public string Name { get; set; }
+    /// <summary>Colour multiplied into the texture.</summary>
     public Color Color { get; set; }
+    /// <summary>Texture, if any.</summary>
     public Image? MainTexture { get; set; }
     /// <summary>Unlit surfaces ignore the light (sky, markers, the crowd's far rows).</summary>
     public bool Unlit { get; set; }
@@ -24,5 +28,6 @@ public sealed class RenderMaterial
     public RenderMaterial Clone(string? name = null) =>
         new(name ?? Name, Color, MainTexture) { Unlit = Unlit, Transparent = Transparent, DoubleSided = DoubleSided };
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

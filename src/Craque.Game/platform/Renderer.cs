@@ -3,7 +3,9 @@ namespace Craque.Game.Platform;
 /// <summary>Draws a mesh at its object's world transform with an ordered list of materials (one per sub-mesh).</summary>
 public sealed class Renderer : Component
 {
+    /// <summary>The geometry drawn.</summary>
     public Mesh? Mesh { get; set; }
+    /// <summary>Materials by sub-mesh index.</summary>
     public List<RenderMaterial> Materials { get; } = new();
     /// <summary>Objects that cast a blob shadow elsewhere set this false to avoid doubling it.</summary>
     public bool Visible { get; set; } = true;

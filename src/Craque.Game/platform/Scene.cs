@@ -16,21 +16,46 @@ public sealed class Scene
     // Most components (widgets, markers, records) have no frame steps; the frame loop skips them.
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> frameHooks = new();
 
+    /// <summary>An empty scene with a settings store (memory when null) and a random seed.</summary>
     public Scene(SettingsStore? settings = null, int seed = 0)
     {
         Settings = settings ?? new MemorySettingsStore();
         Random = new GameRandom(seed);
         Physics = new PhysicsWorld(this);
+        links = new RecordingLinkOpener { Log = Log };
     }
 
+    /// <summary>Time, frame count and routines.</summary>
     public Scheduler Scheduler { get; } = new();
+    /// <summary>Colliders, the ball and contacts.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The seedable random source.</summary>
     public GameRandom Random { get; }
+    /// <summary>Persistent settings.</summary>
     public SettingsStore Settings { get; }
+    /// <summary>The on-screen sticks.</summary>
     public JoystickRegistry Joysticks { get; } = new();
+    /// <summary>Clicks, drags and typing waiting for the input stage.</summary>
     public InputState Input { get; } = new();
+    /// <summary>Developer log lines.</summary>
     public DebugLog Log { get; } = new();
-    public LinkOpener Links { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>
+    /// Opens web links. Headless it only records them; the host sets the desktop's opener at start-up.
+    /// An opener without a log of its own writes to the scene's.
+    /// </summary>
+    public LinkOpener Links
+    {
+        get => links;
+        set
+        {
+            links = value;
+            value.Log ??= Log;
+        }
+    }
+    private LinkOpener links;
+
+    /// <summary>Every sound channel, for the host's mixer.</summary>
     public SoundBoard Sounds { get; } = new();
 
     /// <summary>The camera the host draws the world with.</summary>
@@ -42,8 +67,11 @@ public sealed class Scene
     /// <summary>Every registered component in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Global time scale; 0 pauses every scaled wait.</summary>
     public float TimeScale { get => Scheduler.TimeScale; set => Scheduler.TimeScale = value; }
+    /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime => Scheduler.DeltaTime;
+    /// <summary>Frames stepped so far.</summary>
     public long FrameCount => Scheduler.FrameCount;
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
@@ -102,10 +130,10 @@ public sealed class Scene
     {
         Scheduler.BeginFrame(realDeltaTime);
 
-        // Input first, so that the frame's decisions see this frame's stick and the clicks' handlers
-        // have already raised their flags.
+        // Input first, so that the frame's decisions see this frame's stick, and the clicks, drags and
+        // typing the host queued (in the order they came) have already reached their widgets and handlers.
         Joysticks.Apply();
-        Input.DispatchClicks(this);
+        Input.Dispatch();
 
         // Physics before behaviour: footballers react to contacts of the ball's new position,
         // and kinematic bodies are synced from where the last frame left their objects.

@@ -22,14 +22,19 @@ public class SceneObject
         else scene.AddRoot(this);
     }
 
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; }
+    /// <summary>Name, for lookups and logs.</summary>
     public string Name { get; set; }
 
     /// <summary>Physics and meaning layer number (8 home bodies, 15 home lanes and so on).</summary>
     public int Layer { get; set; }
 
+    /// <summary>The parent object, or null for a root.</summary>
     public SceneObject? Parent => parent;
+    /// <summary>Child objects in order.</summary>
     public IReadOnlyList<SceneObject> Children => children;
+    /// <summary>Attached components in order.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The object's own active flag.</summary>
@@ -68,8 +73,11 @@ public class SceneObject
 
     // --- transform -------------------------------------------------------------------------
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
     /// <summary>Local-to-world matrix (row-vector convention: v * M).</summary>
@@ -105,8 +113,11 @@ public class SceneObject
     /// <summary>World scale along each local axis (product of the local scales).</summary>
     public Vector3 LossyScale => parent == null ? localScale : localScale * parent.LossyScale;
 
+    /// <summary>World forward (local +z).</summary>
     public Vector3 Forward => VectorMath.Forward(Rotation);
+    /// <summary>World right (local +x).</summary>
     public Vector3 Right => VectorMath.Right(Rotation);
+    /// <summary>World up (local +y).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Transforms a local point into world space.</summary>
@@ -236,12 +247,14 @@ public class SceneObject
         parent = null;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }
 
 /// <summary>A plain scene object used for its position and rotation only.</summary>
 public sealed class Marker : SceneObject
 {
+    /// <summary>A marker under the parent, or a root when none.</summary>
     public Marker(Scene scene, string name, SceneObject? parent = null) : base(scene, name, parent) { }
 }
 
@@ -250,12 +263,14 @@ public sealed class SceneTemplate
 {
     private readonly Func<SceneObject, SceneObject> build;
 
+    /// <summary>A template of a name and the function that builds its tree.</summary>
     public SceneTemplate(string name, Func<SceneObject, SceneObject> build)
     {
         Name = name;
         this.build = build;
     }
 
+    /// <summary>Name, for logs.</summary>
     public string Name { get; }
 
     /// <summary>Builds a copy under the parent and returns its root.</summary>

@@ -18,6 +18,7 @@ public abstract class SettingsStore : IDisposable
     /// <summary>Writes the frame's changes in one go; the scene calls it once per frame.</summary>
     public virtual void Commit() { }
 
+    /// <summary>Releases the store's file, if any.</summary>
     public virtual void Dispose() { }
 }
 
@@ -26,10 +27,15 @@ public sealed class MemorySettingsStore : SettingsStore
 {
     private readonly Dictionary<string, int> values = new();
 
+    /// <summary>Every stored value by key.</summary>
     public IReadOnlyDictionary<string, int> Values => values;
 
+    /// <inheritdoc/>
     public override int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+    /// <inheritdoc/>
     public override void SetInt(string key, int value) => values[key] = value;
+    /// <inheritdoc/>
     public override bool HasKey(string key) => values.ContainsKey(key);
+    /// <inheritdoc/>
     public override void DeleteKey(string key) => values.Remove(key);
 }

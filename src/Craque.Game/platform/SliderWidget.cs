@@ -5,9 +5,12 @@ public sealed class SliderWidget : Widget
 {
     private float value;
 
+    /// <summary>Value at the left end of the bar.</summary>
     public float MinValue { get; set; }
+    /// <summary>Value at the right end of the bar.</summary>
     public float MaxValue { get; set; } = 1f;
 
+    /// <summary>Current value, clamped to the bounds.</summary>
     public float Value
     {
         get => value;
@@ -23,14 +26,21 @@ public sealed class SliderWidget : Widget
     /// <summary>Value mapped to [0, 1].</summary>
     public float Normalized => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
 
+    /// <summary>True when the user may drag it.</summary>
     public bool Interactable { get; set; }
+    /// <summary>Colour of the empty bar.</summary>
     public Color Track { get; set; } = new(10, 16, 36, 200);
+    /// <summary>Colour of the filled part.</summary>
     public Color Fill { get; set; } = new(190, 230, 40, 255);
+    /// <summary>Colour of the handle.</summary>
     public Color Handle { get; set; } = Color.White;
+    /// <summary>True draws a handle at the value.</summary>
     public bool ShowHandle { get; set; }
 
+    /// <summary>Raised when the value changes.</summary>
     public event Action<float>? ValueChanged;
 
+    /// <inheritdoc/>
     public override bool BlocksPointer => Interactable;
 
     /// <summary>Sets the value from a fraction of the bar, as a drag does.</summary>

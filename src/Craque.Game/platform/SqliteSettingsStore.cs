@@ -85,16 +85,20 @@ public sealed class SqliteSettingsStore : SettingsStore
         command.ExecuteNonQuery();
     }
 
+    /// <inheritdoc/>
     public override int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
+    /// <inheritdoc/>
     public override bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <inheritdoc/>
     public override void SetInt(string key, int value)
     {
         values[key] = value;
         pending[key] = value;
     }
 
+    /// <inheritdoc/>
     public override void DeleteKey(string key)
     {
         values.Remove(key);
@@ -104,6 +108,7 @@ public sealed class SqliteSettingsStore : SettingsStore
     /// <summary>Number of writes waiting for the end of the frame.</summary>
     public int PendingWrites => pending.Count;
 
+    /// <inheritdoc/>
     public override void Commit()
     {
         if (pending.Count == 0) return;
@@ -135,6 +140,7 @@ public sealed class SqliteSettingsStore : SettingsStore
         pending.Clear();
     }
 
+    /// <inheritdoc/>
     public override void Dispose()
     {
         Commit();

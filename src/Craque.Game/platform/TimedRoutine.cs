@@ -7,6 +7,7 @@ public sealed class Wait
 {
     private Wait(float seconds) => SecondsToWait = seconds;
 
+    /// <summary>Scaled seconds to wait; 0 waits for the next frame.</summary>
     public float SecondsToWait { get; }
 
     /// <summary>Waits the given seconds of scaled time.</summary>
@@ -29,8 +30,11 @@ public sealed class TimedRoutine
         this.body = body;
     }
 
+    /// <summary>The component the routine belongs to.</summary>
     public Component Owner { get; }
+    /// <summary>Name it was started under, or null.</summary>
     public string? Name { get; }
+    /// <summary>False once it has ended or been stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Scaled seconds still to wait before the next step.</summary>

@@ -5,7 +5,9 @@ namespace Craque.Game.Platform;
 /// <summary>The game's vector terms: flat, unit, approximate equality, angles and rotations in degrees.</summary>
 public static class VectorMath
 {
+    /// <summary>Degrees to radians factor.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Radians to degrees factor.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>The vector with its height removed.</summary>

@@ -5,9 +5,24 @@ namespace Craque.Game.Platform;
 /// <summary>How a widget sits in its parent's rectangle.</summary>
 public enum Anchor
 {
-    TopLeft, Top, TopRight,
-    Left, Center, Right,
-    BottomLeft, Bottom, BottomRight,
+    /// <summary>The parent's top-left corner.</summary>
+    TopLeft,
+    /// <summary>The middle of the parent's top edge.</summary>
+    Top,
+    /// <summary>The parent's top-right corner.</summary>
+    TopRight,
+    /// <summary>The middle of the parent's left edge.</summary>
+    Left,
+    /// <summary>The parent's centre.</summary>
+    Center,
+    /// <summary>The middle of the parent's right edge.</summary>
+    Right,
+    /// <summary>The parent's bottom-left corner.</summary>
+    BottomLeft,
+    /// <summary>The middle of the parent's bottom edge.</summary>
+    Bottom,
+    /// <summary>The parent's bottom-right corner.</summary>
+    BottomRight,
     /// <summary>Fills the parent; Position and Size then act as insets.</summary>
     Stretch,
 }
@@ -15,8 +30,11 @@ public enum Anchor
 /// <summary>A rectangle on screen in the 1280×720 reference space, top-left origin.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>Centre point.</summary>
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+    /// <summary>The same rectangle moved by an offset.</summary>
     public UiRect Offset(Vector2 d) => new(X + d.X, Y + d.Y, Width, Height);
 }
 
@@ -32,11 +50,13 @@ public abstract class Widget : Component
     public const float ReferenceHeight = 720f;
 
     /// <summary>Offset from the anchor point of the parent (for Stretch: left/top insets).</summary>
-    public Vector2 Position { get; set; }
+    /// <remarks>A widget is placed in screen space, so this takes the place of the object's world position.</remarks>
+    public new Vector2 Position { get; set; }
 
     /// <summary>Size in reference pixels (for Stretch: right/bottom insets).</summary>
     public Vector2 Size { get; set; } = new(100, 40);
 
+    /// <summary>Which point of the parent the position is measured from.</summary>
     public Anchor Anchor { get; set; } = Anchor.TopLeft;
 
     /// <summary>Multiplies into the alpha of the element and its children.</summary>

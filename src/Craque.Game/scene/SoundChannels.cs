@@ -2,7 +2,7 @@ using Craque.Game.Platform;
 
 namespace Craque.Game;
 
-/// <summary>The seven sound channels of the game and the clips the host synthesises for them.</summary>
+/// <summary>The seven sound channels of the game, each with the clip it plays (<see cref="SoundClips"/>).</summary>
 public static class SoundChannels
 {
     public const int MenuMusic = 0;
@@ -15,13 +15,13 @@ public static class SoundChannels
 
     private static readonly (string Clip, bool Loop, float Volume)[] Table =
     {
-        ("menu-music", true, 0.55f),
-        ("crowd", true, 0.2f),
-        ("whistle-short", false, 0.8f),
-        ("whistle-long", false, 0.8f),
-        ("kick", false, 0.9f),
-        ("cheer", false, 0.9f),
-        ("post", false, 0.9f),
+        (SoundClips.MenuMusic, true, 0.55f),
+        (SoundClips.Crowd, true, 0.2f),
+        (SoundClips.WhistleShort, false, 0.8f),
+        (SoundClips.WhistleLong, false, 0.8f),
+        (SoundClips.Kick, false, 0.9f),
+        (SoundClips.Cheer, false, 0.9f),
+        (SoundClips.Post, false, 0.9f),
     };
 
     public static List<SoundChannel> Build(Scene scene)
