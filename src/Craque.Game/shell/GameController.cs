@@ -83,7 +83,7 @@ public sealed partial class GameController : Component
 
     public Component? cameraSmoothFollow;
     public Image? knobSprite;
-    private bool matchInit;
+    private bool matchInit = false;
 
     /// <summary>Game speed outside the pause; every scaled wait runs at this rate.</summary>
     public const float NormalTimeScale = 0.65f;
