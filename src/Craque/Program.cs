@@ -93,7 +93,7 @@ static class Program
         string path = Path.Combine(dir, options.SettingsFileName());
         try
         {
-            Directory.CreateDirectory(dir);
+            // A folder that cannot be written is not an error: the store says so once and the game plays on.
             return SqliteSettingsStore.Open(path, new DebugLog { Echo = Console.Error });
         }
         catch (Exception e)

@@ -15,6 +15,9 @@ public abstract class SettingsStore : IDisposable
     /// <summary>Removes a key.</summary>
     public abstract void DeleteKey(string key);
 
+    /// <summary>Why progress cannot be saved, in plain words, or null while saving works.</summary>
+    public virtual string? CannotSaveReason => null;
+
     /// <summary>Writes the frame's changes in one go; the scene calls it once per frame.</summary>
     public virtual void Commit() { }
 

@@ -2,6 +2,7 @@ using Craque.Game.Platform;
 
 namespace Craque.Game.Tests.Platform;
 
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("craque-settings-").FullName;
@@ -88,5 +89,59 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("a", 5);
         store.Commit();
         Assert.Equal(5, store.GetInt("a"));
+    }
+
+    /// <summary>
+    /// A folder nobody may write in: a temporary one with its write bits off, or, where that does not bind
+    /// (the super-user ignores them), a folder of the kernel's that is read-only for everyone.
+    /// </summary>
+    public static (string Folder, bool HoldsOldFile) ReadOnlyFolder(string scratch, Action<string>? fill = null)
+    {
+        string folder = Path.Combine(scratch, "locked");
+        Directory.CreateDirectory(folder);
+        fill?.Invoke(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "probe"), "");
+            File.Delete(Path.Combine(folder, "probe"));
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return (folder, true);
+        }
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return ("/proc/self", false);
+    }
+
+    [Fact]
+    public void InAReadOnlyFolderTheStoreKeepsProgressInMemoryAndSaysWhyOnce()
+    {
+        var (folder, holdsOldFile) = ReadOnlyFolder(dir, f =>
+        {
+            using var old = SqliteSettingsStore.Open(Path.Combine(f, "cup.db"));
+            old.SetInt("played-0", 4);
+        });
+        try
+        {
+            var log = new DebugLog();
+            using var store = SqliteSettingsStore.Open(Path.Combine(folder, "cup.db"), log);
+            Assert.Equal($"the folder {folder} is read-only", store.CannotSaveReason);
+            if (holdsOldFile) Assert.Equal(4, store.GetInt("played-0"));
+
+            store.SetInt("tournament", 1);
+            store.Commit();
+            store.SetInt("tournament", 2);
+            store.Commit();
+            Assert.Equal(2, store.GetInt("tournament"));
+            var line = Assert.Single(log.Lines);
+            Assert.Contains("cannot be saved", line);
+            Assert.Contains("read-only", line);
+            Assert.DoesNotContain("could not find", line, StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            if (folder != "/proc/self") File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 }

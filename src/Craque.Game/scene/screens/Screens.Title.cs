@@ -57,6 +57,22 @@ public sealed partial class Screens
         RegisterPanel(Panels.MainMenu, p);
     }
 
+    /// <summary>The card that says once that progress cannot be saved.</summary>
+    private void BuildSaveNotice()
+    {
+        var card = Style.Card(NoticeLayer.SceneObject, "Save Notice", 290, 18, 700, 92, 14, Style.HudFill);
+        card.Border = Style.Lime;
+        card.BorderWidth = 2f;
+        card.Opacity = 0f;
+        var o = card.SceneObject;
+        Style.Label(o, "Heading", "PROGRESS CANNOT BE SAVED", 24, 12, 652, 28, 22, bold: true, color: Style.Lime);
+        var reason = Style.Label(o, "Reason", "", 24, 42, 652, 40, 17);
+        reason.ShrinkToFit = true;
+        var notice = o.AddComponent<SaveNotice>();
+        notice.Card = card;
+        notice.Reason = reason;
+    }
+
     /// <summary>Panel 3: the controls, reached from the main menu.</summary>
     private void BuildHowToPlay()
     {

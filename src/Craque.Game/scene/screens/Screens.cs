@@ -34,6 +34,8 @@ public sealed partial class Screens
     public ScreenLayer AdvertLayer { get; private set; } = null!;
     /// <summary>Canvas 4: the developer screen.</summary>
     public ScreenLayer DeveloperLayer { get; private set; } = null!;
+    /// <summary>Notices over everything else (progress that cannot be saved).</summary>
+    public ScreenLayer NoticeLayer { get; private set; } = null!;
 
     // --- menu stage views -----------------------------------------------------------------
 
@@ -145,6 +147,7 @@ public sealed partial class Screens
         HudLayer = Style.Layer(scene, "Match Layer", 20);
         AdvertLayer = Style.Layer(scene, "Advert Layer", 30);
         DeveloperLayer = Style.Layer(scene, "Developer Layer", 40);
+        NoticeLayer = Style.Layer(scene, "Notice Layer", 50);
         gui.canvas[Canvases.Menu] = MenuLayer.SceneObject;
         gui.canvas[Canvases.Backdrop] = BackdropLayer.SceneObject;
         gui.canvas[Canvases.Hud] = HudLayer.SceneObject;
@@ -179,6 +182,7 @@ public sealed partial class Screens
         BuildSecondHalf();
         BuildShootOut();
         BuildPause();
+        BuildSaveNotice();
         gui.buttons[Buttons.ContinueTournament] = ContinueTournamentButton;
     }
 
