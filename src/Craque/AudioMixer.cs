@@ -211,6 +211,14 @@ sealed unsafe class AudioMixer : IDisposable
         clip.WavSize = size;
     }
 
+    /// <summary>Silences and drops every voice, for a game that is replaced by another.</summary>
+    public void Forget()
+    {
+        if (ready)
+            foreach (var v in voices.Values) Release(v);
+        voices.Clear();
+    }
+
     public void Dispose()
     {
         if (ready)

@@ -88,6 +88,7 @@ sealed class CommandLine
     public PlayOptions Read(ParseResult result) => new()
     {
         Teams = result.GetValue(Teams) ?? "cup",
+        TeamsGiven = result.GetResult(Teams) is { Implicit: false },
         DataDir = result.GetValue(DataDir)?.FullName,
         Fullscreen = result.GetValue(Fullscreen),
         Seed = result.GetValue(Seed),

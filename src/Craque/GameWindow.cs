@@ -10,12 +10,12 @@ namespace Craque;
 /// <summary>The window and its frame: input, one scene step, sound, then the world and the UI.</summary>
 sealed class GameWindow : IDisposable
 {
-    readonly HeadlessGame game;
+    HeadlessGame game;
     readonly GpuCache cache = new();
     readonly Fonts fonts;
     readonly WorldRenderer world;
     readonly UiRenderer ui;
-    readonly HostInput input = new();
+    HostInput input = new();
     readonly AudioMixer audio;
     string? capturePath;
 
@@ -29,6 +29,14 @@ sealed class GameWindow : IDisposable
     }
 
     Scene Scene => game.Scene;
+
+    /// <summary>Shows another game in this window (the other team database); the old one's sounds stop.</summary>
+    public void SwitchTo(HeadlessGame next)
+    {
+        audio.Forget();
+        input = new HostInput();
+        game = next;
+    }
 
     /// <summary>Opens the 1280×720 window; null when no window could be made (no display).</summary>
     public static GameWindow? Open(HeadlessGame game, bool smokeTest, bool fullscreen)
@@ -52,7 +60,7 @@ sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         var measured = new Stopwatch();
         int frames = 0;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !Scene.QuitRequested && Scene.RequestedTeams == null)
         {
             if (seconds is float limit && clock.Elapsed.TotalSeconds >= limit) break;
             Frame(GetFrameTime());

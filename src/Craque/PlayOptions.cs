@@ -5,6 +5,8 @@ sealed record PlayOptions
 {
     /// <summary>"cup", "league" or a path to a team file.</summary>
     public string Teams { get; init; } = "cup";
+    /// <summary>True when --teams was given; otherwise the database last chosen in the game is used.</summary>
+    public bool TeamsGiven { get; init; }
     public string? DataDir { get; init; }
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }

@@ -27,6 +27,10 @@ static class Program
 
     static int Play(PlayOptions options)
     {
+        // The database chosen in the game last time, unless the command line names one.
+        if (!options.TeamsGiven && options.SmokeTestDir == null && Preferences.LastTeams(options) is { } last)
+            options = options with { Teams = last };
+
         // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
         try
         {
@@ -38,51 +42,86 @@ static class Program
             return 2;
         }
 
-        using var settings = OpenSettings(options);
-        if (settings == null) return 2;
-
-        HeadlessGame game;
+        var session = Session.Start(options);
+        if (session == null) return 2;
         try
         {
-            game = HeadlessGame.Create(new HeadlessOptions
+            if (!HasDisplay())
             {
-                Teams = options.Teams,
-                Settings = settings,
-                Seed = options.Seed ?? Environment.TickCount & 0x7fffffff,
-                LogEcho = Console.Out,
-            });
+                Console.Error.WriteLine(NoDisplay);
+                return 1;
+            }
+            using var window = GameWindow.Open(session.Game, smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen);
+            if (window == null)
+            {
+                Console.Error.WriteLine(NoDisplay);
+                return 1;
+            }
+
+            // The game asks for the other team database; it starts afresh on it, with that database's own save.
+            HeadlessGame? SwitchTeams(string teams)
+            {
+                var next = Session.Start(options with { Teams = teams });
+                if (next == null) return null;
+                session.Dispose();
+                session = next;
+                window.SwitchTo(next.Game);
+                if (options.SmokeTestDir == null) Preferences.SaveTeams(options, teams);
+                return next.Game;
+            }
+
+            if (options.SmokeTestDir != null) return SmokeTour.Run(window, session.Game, options.SmokeTestDir, SwitchTeams);
+            if (options.BenchSeconds is float seconds)
+            {
+                var (frames, elapsed) = window.Run(seconds);
+                Console.WriteLine($"bench: {frames} frames in {elapsed:0.00} s, {frames / Math.Max(elapsed, 1e-6):0.0} fps");
+                Console.WriteLine($"bench: first frame drawn {GameWindow.FirstFrameAfterStart?.TotalMilliseconds ?? 0:0} ms after start, " +
+                    $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+                return 0;
+            }
+            while (true)
+            {
+                window.Run(null);
+                if (session.Game.Scene.RequestedTeams is not { } teams || SwitchTeams(teams) == null) return 0;
+            }
         }
-        catch (TeamDatabaseException e)
+        finally
         {
-            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
-            return 2;
+            session.Dispose();
+        }
+    }
+
+    /// <summary>One game and the save it plays on.</summary>
+    sealed class Session(HeadlessGame game, SettingsStore settings) : IDisposable
+    {
+        public HeadlessGame Game { get; } = game;
+
+        public static Session? Start(PlayOptions options)
+        {
+            var settings = OpenSettings(options);
+            if (settings == null) return null;
+            try
+            {
+                var game = HeadlessGame.Create(new HeadlessOptions
+                {
+                    Teams = options.Teams,
+                    Settings = settings,
+                    Seed = options.Seed ?? Environment.TickCount & 0x7fffffff,
+                    LogEcho = Console.Out,
+                });
+                // Only a real session may start the browser; the smoke tour keeps the recording opener.
+                if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();
+                return new Session(game, settings);
+            }
+            catch (TeamDatabaseException e)
+            {
+                settings.Dispose();
+                Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+                return null;
+            }
         }
 
-        // Only a real session may start the browser; the smoke tour keeps the recording opener.
-        if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();
-
-        if (!HasDisplay())
-        {
-            Console.Error.WriteLine(NoDisplay);
-            return 1;
-        }
-        using var window = GameWindow.Open(game, smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen);
-        if (window == null)
-        {
-            Console.Error.WriteLine(NoDisplay);
-            return 1;
-        }
-        if (options.SmokeTestDir != null) return SmokeTour.Run(window, game, options.SmokeTestDir);
-        if (options.BenchSeconds is float seconds)
-        {
-            var (frames, elapsed) = window.Run(seconds);
-            Console.WriteLine($"bench: {frames} frames in {elapsed:0.00} s, {frames / Math.Max(elapsed, 1e-6):0.0} fps");
-            Console.WriteLine($"bench: first frame drawn {GameWindow.FirstFrameAfterStart?.TotalMilliseconds ?? 0:0} ms after start, " +
-                $"peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
-            return 0;
-        }
-        window.Run(null);
-        return 0;
+        public void Dispose() => settings.Dispose();
     }
 
     static SettingsStore? OpenSettings(PlayOptions options)

@@ -8,20 +8,44 @@ static class SmokeTour
 {
     const float FrameTime = 1f / 60f;
 
-    /// <summary>One stop: the picture to write, how to get there, and how long to let the scene run first.</summary>
-    public sealed record Step(string File, Action<HeadlessGame> Reach, float Seconds);
+    /// <summary>
+    /// One stop: the picture to write, how to get there, how long to let the scene run first, and the team
+    /// database to switch to before it (as the title's CUP and LEAGUE buttons do).
+    /// </summary>
+    public sealed record Step(string File, Action<HeadlessGame> Reach, float Seconds, string? Teams = null);
 
     public static readonly Step[] Steps =
     {
         // The title as a player first sees it: backdrop, title and main menu.
         new("title.png", _ => { }, 2.5f),
-        // Through the main menu's button into the quick-match screen, then an away team from its grid.
+        // Escape on the title: "Quit Craque?".
+        new("quit.png", g => g.Scene.Input.QueueClick(g.Objects.Screens.QuitButton), 1.5f),
+        // Back, and through the main menu's button into the quick-match screen, then an away team from its grid.
         new("quick-match.png", g =>
         {
+            g.Scene.Input.QueueClick(g.Objects.Screens.CancelQuitButton);
+            g.RunFrames(2);
             g.Scene.Input.QueueClick(g.Objects.Screens.QuickMatchButton);
             g.RunFrames(2);
             g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][5]);
         }, 2f),
+        // A new tournament: the tournament menu, NEW TOURNAMENT, the team choice (it saves the chosen team).
+        new("team-choice.png", g =>
+        {
+            ToTitle(g);
+            g.Scene.Input.QueueClick(g.Objects.Screens.TournamentButton);
+            g.RunFrames(2);
+            g.Scene.Input.QueueClick(g.Objects.Screens.NewTournamentButton);
+            g.RunFrames(2);
+            g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[2][9]);
+        }, 2f),
+        // The warning before a new tournament replaces a saved one.
+        new("new-tournament.png", g =>
+        {
+            ToTitle(g);
+            g.Gui.DisablePanel(Panels.MainMenu);
+            g.Gui.EnablePanel(Panels.NewTournamentConfirm);
+        }, 1.5f),
         // The stadium under its lights with a menu panel over it.
         new("smoke.png", g =>
         {
@@ -50,10 +74,27 @@ static class SmokeTour
             camera.Position = new System.Numerics.Vector3(0f, 62f, -65f);
             camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(new System.Numerics.Vector3(0f, 0f, 9f) - camera.Position);
         }, 2f),
+        // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
+        new("quick-match-league.png", g =>
+        {
+            g.Scene.Input.QueueClick(g.Objects.Screens.QuickMatchButton);
+            g.RunFrames(2);
+            g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][7]);
+        }, 2.5f, Teams: "league"),
     };
 
+    // Every panel down and the title up, as after a match.
+    static void ToTitle(HeadlessGame g)
+    {
+        g.Gui.DisableActivePanels();
+        g.Gui.EnablePanel(Panels.Transition);
+        g.Gui.EnablePanel(Panels.TitleBackdrop);
+        g.Gui.EnablePanel(Panels.MainMenu);
+        g.RunFrames(2);
+    }
+
     /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>
-    public static int Run(GameWindow window, HeadlessGame game, string dir)
+    public static int Run(GameWindow window, HeadlessGame game, string dir, Func<string, HeadlessGame?> switchTeams)
     {
         try
         {
@@ -74,6 +115,16 @@ static class SmokeTour
             string path = Path.Combine(dir, step.File);
             try
             {
+                if (step.Teams != null)
+                {
+                    // Through the title's button: the game asks, the window starts the other database.
+                    ToTitle(game);
+                    game.Scene.Input.QueueClick(step.Teams == "league" ? game.Objects.Screens.LeagueButton : game.Objects.Screens.CupButton);
+                    game.Step();
+                    if (game.Scene.RequestedTeams != step.Teams) throw new InvalidOperationException($"the title did not ask for the {step.Teams} database");
+                    game = switchTeams(step.Teams) ?? throw new InvalidOperationException($"the {step.Teams} database did not start");
+                    game.Step();
+                }
                 step.Reach(game);
                 var stepClock = Stopwatch.StartNew();
                 int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / FrameTime));

@@ -67,6 +67,18 @@ public sealed class Scene
     /// <summary>Every registered component in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>True once the game asked to end; the window closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame, once its settings are committed.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The team database ("cup" or "league") the game asked to be started on instead, or null.</summary>
+    public string? RequestedTeams { get; private set; }
+
+    /// <summary>Asks the host to start the game again on another team database, with that database's own save.</summary>
+    public void RequestTeams(string teams) => RequestedTeams = teams;
+
     /// <summary>Global time scale; 0 pauses every scaled wait.</summary>
     public float TimeScale { get => Scheduler.TimeScale; set => Scheduler.TimeScale = value; }
     /// <summary>Scaled seconds of the current frame.</summary>

@@ -15,6 +15,8 @@ public static class Panels
     public const int MainMenu = 2;
     /// <summary>How to play, opened from the main menu.</summary>
     public const int HowToPlay = 3;
+    /// <summary>The "Quit Craque?" confirmation, opened from the title.</summary>
+    public const int QuitConfirm = 5;
     /// <summary>The tournament's format screen, opened from the tournament menu.</summary>
     public const int TournamentFormat = 4;
     /// <summary>The quick-match team and kit screen.</summary>

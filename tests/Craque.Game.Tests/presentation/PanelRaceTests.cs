@@ -74,4 +74,29 @@ public class PanelRaceTests
         Assert.Contains(Panels.MainMenu, g.Gui.activePanels);
         Assert.DoesNotContain(Panels.TournamentMenu, g.Gui.activePanels);
     }
+
+    [Fact]
+    public void Escape_on_the_title_asks_to_quit_and_only_quit_ends_the_game()
+    {
+        var g = BootedGame.Boot();
+        var s = g.Objects.Screens;
+        g.RunFor(0.5f);
+        Assert.Same(s.QuitButton, Back(g));
+
+        g.Scene.Input.QueueClick(Back(g));
+        g.RunFor(0.5f);
+        Assert.Contains(Panels.QuitConfirm, g.Gui.activePanels);
+        Assert.Same(s.CancelQuitButton, Back(g));
+
+        g.Scene.Input.QueueClick(Back(g));
+        g.RunFor(0.5f);
+        Assert.Contains(Panels.MainMenu, g.Gui.activePanels);
+        Assert.False(g.Scene.QuitRequested);
+
+        g.Scene.Input.QueueClick(s.QuitButton);
+        g.RunFor(0.5f);
+        g.Scene.Input.QueueClick(s.ConfirmQuitButton);
+        g.Step();
+        Assert.True(g.Scene.QuitRequested);
+    }
 }

@@ -45,15 +45,28 @@ public sealed partial class Screens
 
         QuickMatchButton = Menu(Style.Button(o, "Quick Match", "QUICK MATCH", 80, 372, 420, 76, ButtonKind.Primary, "confirm", 32));
         TournamentButton = Menu(Style.Button(o, "Tournament", "TOURNAMENT", 80, 462, 420, 76, captionSize: 32));
-        HowToPlayButton = Menu(Style.Button(o, "How To Play", "HOW TO PLAY", 80, 552, 420, 58, captionSize: 24));
+        HowToPlayButton = Menu(Style.Button(o, "How To Play", "HOW TO PLAY", 80, 552, 296, 58, captionSize: 24));
+        // Escape on the title asks to quit.
+        QuitButton = Menu(Style.Button(o, "Quit", "QUIT", 388, 552, 112, 58, hotkey: "back", captionSize: 24));
 
         Switch(QuickMatchButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.QuickMatch });
         QuickMatchButton.OnClick(game.QuickMatchOpen);
         Switch(TournamentButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.TournamentMenu });
         Switch(HowToPlayButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.HowToPlay });
+        Switch(QuitButton, hide: new[] { Panels.MainMenu }, show: new[] { Panels.QuitConfirm });
+
+        // Which team database the game plays: the other one starts the game afresh on it, with its own save.
+        bool league = game.TeamDataParent.GetComponentsInChildren<TeamDataObject>().Count <= 20;
+        Style.Label(o, "Teams Caption", "TEAMS", 80, 622, 70, 36, 16, bold: true, color: Style.Muted);
+        CupButton = Menu(Style.Button(o, "Cup", "CUP  ·  32", 150, 622, 170, 36,
+            league ? ButtonKind.Secondary : ButtonKind.Primary, captionSize: 17));
+        LeagueButton = Menu(Style.Button(o, "League", "LEAGUE  ·  20", 330, 622, 170, 36,
+            league ? ButtonKind.Primary : ButtonKind.Secondary, captionSize: 17));
+        if (league) CupButton.OnClick(() => scene.RequestTeams("cup"));
+        else LeagueButton.OnClick(() => scene.RequestTeams("league"));
 
         Style.Label(o, "Keys hint", "ARROWS  move        ENTER  select        ESC  back        F11  full screen",
-            80, 670, 900, 24, 16, color: Style.Muted);
+            80, 672, 900, 24, 16, color: Style.Muted);
         RegisterPanel(Panels.MainMenu, p);
     }
 
@@ -71,6 +84,21 @@ public sealed partial class Screens
         var notice = o.AddComponent<SaveNotice>();
         notice.Card = card;
         notice.Reason = reason;
+    }
+
+    /// <summary>Panel 5: "Quit Craque?", over the title's backdrop.</summary>
+    private void BuildQuitDialog()
+    {
+        var p = Style.Screen(MenuLayer.SceneObject, "Panel 5 Quit Dialog", background: Style.Dim);
+        var card = Style.Card(p.SceneObject, "Card", 390, 230, 500, 250).SceneObject;
+        Style.AccentTop(card, 500);
+        Style.Heading(card, "QUIT", 40, 34, 420, 20);
+        Style.Label(card, "Question", "Quit Craque?", 40, 72, 420, 60, 40, bold: true);
+        CancelQuitButton = Menu(Style.Button(card, "Cancel", "CANCEL", 40, 160, 200, 60, hotkey: "back", captionSize: 24));
+        Switch(CancelQuitButton, hide: new[] { Panels.QuitConfirm }, show: new[] { Panels.MainMenu });
+        ConfirmQuitButton = Menu(Style.Button(card, "Quit", "QUIT", 260, 160, 200, 60, ButtonKind.Primary, "confirm", 24));
+        ConfirmQuitButton.OnClick(scene.RequestQuit);
+        RegisterPanel(Panels.QuitConfirm, p);
     }
 
     /// <summary>Panel 3: the controls, reached from the main menu.</summary>

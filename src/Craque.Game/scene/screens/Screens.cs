@@ -56,6 +56,16 @@ public sealed partial class Screens
     public PushButton QuickMatchButton { get; private set; } = null!;
     public PushButton TournamentButton { get; private set; } = null!;
     public PushButton HowToPlayButton { get; private set; } = null!;
+    /// <summary>Title: play the 32-team cup database (the game starts again on it).</summary>
+    public PushButton CupButton { get; private set; } = null!;
+    /// <summary>Title: play the 20-team league database (the game starts again on it).</summary>
+    public PushButton LeagueButton { get; private set; } = null!;
+    /// <summary>Title: asks "Quit Craque?" (panel 5).</summary>
+    public PushButton QuitButton { get; private set; } = null!;
+    /// <summary>Panel 5: quit the game.</summary>
+    public PushButton ConfirmQuitButton { get; private set; } = null!;
+    /// <summary>Panel 5: back to the title.</summary>
+    public PushButton CancelQuitButton { get; private set; } = null!;
     /// <summary>Panel 9: start a new tournament.</summary>
     public PushButton NewTournamentButton { get; private set; } = null!;
     /// <summary>Panel 9: button 0, continue the saved tournament.</summary>
@@ -162,6 +172,7 @@ public sealed partial class Screens
         BuildTitle();
         BuildMainMenu();
         BuildHowToPlay();
+        BuildQuitDialog();
         BuildQuickMatch();
         BuildTournamentMenu();
         BuildTournamentFormat();
