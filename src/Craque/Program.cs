@@ -124,6 +124,20 @@ static class Program
         public void Dispose() => settings.Dispose();
     }
 
+    // One process may open several saves (the cup's, then the league's in the same read-only folder);
+    // the player hears each thing once.
+    static readonly TextWriter StoreMessages = new OnceWriter(Console.Error);
+
+    sealed class OnceWriter(TextWriter inner) : TextWriter
+    {
+        readonly HashSet<string> said = new();
+        public override System.Text.Encoding Encoding => inner.Encoding;
+        public override void WriteLine(string? value)
+        {
+            if (value != null && said.Add(value)) inner.WriteLine(value);
+        }
+    }
+
     static SettingsStore? OpenSettings(PlayOptions options)
     {
         // A smoke run leaves the player's own settings alone unless a folder was given.
@@ -133,7 +147,7 @@ static class Program
         try
         {
             // A folder that cannot be written is not an error: the store says so once and the game plays on.
-            return SqliteSettingsStore.Open(path, new DebugLog { Echo = Console.Error });
+            return SqliteSettingsStore.Open(path, new DebugLog { Echo = StoreMessages });
         }
         catch (Exception e)
         {
