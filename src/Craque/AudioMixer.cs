@@ -36,13 +36,22 @@ sealed unsafe class AudioMixer : IDisposable
     }
 
     readonly bool ready;
-    readonly Dictionary<string, Clip> clips = new();
+    Dictionary<string, Clip> clips = new();
+    // The clips are synthesised off the main thread so the first frame need not wait for them.
+    Task<Dictionary<string, Clip>>? synthesis;
     readonly Dictionary<SoundChannel, Voice> voices = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<string> unknown = new();
 
     public AudioMixer()
     {
-        foreach (var (name, samples) in SoundSynth.All()) clips[name] = new Clip { Samples = samples };
+        synthesis = Task.Run(() =>
+        {
+            var made = new Clip[SoundSynth.Makers.Length];
+            Parallel.For(0, made.Length, i => made[i] = new Clip { Samples = SoundSynth.Makers[i].Make() });
+            var all = new Dictionary<string, Clip>();
+            for (int i = 0; i < made.Length; i++) all[SoundSynth.Makers[i].Name] = made[i];
+            return all;
+        });
         QuietAlsa();
         InitAudioDevice();
         ready = IsAudioDeviceReady();
@@ -62,6 +71,13 @@ sealed unsafe class AudioMixer : IDisposable
     /// <summary>Mirrors every channel's state onto its voice; call once per frame after the scene stepped.</summary>
     public void Update(Scene scene)
     {
+        // Until the clips exist every channel simply waits; a music that was started begins once they do.
+        if (synthesis != null)
+        {
+            if (!synthesis.IsCompleted) return;
+            clips = synthesis.Result;
+            synthesis = null;
+        }
         foreach (var channel in scene.Sounds.Channels)
         {
             voices.TryGetValue(channel, out var voice);
@@ -221,6 +237,11 @@ sealed unsafe class AudioMixer : IDisposable
 
     public void Dispose()
     {
+        if (synthesis != null)
+        {
+            clips = synthesis.Result;
+            synthesis = null;
+        }
         if (ready)
         {
             foreach (var v in voices.Values) Release(v);

@@ -10,7 +10,7 @@ namespace Craque;
 /// <summary>The window and its frame: input, one scene step, sound, then the world and the UI.</summary>
 sealed class GameWindow : IDisposable
 {
-    HeadlessGame game;
+    HeadlessGame game = null!;
     readonly GpuCache cache = new();
     readonly Fonts fonts;
     readonly WorldRenderer world;
@@ -19,9 +19,8 @@ sealed class GameWindow : IDisposable
     readonly AudioMixer audio;
     string? capturePath;
 
-    GameWindow(HeadlessGame game)
+    GameWindow()
     {
-        this.game = game;
         fonts = new Fonts();
         world = new WorldRenderer(cache);
         ui = new UiRenderer(fonts, cache);
@@ -30,7 +29,7 @@ sealed class GameWindow : IDisposable
 
     Scene Scene => game.Scene;
 
-    /// <summary>Shows another game in this window (the other team database); the old one's sounds stop.</summary>
+    /// <summary>Shows a game in this window: the first one, or another (the other team database) whose sounds replace the old one's.</summary>
     public void SwitchTo(HeadlessGame next)
     {
         audio.Forget();
@@ -38,8 +37,8 @@ sealed class GameWindow : IDisposable
         game = next;
     }
 
-    /// <summary>Opens the 1280×720 window; null when no window could be made (no display).</summary>
-    public static GameWindow? Open(HeadlessGame game, bool smokeTest, bool fullscreen)
+    /// <summary>Opens the 1280×720 window, to be given its game with <see cref="SwitchTo"/>; null when no window could be made (no display).</summary>
+    public static GameWindow? Open(bool smokeTest, bool fullscreen)
     {
         SetTraceLogLevel(Environment.GetEnvironmentVariable("CRAQUE_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
@@ -51,7 +50,7 @@ sealed class GameWindow : IDisposable
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
         if (fullscreen && !smokeTest) ToggleBorderlessWindowed();
-        return new GameWindow(game);
+        return new GameWindow();
     }
 
     /// <summary>Plays until the window closes, or for the given real seconds; returns frames and seconds after the first ten frames.</summary>

@@ -42,8 +42,9 @@ static class Program
             return 2;
         }
 
-        var session = Session.Start(options);
-        if (session == null) return 2;
+        // The scene is built on another thread while this one opens the window: the first frame comes sooner.
+        var starting = Task.Run(() => Session.Start(options));
+        Session? session = null;
         try
         {
             if (!HasDisplay())
@@ -51,19 +52,22 @@ static class Program
                 Console.Error.WriteLine(NoDisplay);
                 return 1;
             }
-            using var window = GameWindow.Open(session.Game, smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen);
+            using var window = GameWindow.Open(smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen);
             if (window == null)
             {
                 Console.Error.WriteLine(NoDisplay);
                 return 1;
             }
+            session = starting.Result;
+            if (session == null) return 2;
+            window.SwitchTo(session.Game);
 
             // The game asks for the other team database; it starts afresh on it, with that database's own save.
             HeadlessGame? SwitchTeams(string teams)
             {
                 var next = Session.Start(options with { Teams = teams });
                 if (next == null) return null;
-                session.Dispose();
+                session!.Dispose();
                 session = next;
                 window.SwitchTo(next.Game);
                 if (options.SmokeTestDir == null) Preferences.SaveTeams(options, teams);
@@ -87,7 +91,8 @@ static class Program
         }
         finally
         {
-            session.Dispose();
+            // However it ended, the save is closed with its last frame committed.
+            (session ?? starting.Result)?.Dispose();
         }
     }
 

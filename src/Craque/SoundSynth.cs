@@ -13,17 +13,23 @@ static partial class SoundSynth
     public const int Rate = 44100;
 
     /// <summary>Every clip by the name the game plays it under.</summary>
-    public static Dictionary<string, float[]> All() => new()
+    public static Dictionary<string, float[]> All() => Makers.ToDictionary(m => m.Name, m => m.Make());
+
+    /// <summary>
+    /// Every clip's maker. Each is a pure function of its own (its noise has its own seed), so they may
+    /// run at once on several threads and still give the same samples.
+    /// </summary>
+    public static readonly (string Name, Func<float[]> Make)[] Makers =
     {
-        [SoundClips.WhistleShort] = WhistleShort(),
-        [SoundClips.WhistleLong] = WhistleLong(),
-        [SoundClips.WhistleEnd] = WhistleEnd(),
-        [SoundClips.Kick] = Kick(),
-        [SoundClips.Post] = Post(),
-        [SoundClips.Crowd] = Crowd(),
-        [SoundClips.Cheer] = Cheer(),
-        [SoundClips.MenuMusic] = MenuMusic(),
-        [SoundClips.Click] = Click(),
+        (SoundClips.WhistleShort, WhistleShort),
+        (SoundClips.WhistleLong, WhistleLong),
+        (SoundClips.WhistleEnd, WhistleEnd),
+        (SoundClips.Kick, Kick),
+        (SoundClips.Post, Post),
+        (SoundClips.Crowd, Crowd),
+        (SoundClips.Cheer, Cheer),
+        (SoundClips.MenuMusic, MenuMusic),
+        (SoundClips.Click, Click),
     };
 
     // --- building blocks --------------------------------------------------------------------
