@@ -54,8 +54,7 @@ public static partial class TeamDatabase
         }
         catch (JsonException e)
         {
-            long line = (e.LineNumber ?? 0) + 1;
-            throw new TeamDatabaseException($"{path}: line {line}: not valid JSON ({JsonProblem(e.Message)})");
+            throw new TeamDatabaseException($"{path}: {JsonSyntaxProblem.From(e, text)}");
         }
 
         using (document)
@@ -84,12 +83,12 @@ public static partial class TeamDatabase
 
     private static TeamRecord ReadTeam(string path, int index, JsonElement team)
     {
-        var at = new Where($"{path}: team {index}");
+        var at = new Where($"{path}: {Record("team", index, null)}");
         if (team.ValueKind != JsonValueKind.Object)
             throw at.Fail($"must be an object, found {Describe(team)}");
 
         string name = at.NonEmptyString(team, "TeamName");
-        at = new Where($"{path}: team {index} {Quote(name)}");
+        at = new Where($"{path}: {Record("team", index, name)}");
 
         string code = at.NonEmptyString(team, "TeamCode");
         if (code.Length != 3 || !code.All(char.IsAsciiLetterOrDigit))
@@ -153,11 +152,11 @@ public static partial class TeamDatabase
 
     private static PlayerRecord ReadPlayer(Where team, int index, JsonElement p)
     {
-        var at = team.Then($"player {index}");
+        var at = team.Then(Record("player", index, null));
         if (p.ValueKind != JsonValueKind.Object)
             throw at.Fail($"must be an object, found {Describe(p)}");
         string name = at.NonEmptyString(p, "PlayerName");
-        at = team.Then($"player {index} {Quote(name)}");
+        at = team.Then(Record("player", index, name));
 
         bool active = true;
         if (p.TryGetProperty("Active", out var a))
@@ -268,6 +267,10 @@ public static partial class TeamDatabase
         _ => Shorten(value.GetRawText()),
     };
 
+    /// <summary>A record as its author counts it, from 1, with its name once it is known: team 5 "Norland", team 5 (no name).</summary>
+    private static string Record(string kind, int index, string? name) =>
+        $"{kind} {index + 1} {(name == null ? "(no name)" : Quote(name))}";
+
     private static string Quote(string s) => "\"" + Shorten(OneLine(s)) + "\"";
 
     private static string Shorten(string s) => s.Length <= 40 ? s : s[..37] + "...";
@@ -277,13 +280,5 @@ public static partial class TeamDatabase
         var b = new StringBuilder(s.Length);
         foreach (char c in s) b.Append(char.IsControl(c) ? ' ' : c);
         return b.ToString().Trim();
-    }
-
-    // The parser's message ends with its own position; the line is reported up front instead.
-    private static string JsonProblem(string message)
-    {
-        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        if (cut < 0) cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return OneLine(cut >= 0 ? message[..cut] : message).TrimEnd('.');
     }
 }
