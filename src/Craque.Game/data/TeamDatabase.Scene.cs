@@ -13,14 +13,14 @@ public static partial class TeamDatabase
     public static List<TeamDataObject> Build(Scene scene, SceneObject teamDataParent, TeamDatabaseFile database)
     {
         var built = new List<TeamDataObject>(database.Teams.Count);
-        foreach (var team in database.Teams)
+        var images = DrawImages(database.Teams);
+        for (int t = 0; t < database.Teams.Count; t++)
         {
+            var team = database.Teams[t];
             var teamObject = new SceneObject(scene, team.TeamName, teamDataParent);
             var data = teamObject.AddComponent<TeamDataObject>();
             data.TeamName = team.TeamName;
-            data.TeamLogo = LogoImages.Create(team.Logo, $"{team.TeamCode} logo");
-            data.TeamJerseyHomeSprite = KitImages.Create(team.HomeKit, $"{team.TeamCode} home kit");
-            data.TeamJerseyAwaySprite = KitImages.Create(team.AwayKit, $"{team.TeamCode} away kit");
+            (data.TeamLogo, data.TeamJerseyHomeSprite, data.TeamJerseyAwaySprite) = images[t];
             data.PlayerCaptainID = team.PlayerCaptainID;
             data.TeamCode = team.TeamCode;
             data.HomeKit = team.HomeKit;
@@ -52,5 +52,19 @@ public static partial class TeamDatabase
             built.Add(data);
         }
         return built;
+    }
+
+    // Designs not drawn yet in this process take most of a first boot; they are independent, so draw them side by side.
+    private static (Image Logo, Image Home, Image Away)[] DrawImages(IReadOnlyList<TeamRecord> teams)
+    {
+        var images = new (Image, Image, Image)[teams.Count];
+        Parallel.For(0, teams.Count, t =>
+        {
+            var team = teams[t];
+            images[t] = (LogoImages.Create(team.Logo, $"{team.TeamCode} logo"),
+                KitImages.Create(team.HomeKit, $"{team.TeamCode} home kit"),
+                KitImages.Create(team.AwayKit, $"{team.TeamCode} away kit"));
+        });
+        return images;
     }
 }
