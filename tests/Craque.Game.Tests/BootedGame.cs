@@ -16,3 +16,9 @@ public sealed class BootedGame
         return game;
     }
 }
+
+/// <summary>One game booted for a whole test class, for tests that only read the booted scene.</summary>
+public sealed class BootedOnce
+{
+    public HeadlessGame Game { get; } = BootedGame.Boot();
+}

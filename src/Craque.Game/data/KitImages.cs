@@ -21,10 +21,15 @@ public static class KitImages
 
     private const int Samples = 4;
 
-    /// <summary>Draws one kit as a Size x Size texture.</summary>
-    public static Image Create(KitDesign kit, string name)
+    // A kit design is a record of colours and a pattern: equal designs draw equal pixels.
+    private static readonly DrawnImages<KitDesign> Drawn = new();
+
+    /// <summary>One kit as a Size x Size texture, the caller's own copy.</summary>
+    public static Image Create(KitDesign kit, string name) => Drawn.Get(kit, name, () => Draw(kit));
+
+    private static Image Draw(KitDesign kit)
     {
-        var image = new Image(name, Size, Size);
+        var image = new Image("kit", Size, Size);
 
         // Corners of every pixel first; only pixels whose corners differ sit on an edge and are supersampled.
         var corners = new Color[(Size + 1) * (Size + 1)];
@@ -40,7 +45,6 @@ public static class KitImages
                             c == corners[(y + 1) * (Size + 1) + x + 1] && c == Sample(kit, x + 0.5f, y + 0.5f);
                 image[x, y] = flat ? c : Supersample(kit, x, y);
             }
-        image.Touch();
         return image;
     }
 

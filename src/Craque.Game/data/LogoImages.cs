@@ -19,8 +19,17 @@ public static class LogoImages
 
     private static readonly Vector2[] ShieldOutline = BuildShield();
 
-    /// <summary>Draws a crest as a square image of the given size.</summary>
+    private static readonly DrawnImages<(LogoShape Shape, string Colors, string Initials, int Size)> Drawn = new();
+
+    /// <summary>A crest as a square image of the given size, the caller's own copy.</summary>
     public static Image Create(LogoDesign logo, string name, int size = DefaultSize)
+    {
+        // The design holds a list, which a record compares by reference; the key spells the colours out.
+        var key = (logo.Shape, string.Join(",", logo.Colors.Select(c => c.ToString())), logo.Initials, size);
+        return Drawn.Get(key, name, () => Draw(logo, size));
+    }
+
+    private static Image Draw(LogoDesign logo, int size)
     {
         var field = logo.Colors[0];
         var ring = logo.Colors.Count > 1 ? logo.Colors[1] : field.Scale(0.6f);
@@ -35,7 +44,7 @@ public static class LogoImages
         float pixel = Units / size;
 
         var shape = Shapes.For(size, shield);
-        var image = new Image(name, size, size);
+        var image = new Image("crest", size, size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
@@ -65,7 +74,6 @@ public static class LogoImages
 
                 image[x, y] = px.ToColor();
             }
-        image.Touch();
         return image;
     }
 

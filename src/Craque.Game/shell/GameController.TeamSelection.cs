@@ -41,14 +41,14 @@ public sealed partial class GameController
         var team = TeamDataObjects[selectedTeamID];
         WearKit(isHome, team, 0);
 
-        var captain = team.TeamPlayers[team.PlayerCaptainID];
+        var captain = PlayerAppearance.Of(this, team, team.TeamPlayers[team.PlayerCaptainID]);
         var body = isHome ? HomeBodyMaterial : AwayBodyMaterial;
         var hair = isHome ? HomeHairMaterial : AwayHairMaterial;
-        var skin = PlayerBodyType0Materials[CharactersType * 8 + captain.PlayerSkinColor];
+        var skin = PlayerBodyType0Materials[CharactersType * CharacterMaterials.SkinsPerStyle + captain.Skin];
         body.MainTexture = skin.MainTexture;
         // Skins differ by colour as well as texture; the menu characters take both.
         body.Color = skin.Color;
-        hair.Color = PlayerHairMaterials[captain.PlayerHairColor].Color;
+        hair.Color = PlayerHairMaterials[captain.HairColor].Color;
 
         var footballers = isHome ? matchController.HomeTeamPlayers.Count : matchController.AwayTeamPlayers.Count;
         var roster = new StringBuilder();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Craque.Game.Platform;
+using static Craque.Game.Tests.Data.TeamFileTemplate;
 
 namespace Craque.Game.Tests.Data;
 
@@ -11,46 +12,6 @@ public sealed class TeamDatabaseTests : IDisposable
     public TeamDatabaseTests() => Directory.CreateDirectory(folder);
 
     public void Dispose() => Directory.Delete(folder, true);
-
-    // --- a small valid database: "Team t" with players "P t-i" ----------------------------------
-
-    private static JsonObject Kit(string shirt, string second) => new()
-    {
-        ["Shirt"] = shirt, ["Second"] = second, ["Shorts"] = "#FFFFFF", ["Socks"] = shirt, ["Pattern"] = "stripes",
-    };
-
-    private static JsonObject Player(int team, int i) => new()
-    {
-        ["PlayerName"] = $"P{team}-{i}", ["PlayerNumber"] = i + 1, ["PlayerPosition"] = i == 0 ? "GK" : "MF",
-        ["IsLeftHanded"] = false, ["PlayerSkinColor"] = i % 8, ["PlayerEyesColor"] = i % 6,
-        ["PlayerHairType"] = i % 9, ["PlayerHairColor"] = i % 5, ["PlayerControl"] = 60, ["PlayerDribble"] = 60,
-        ["PlayerMarking"] = 60, ["PlayerSpeed"] = 60, ["PlayerStamina"] = 60, ["PlayerShotPower"] = 60,
-        ["PlayerFinishing"] = 60, ["PlayerGoalkeeping"] = 60,
-    };
-
-    private static JsonObject Team(int t, int players = 11)
-    {
-        var list = new JsonArray();
-        for (int i = 0; i < players; i++) list.Add(Player(t, i));
-        return new JsonObject
-        {
-            ["TeamName"] = $"Team {t}", ["TeamCode"] = $"T{t:00}",
-            ["HomeKit"] = Kit("#C8102E", "#FFFFFF"), ["AwayKit"] = Kit("#FFFFFF", "#0B1F4B"),
-            ["Logo"] = new JsonObject { ["Shape"] = "shield", ["Colors"] = new JsonArray("#C8102E", "#FFFFFF"), ["Initials"] = "T" },
-            ["PlayerCaptainID"] = 0,
-            ["Players"] = list,
-        };
-    }
-
-    private static JsonObject Database(int teams = 20)
-    {
-        var list = new JsonArray();
-        for (int t = 0; t < teams; t++) list.Add(Team(t));
-        return new JsonObject { ["Teams"] = list };
-    }
-
-    private static JsonObject TeamAt(JsonNode db, int t) => db["Teams"]![t]!.AsObject();
-    private static JsonObject PlayerAt(JsonNode db, int t, int p) => TeamAt(db, t)["Players"]![p]!.AsObject();
 
     private string Write(string text, string file = "broken.json")
     {
@@ -81,6 +42,7 @@ public sealed class TeamDatabaseTests : IDisposable
         ["team name empty"] = () => { var db = Database(); TeamAt(db, 6)["TeamName"] = " "; return db; },
         ["team code of 4"] = () => { var db = Database(); TeamAt(db, 7)["TeamCode"] = "NORL"; return db; },
         ["player name missing"] = () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerName"); return db; },
+        ["player with an accented name"] = () => { var db = Database(); PlayerAt(db, 4, 3)["PlayerName"] = "Radek Dvořák"; PlayerAt(db, 4, 3)["PlayerStamina"] = true; return db; },
         ["speed as text"] = () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerSpeed"] = "fast"; return db; },
         ["skin missing"] = () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerSkinColor"); return db; },
         ["number with a fraction"] = () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerNumber"] = 7.5; return db; },
@@ -107,29 +69,30 @@ public sealed class TeamDatabaseTests : IDisposable
     [InlineData("no teams list", "\"Teams\" is missing")]
     [InlineData("teams not a list", "\"Teams\" must be a list of teams, found an object")]
     [InlineData("top level a list", "the top level must be an object holding \"Teams\", found a list")]
-    [InlineData("team not an object", "team 5: must be an object, found 3")]
-    [InlineData("captain 12", "team 4 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found 12")]
-    [InlineData("captain -1", "team 4 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found -1")]
-    [InlineData("captain as text", "team 4 \"Team 4\": \"PlayerCaptainID\" must be a whole number, found \"3\"")]
-    [InlineData("10 players", "team 2 \"Team 2\": \"Players\" needs at least 11 active players, found 10")]
-    [InlineData("an inactive player leaves 10", "team 3 \"Team 3\": \"Players\" needs at least 11 active players, found 10")]
-    [InlineData("players not a list", "team 2 \"Team 2\": \"Players\" must be a list, found \"none\"")]
-    [InlineData("team name missing", "team 6: \"TeamName\" is missing")]
-    [InlineData("team name empty", "team 6: \"TeamName\" must not be empty")]
-    [InlineData("team code of 4", "team 7 \"Team 7\": \"TeamCode\" must be 3 letters, found \"NORL\"")]
-    [InlineData("player name missing", "team 1 \"Team 1\": player 7: \"PlayerName\" is missing")]
-    [InlineData("speed as text", "team 1 \"Team 1\": player 7 \"P1-7\": \"PlayerSpeed\" must be a whole number, found \"fast\"")]
-    [InlineData("skin missing", "player 7 \"P1-7\": \"PlayerSkinColor\" is missing")]
-    [InlineData("number with a fraction", "player 7 \"P1-7\": \"PlayerNumber\" must be a whole number, found 7.5")]
-    [InlineData("left-handed as 1", "player 7 \"P1-7\": \"IsLeftHanded\" must be true or false, found 1")]
-    [InlineData("active as text", "player 7 \"P1-7\": \"Active\" must be true or false, found \"no\"")]
-    [InlineData("kit not an object", "team 9 \"Team 9\": \"HomeKit\" must be an object, found \"blue\"")]
-    [InlineData("colour by name", "team 9 \"Team 9\": \"HomeKit.Shirt\" must be a colour #RRGGBB, found \"red\"")]
+    [InlineData("team not an object", "team 6 (no name): must be an object, found 3")]
+    [InlineData("captain 12", "team 5 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found 12")]
+    [InlineData("captain -1", "team 5 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found -1")]
+    [InlineData("captain as text", "team 5 \"Team 4\": \"PlayerCaptainID\" must be a whole number, found \"3\"")]
+    [InlineData("10 players", "team 3 \"Team 2\": \"Players\" needs at least 11 active players, found 10")]
+    [InlineData("an inactive player leaves 10", "team 4 \"Team 3\": \"Players\" needs at least 11 active players, found 10")]
+    [InlineData("players not a list", "team 3 \"Team 2\": \"Players\" must be a list, found \"none\"")]
+    [InlineData("team name missing", "team 7 (no name): \"TeamName\" is missing")]
+    [InlineData("team name empty", "team 7 (no name): \"TeamName\" must not be empty")]
+    [InlineData("team code of 4", "team 8 \"Team 7\": \"TeamCode\" must be 3 letters, found \"NORL\"")]
+    [InlineData("player name missing", "team 2 \"Team 1\": player 8 (no name): \"PlayerName\" is missing")]
+    [InlineData("player with an accented name", "team 5 \"Team 4\": player 4 \"Radek Dvořák\": \"PlayerStamina\" must be a whole number, found true")]
+    [InlineData("speed as text", "team 2 \"Team 1\": player 8 \"P1-7\": \"PlayerSpeed\" must be a whole number, found \"fast\"")]
+    [InlineData("skin missing", "player 8 \"P1-7\": \"PlayerSkinColor\" is missing")]
+    [InlineData("number with a fraction", "player 8 \"P1-7\": \"PlayerNumber\" must be a whole number, found 7.5")]
+    [InlineData("left-handed as 1", "player 8 \"P1-7\": \"IsLeftHanded\" must be true or false, found 1")]
+    [InlineData("active as text", "player 8 \"P1-7\": \"Active\" must be true or false, found \"no\"")]
+    [InlineData("kit not an object", "team 10 \"Team 9\": \"HomeKit\" must be an object, found \"blue\"")]
+    [InlineData("colour by name", "team 10 \"Team 9\": \"HomeKit.Shirt\" must be a colour #RRGGBB, found \"red\"")]
     [InlineData("short colour", "\"AwayKit.Socks\" must be a colour #RRGGBB, found \"#FFF\"")]
     [InlineData("colour with alpha", "\"AwayKit.Shorts\" must be a colour #RRGGBB, found \"#FFFFFF80\"")]
     [InlineData("colour with a space", "\"HomeKit.Second\" must be a colour #RRGGBB")]
     [InlineData("unknown pattern", "\"AwayKit.Pattern\" must be one of plain, stripes, hoops, sash, halves, sleeves, found \"zigzag\"")]
-    [InlineData("logo missing", "team 11 \"Team 11\": \"Logo\" is missing")]
+    [InlineData("logo missing", "team 12 \"Team 11\": \"Logo\" is missing")]
     [InlineData("unknown shape", "\"Logo.Shape\" must be round or shield, found \"star\"")]
     [InlineData("four logo colours", "\"Logo.Colors\" must hold 2 or 3 colours, found 4")]
     [InlineData("one logo colour", "\"Logo.Colors\" must hold 2 or 3 colours, found 1")]
@@ -147,27 +110,41 @@ public sealed class TeamDatabaseTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    [Theory]
-    [InlineData("truncated", "not valid JSON")]
-    [InlineData("stray bracket on line 5", "line 5: not valid JSON")]
-    [InlineData("empty", "line 1: not valid JSON")]
-    public void Text_that_is_not_json_is_refused_with_its_line(string brokenCase, string expected)
+    private static readonly string[] TemplateLines = Text(Database()).Split('\n');
+
+    private static readonly Dictionary<string, string> NotJson = new()
     {
-        var lines = Database().ToJsonString(new JsonSerializerOptions { WriteIndented = true }).Split('\n').ToList();
-        string text = brokenCase switch
-        {
-            "truncated" => string.Join('\n', lines.Take(lines.Count / 2)),
-            "stray bracket on line 5" => string.Join('\n', lines.Take(4).Append("]]").Concat(lines.Skip(4))),
-            _ => "",
-        };
-        string path = Write(text);
+        ["empty"] = "",
+        ["only a comment"] = "// teams\n",
+        ["cut after six lines"] = string.Join('\n', TemplateLines.Take(6)),
+        ["stray bracket on line 5"] = string.Join('\n', TemplateLines.Take(4).Append("]]").Concat(TemplateLines.Skip(4))),
+        ["list closed as an object"] = "{\"Teams\": [1, 2}",
+        ["missing comma"] = "{\n  \"Teams\": []\n  \"Extra\": 1\n}",
+        ["bare word after an accented name"] = "{\"Teams\": [{\"TeamName\": \"Dvořák\", \"TeamCode\": XYZ}]}",
+        ["text never closed"] = "{\"Teams\": \"abc",
+        ["single quotes"] = "{'Teams': []}",
+        ["tab inside a text"] = "{\"Teams\": \"a\tb\"}",
+    };
+
+    [Theory]
+    [InlineData("empty", "line 1, column 1: the file holds no data")]
+    [InlineData("only a comment", "line 2, column 1: the file holds no data")]
+    [InlineData("cut after six lines", "line 6, column 19: the file ends before every { and [ is closed")]
+    [InlineData("stray bracket on line 5", "line 5, column 1: ']' where a field name in double quotes belongs")]
+    [InlineData("list closed as an object", "line 1, column 16: '}' does not match the bracket it should close")]
+    [InlineData("missing comma", "line 3, column 3: a comma or a closing bracket is missing before '\"'")]
+    // Columns count characters, not the bytes of their encoding.
+    [InlineData("bare word after an accented name", "line 1, column 47: 'X' where a value belongs")]
+    [InlineData("text never closed", "line 1, column 15: a text in quotes is never closed")]
+    [InlineData("tab inside a text", "line 1, column 13: a text in quotes holds a tab or line break; write it as \\t or \\n")]
+    [InlineData("single quotes", "line 1, column 2: \"'\" where a field name in double quotes belongs")]
+    public void Text_that_is_not_json_is_refused_with_its_line_column_and_a_plain_reason(string brokenCase, string expected)
+    {
+        string path = Write(NotJson[brokenCase]);
 
         var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
 
-        Assert.StartsWith(path + ": line ", e.Message);
-        Assert.Contains(expected, e.Message);
-        Assert.DoesNotContain('\n', e.Message);
-        Assert.DoesNotContain("LineNumber", e.Message);
+        Assert.Equal($"{path}: not valid JSON at {expected}", e.Message);
     }
 
     [Theory]
@@ -228,7 +205,7 @@ public sealed class TeamDatabaseTests : IDisposable
     {
         var db = Database();
         var players = TeamAt(db, 0)["Players"]!.AsArray();
-        players.Add(Player(0, 11));
+        players.Add(TeamFileTemplate.Player(0, 11));
         PlayerAt(db, 0, 3)["Active"] = false;
         var loaded = TeamDatabase.Load(Write(db));
 

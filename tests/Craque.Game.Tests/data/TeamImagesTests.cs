@@ -86,6 +86,26 @@ public class TeamImagesTests
     }
 
     [Fact]
+    public void Equal_designs_give_each_caller_its_own_image_of_the_same_pixels()
+    {
+        // Drawn once per process; a game that paints on its copy must not reach another game's.
+        var kit = new KitDesign(Red, Gold, Navy, Red, KitPattern.Hoops);
+        var first = KitImages.Create(kit, "first");
+        first[64, 64] = Color.Black;
+        var second = KitImages.Create(kit with { }, "second");
+        var logo = LogoImages.Create(new LogoDesign(LogoShape.Round, new[] { Navy, Gold }, "CQ"), "a");
+        logo.Fill(Color.Clear);
+        var again = LogoImages.Create(new LogoDesign(LogoShape.Round, new List<Color> { Navy, Gold }, "CQ"), "b");
+
+        Assert.Equal(("second", 1), (second.Name, second.Version));
+        Assert.NotEqual(Color.Black, second[64, 64]);
+        Assert.Equal(KitImages.Create(kit, "third").Pixels, second.Pixels);
+        Assert.Equal(255, again[64, 64].A);
+        // A different colour list is a different crest.
+        Assert.NotEqual(again.Pixels, LogoImages.Create(new LogoDesign(LogoShape.Round, new[] { Navy, Red }, "CQ"), "c").Pixels);
+    }
+
+    [Fact]
     public void Every_glyph_is_ink_exactly_where_its_distance_is_negative()
     {
         foreach (char c in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789")

@@ -5,12 +5,12 @@ namespace Craque.Game.Tests.Player;
 
 /// <summary>The authored footballers: places, volumes, markers, models and what the enable step finds on them.</summary>
 [Collection(BootedGame.Name)]
-public class FootballerSceneTests
+public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]
     public void Footballers_wait_switched_off_until_the_intro_shows_them()
     {
-        var g = BootedGame.Boot();
+        var g = booted.Game;
 
         Assert.All(g.Everyone(), p => Assert.False(p.SceneObject.ActiveSelf));
         Assert.All(g.Everyone(), p => Assert.Null(Footballers.Model(p)));
@@ -19,7 +19,7 @@ public class FootballerSceneTests
     [Fact]
     public void The_away_places_are_the_point_reflection_of_the_home_places()
     {
-        var g = BootedGame.Boot();
+        var g = booted.Game;
 
         for (int i = 0; i < 11; i++)
         {

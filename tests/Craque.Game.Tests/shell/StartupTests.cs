@@ -3,12 +3,12 @@ using Craque.Game.Platform;
 namespace Craque.Game.Tests.Shell;
 
 [Collection(BootedGame.Name)]
-public class StartupTests
+public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]
     public void AFirstRunShowsTheTitleWithMusicAndNoTournamentToContinue()
     {
-        var g = BootedGame.Boot();
+        var g = booted.Game;
         Assert.Equal(0, g.Game.TournamentTeamID);
         Assert.False(g.Gui.buttons[Buttons.ContinueTournament]!.Interactable);
         Assert.True(g.Game.AudioSources[0].IsPlaying);
@@ -52,7 +52,7 @@ public class StartupTests
     [Fact]
     public void TheRefereeLineupIsCreatedThenHiddenWithRandomSkinsAndEyes()
     {
-        var g = BootedGame.Boot();
+        var g = booted.Game;
         var game = g.Game;
         Assert.NotEmpty(game.RefereePerfilados);
         Assert.False(game.RefereePerfilados[0].Parent!.ActiveSelf);
@@ -77,7 +77,7 @@ public class StartupTests
     [Fact]
     public void TheMenuCharactersStandOnTheirAnchors()
     {
-        var g = BootedGame.Boot();
+        var g = booted.Game;
         foreach (var anchor in g.Game.CharactersUIHomeParent.Concat(g.Game.CharactersUIAwayParent))
         {
             var model = Assert.Single(anchor.Children);

@@ -51,6 +51,14 @@ public sealed partial class Stadium
     private static readonly Lazy<Image> GlowImage = new(() => StadiumTextures.Glow());
     private static readonly Lazy<Image> BallImage = new(() => StadiumTextures.Ball());
 
+    // The first stadium of a process would draw them one after the other; they are independent.
+    private static void DrawImages()
+    {
+        Lazy<Image>[] images = [GrassImage, CrowdImage, BoardsImage, NetImage, SkyImage, FloodlightImage, GlowImage, BallImage];
+        if (images.All(i => i.IsValueCreated)) return;
+        Parallel.ForEach(images, i => _ = i.Value);
+    }
+
     private Stadium(SceneObject root) => Root = root;
 
     /// <summary>Parent of everything the stadium built except the light and the camera.</summary>
@@ -115,6 +123,7 @@ public sealed partial class Stadium
     public static Stadium Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        DrawImages();
         var stadium = new Stadium(new SceneObject(scene, "Stadium"));
         stadium.BuildLight(scene);
         stadium.BuildCamera(scene);

@@ -36,7 +36,8 @@ public static class StadiumTextures
     {
         var image = new Image("grass", width, height);
         float sx = 2 * GrassHalfLength / width, sz = 2 * GrassHalfWidth / height;
-        for (int py = 0; py < height; py++)
+        // The largest texture of the game; every row stands alone, so rows are drawn side by side.
+        Parallel.For(0, height, py =>
         {
             float z = -GrassHalfWidth + (py + 0.5f) * sz;
             for (int px = 0; px < width; px++)
@@ -61,7 +62,7 @@ public static class StadiumTextures
                 if (!onPitch) f *= 0.8f;
                 image[px, py] = c.Scale(f);
             }
-        }
+        });
         return image;
     }
 

@@ -4,8 +4,8 @@ using Craque.Game.Platform;
 
 namespace Craque.Game;
 
-/// <summary>Reads a team file, checks its structure and builds the team records under TeamDataParent.</summary>
-public static class TeamDatabase
+/// <summary>Reads a team file and checks its structure; the records it returns are built into the scene elsewhere.</summary>
+public static partial class TeamDatabase
 {
     public const int LeagueTeamCount = 20;
     public const int CupTeamCount = 32;
@@ -54,8 +54,7 @@ public static class TeamDatabase
         }
         catch (JsonException e)
         {
-            long line = (e.LineNumber ?? 0) + 1;
-            throw new TeamDatabaseException($"{path}: line {line}: not valid JSON ({JsonProblem(e.Message)})");
+            throw new TeamDatabaseException($"{path}: {JsonSyntaxProblem.From(e, text)}");
         }
 
         using (document)
@@ -80,65 +79,16 @@ public static class TeamDatabase
         }
     }
 
-    /// <summary>
-    /// Creates one object per team below the parent, in file order, each with a <see cref="TeamDataObject"/>,
-    /// and below it one object per player with a <see cref="PlayerDataObject"/> (inactive when so authored).
-    /// The team lists fill themselves before the first frame.
-    /// </summary>
-    public static List<TeamDataObject> Build(Scene scene, SceneObject teamDataParent, TeamDatabaseFile database)
-    {
-        var built = new List<TeamDataObject>(database.Teams.Count);
-        foreach (var team in database.Teams)
-        {
-            var teamObject = new SceneObject(scene, team.TeamName, teamDataParent);
-            var data = teamObject.AddComponent<TeamDataObject>();
-            data.TeamName = team.TeamName;
-            data.TeamLogo = LogoImages.Create(team.Logo, $"{team.TeamCode} logo");
-            data.TeamJerseyHomeSprite = KitImages.Create(team.HomeKit, $"{team.TeamCode} home kit");
-            data.TeamJerseyAwaySprite = KitImages.Create(team.AwayKit, $"{team.TeamCode} away kit");
-            data.PlayerCaptainID = team.PlayerCaptainID;
-            data.TeamCode = team.TeamCode;
-            data.HomeKit = team.HomeKit;
-            data.AwayKit = team.AwayKit;
-            data.LogoDesign = team.Logo;
-
-            foreach (var p in team.Players)
-            {
-                var playerObject = new SceneObject(scene, p.PlayerName, teamObject);
-                if (!p.Active) playerObject.SetActive(false);
-                var player = playerObject.AddComponent<PlayerDataObject>();
-                player.PlayerName = p.PlayerName;
-                player.PlayerNumber = p.PlayerNumber;
-                player.PlayerPosition = p.PlayerPosition;
-                player.IsLeftHanded = p.IsLeftHanded;
-                player.PlayerSkinColor = p.PlayerSkinColor;
-                player.PlayerEyesColor = p.PlayerEyesColor;
-                player.PlayerHairType = p.PlayerHairType;
-                player.PlayerHairColor = p.PlayerHairColor;
-                player.PlayerControl = p.PlayerControl;
-                player.PlayerDribble = p.PlayerDribble;
-                player.PlayerMarking = p.PlayerMarking;
-                player.PlayerSpeed = p.PlayerSpeed;
-                player.PlayerStamina = p.PlayerStamina;
-                player.PlayerShotPower = p.PlayerShotPower;
-                player.PlayerFinishing = p.PlayerFinishing;
-                player.PlayerGoalkeeping = p.PlayerGoalkeeping;
-            }
-            built.Add(data);
-        }
-        return built;
-    }
-
     // --- reading one team ------------------------------------------------------------------
 
     private static TeamRecord ReadTeam(string path, int index, JsonElement team)
     {
-        var at = new Where($"{path}: team {index}");
+        var at = new Where($"{path}: {Record("team", index, null)}");
         if (team.ValueKind != JsonValueKind.Object)
             throw at.Fail($"must be an object, found {Describe(team)}");
 
         string name = at.NonEmptyString(team, "TeamName");
-        at = new Where($"{path}: team {index} {Quote(name)}");
+        at = new Where($"{path}: {Record("team", index, name)}");
 
         string code = at.NonEmptyString(team, "TeamCode");
         if (code.Length != 3 || !code.All(char.IsAsciiLetterOrDigit))
@@ -202,11 +152,11 @@ public static class TeamDatabase
 
     private static PlayerRecord ReadPlayer(Where team, int index, JsonElement p)
     {
-        var at = team.Then($"player {index}");
+        var at = team.Then(Record("player", index, null));
         if (p.ValueKind != JsonValueKind.Object)
             throw at.Fail($"must be an object, found {Describe(p)}");
         string name = at.NonEmptyString(p, "PlayerName");
-        at = team.Then($"player {index} {Quote(name)}");
+        at = team.Then(Record("player", index, name));
 
         bool active = true;
         if (p.TryGetProperty("Active", out var a))
@@ -317,6 +267,10 @@ public static class TeamDatabase
         _ => Shorten(value.GetRawText()),
     };
 
+    /// <summary>A record as its author counts it, from 1, with its name once it is known: team 5 "Norland", team 5 (no name).</summary>
+    private static string Record(string kind, int index, string? name) =>
+        $"{kind} {index + 1} {(name == null ? "(no name)" : Quote(name))}";
+
     private static string Quote(string s) => "\"" + Shorten(OneLine(s)) + "\"";
 
     private static string Shorten(string s) => s.Length <= 40 ? s : s[..37] + "...";
@@ -326,13 +280,5 @@ public static class TeamDatabase
         var b = new StringBuilder(s.Length);
         foreach (char c in s) b.Append(char.IsControl(c) ? ' ' : c);
         return b.ToString().Trim();
-    }
-
-    // The parser's message ends with its own position; the line is reported up front instead.
-    private static string JsonProblem(string message)
-    {
-        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        if (cut < 0) cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return OneLine(cut >= 0 ? message[..cut] : message).TrimEnd('.');
     }
 }

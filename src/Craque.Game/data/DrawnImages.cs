@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// Drawn pixels kept for the whole process by a key made of everything that decides them, so every
+/// game booted in one process draws each design once. The drawn originals never leave the cache:
+/// each caller gets its own image with a copy of the pixels, which it may edit and compare by reference.
+/// </summary>
+internal sealed class DrawnImages<TKey> where TKey : notnull
+{
+    private readonly ConcurrentDictionary<TKey, Lazy<Image>> drawn = new();
+
+    /// <summary>A fresh image of the key's pixels under the given name; draws them the first time.</summary>
+    public Image Get(TKey key, string name, Func<Image> draw)
+    {
+        // Lazy makes racing callers of a new key wait for one drawing instead of each drawing it.
+        var original = drawn.GetOrAdd(key, _ => new Lazy<Image>(draw)).Value;
+        var image = new Image(name, original.Width, original.Height);
+        original.Pixels.AsSpan().CopyTo(image.Pixels);
+        image.Touch();
+        return image;
+    }
+}
