@@ -31,8 +31,10 @@ public sealed class UserTeamFileTests : IDisposable
         var loaded = g.Game.TeamDataObjects[0].TeamPlayers[3];
         Assert.Equal((8, -1), (loaded.PlayerSkinColor, loaded.PlayerHairColor));
 
-        // Both sides open on team 0, so both menu characters wear its captain.
+        // Team 0 on both sides, so both menu characters wear its captain.
         g.Scene.Input.QueueClick(g.Objects.Screens.QuickMatchButton);
+        g.RunFrames(3);
+        g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][0]);
         g.RunFrames(3);
 
         var game = g.Game;
