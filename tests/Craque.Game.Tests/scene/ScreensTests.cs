@@ -3,20 +3,15 @@ using Craque.Game.Platform;
 namespace Craque.Game.Tests.Scenes;
 
 /// <summary>One booted game shared by the tests that only read the screens.</summary>
-public sealed class BootedScreens
-{
-    public HeadlessGame Game { get; } = BootedGame.Boot();
-}
-
 [Collection(BootedGame.Name)]
-public class ScreensTests : IClassFixture<BootedScreens>
+public class ScreensTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame booted;
     private GUIManager gui => booted.Gui;
     private GameController game => booted.Game;
     private Screens screens => booted.Objects.Screens;
 
-    public ScreensTests(BootedScreens shared) => booted = shared.Game;
+    public ScreensTests(BootedOnce shared) => booted = shared.Game;
 
     /// <summary>The named IDs of one list (the counts are sizes, not IDs).</summary>
     private static IEnumerable<int> Named(Type ids) =>

@@ -200,8 +200,13 @@ public static class Style
 
     // --- generated art ----------------------------------------------------------------------
 
+    // Every game booted in the process shows the same art; it is drawn once.
+    private static readonly DrawnImages<string> Art = new();
+
     /// <summary>The transition cover: a deep-navy diagonal gradient with faint mowing stripes and pitch lines.</summary>
-    public static Image BackdropImage()
+    public static Image BackdropImage() => Art.Get("backdrop", "backdrop", DrawBackdropImage);
+
+    private static Image DrawBackdropImage()
     {
         const int W = 320, H = 180;
         var img = new Image("backdrop", W, H);
@@ -234,7 +239,9 @@ public static class Style
     }
 
     /// <summary>Title art: light beams from the top right and a lime pitch in perspective, on transparency.</summary>
-    public static Image TitleArtImage()
+    public static Image TitleArtImage() => Art.Get("title-art", "title-art", DrawTitleArtImage);
+
+    private static Image DrawTitleArtImage()
     {
         const int W = 640, H = 360;
         var img = new Image("title-art", W, H);
@@ -279,7 +286,9 @@ public static class Style
     }
 
     /// <summary>A small pitch for the match gauge: mown stripes and white lines.</summary>
-    public static Image MiniPitchImage()
+    public static Image MiniPitchImage() => Art.Get("mini-pitch", "mini-pitch", DrawMiniPitchImage);
+
+    private static Image DrawMiniPitchImage()
     {
         const int W = 160, H = 96;
         var img = new Image("mini-pitch", W, H);
@@ -299,7 +308,9 @@ public static class Style
     }
 
     /// <summary>A lime arrow pointing right, stretched in width by the gauge.</summary>
-    public static Image ArrowImage()
+    public static Image ArrowImage() => Art.Get("arrow", "arrow", DrawArrowImage);
+
+    private static Image DrawArrowImage()
     {
         const int W = 96, H = 32;
         var img = new Image("arrow", W, H);
@@ -315,7 +326,9 @@ public static class Style
     }
 
     /// <summary>A faint crest-shaped placeholder for knock-out slots whose team is not known yet.</summary>
-    public static Image PlaceholderCrestImage()
+    public static Image PlaceholderCrestImage() => Art.Get("crest-placeholder", "crest-placeholder", DrawPlaceholderCrestImage);
+
+    private static Image DrawPlaceholderCrestImage()
     {
         const int S = 64;
         var img = new Image("crest-placeholder", S, S);
