@@ -308,9 +308,12 @@ public class AnimationRig : Component
         foreach (var name in newJoints) bindings[name] = new JointBinding();
 
         long frame = Time.FrameCount;
+        // A joint leaves the model only when the tree changes; until then the bindings stand.
+        bool treeChanged = boundAtVersion != Scene.HierarchyVersion;
+        boundAtVersion = Scene.HierarchyVersion;
         foreach (var (name, b) in bindings)
         {
-            if (b.Object != null && !IsUnderModel(b.Object)) b.Object = null;
+            if (treeChanged && b.Object != null && !IsUnderModel(b.Object)) b.Object = null;
             if (b.Object == null)
             {
                 if (frame < b.RetryFrame) continue;
@@ -340,6 +343,8 @@ public class AnimationRig : Component
     {
         if (warned.Add(message)) Scene.Log.Write($"AnimationRig on '{SceneObject.Name}': {message}");
     }
+
+    private long boundAtVersion = -1;
 
     private sealed record TriggerRoute(string State, string[] From);
 

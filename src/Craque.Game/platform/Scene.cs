@@ -67,6 +67,9 @@ public sealed class Scene
     /// <summary>Every registered component in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Counts every move of an object to another parent and every removal, so caches of the tree know when to look again.</summary>
+    public long HierarchyVersion { get; internal set; }
+
     /// <summary>True once the game asked to end; the window closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

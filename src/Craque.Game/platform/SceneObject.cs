@@ -134,6 +134,7 @@ public class SceneObject
         Quaternion worldRotation = Rotation;
         if (parent != null) parent.children.Remove(this);
         else Scene.RemoveRoot(this);
+        Scene.HierarchyVersion++;
         parent = newParent;
         if (parent != null) parent.children.Add(this);
         else Scene.AddRoot(this);
@@ -244,6 +245,7 @@ public class SceneObject
                 Scene.Unregister(c);
         if (parent != null) parent.children.Remove(this);
         else Scene.RemoveRoot(this);
+        Scene.HierarchyVersion++;
         parent = null;
     }
 
