@@ -316,6 +316,19 @@ sealed class HostInput
             if (dir == Vector2.Zero) dir = pad;
         }
 
+        // A tap shorter than a frame is down and up again before the next poll; it still moves the focus once.
+        if (dir == Vector2.Zero && !inPlay && !typingNow)
+        {
+            var tap = new Vector2(
+                (Tapped(KeyboardKey.Right, KeyboardKey.D) ? 1 : 0) - (Tapped(KeyboardKey.Left, KeyboardKey.A) ? 1 : 0),
+                (Tapped(KeyboardKey.Down, KeyboardKey.S) ? 1 : 0) - (Tapped(KeyboardKey.Up, KeyboardKey.W) ? 1 : 0));
+            if (tap != Vector2.Zero && navDirection == Vector2.Zero)
+            {
+                UiNavigation.Move(scene, tap, hovered);
+                return;
+            }
+        }
+
         if (dir != navDirection)
         {
             navDirection = dir;
@@ -333,4 +346,6 @@ sealed class HostInput
     }
 
     static bool Down(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+
+    static bool Tapped(KeyboardKey a, KeyboardKey b) => IsKeyPressed(a) || IsKeyPressed(b);
 }
