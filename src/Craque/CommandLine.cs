@@ -7,13 +7,15 @@ sealed class CommandLine
 {
     public const string Usage =
         "usage: craque [--teams cup|league|PATH] [--data-dir DIR] [--fullscreen] [--seed N]\n" +
-        "              [--smoke-test DIR] [--bench-fps SECONDS] [--help]\n" +
+        "              [--smoke-test DIR] [--bench-fps SECONDS [--screen title|quick-match|pitch]] [--msaa on|off] [--help]\n" +
         "  --teams cup|league|PATH  team database to play with (default: cup)\n" +
         "  --data-dir DIR           where settings and results are kept\n" +
         "  --fullscreen             start in full screen (F11 toggles)\n" +
         "  --seed N                 seed the game's random numbers\n" +
         "  --smoke-test DIR         render a short tour of screens into DIR as PNG files, then exit\n" +
-        "  --bench-fps SECONDS      run the current scene for SECONDS and print the average frame rate";
+        "  --bench-fps SECONDS      run the current scene for SECONDS and print the average frame rate\n" +
+        "  --screen S               with --bench-fps: reach title, quick-match or pitch first, then measure it\n" +
+        "  --msaa on|off            force 4x anti-aliasing on or off (default: on unless OpenGL is a software renderer)";
 
     public string Teams { get; private set; } = "cup";
     public string? DataDir { get; private set; }
@@ -22,6 +24,8 @@ sealed class CommandLine
     public string? SmokeTestDir { get; private set; }
     public float? BenchSeconds { get; private set; }
     public bool Help { get; private set; }
+    public string? BenchScreen { get; private set; }
+    public bool? Msaa { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and a one-line reason.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -78,6 +82,16 @@ sealed class CommandLine
                     }
                     cl.BenchSeconds = seconds;
                     break;
+                case "--screen":
+                    var screen = Value();
+                    if (screen is not ("title" or "quick-match" or "pitch")) { error = $"--screen needs title, quick-match or pitch, not '{screen ?? ""}'"; return null; }
+                    cl.BenchScreen = screen;
+                    break;
+                case "--msaa":
+                    var msaa = Value();
+                    if (msaa is not ("on" or "off")) { error = $"--msaa needs on or off, not '{msaa ?? ""}'"; return null; }
+                    cl.Msaa = msaa == "on";
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
@@ -86,6 +100,11 @@ sealed class CommandLine
         if (cl.SmokeTestDir != null && cl.BenchSeconds != null)
         {
             error = "--smoke-test and --bench-fps cannot be used together";
+            return null;
+        }
+        if (cl.BenchScreen != null && cl.BenchSeconds == null)
+        {
+            error = "--screen only goes with --bench-fps";
             return null;
         }
         return cl;

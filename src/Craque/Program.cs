@@ -80,6 +80,8 @@ static class Program
             return 1;
         }
         if (cl.SmokeTestDir != null) return SmokeTour.Run(window, game, cl.SmokeTestDir);
+        if (cl.BenchSeconds is float benchSeconds && cl.BenchScreen is string screen)
+            return WindowBench.Run(window, game, screen, benchSeconds);
         if (cl.BenchSeconds is float seconds)
         {
             var (frames, elapsed) = window.Run(seconds);

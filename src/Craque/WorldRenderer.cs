@@ -184,6 +184,7 @@ sealed unsafe class WorldRenderer : IDisposable
         SetFlags(m?.Unlit ?? false, m?.DoubleSided ?? false);
         // System.Numerics is row-vector; raylib wants the transpose.
         DrawMesh(part.Mesh, material, Matrix4x4.Transpose(world));
+        FrameStats.Count(part.Mesh.VertexCount);
     }
 
     void SetFlags(bool unlit, bool doubleSided)
@@ -267,6 +268,7 @@ sealed unsafe class WorldRenderer : IDisposable
         }
         if (!begun) return;
         Rlgl.DrawRenderBatchActive();
+        FrameStats.Count(0);
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         currentDoubleSided = -1;
