@@ -100,6 +100,7 @@ sealed class GameWindow : IDisposable
         if (capturePath != null) Capture(capturePath);
         EndDrawing();
         cache.EndFrame();
+        world.EndFrame();
         if (FirstFrameAfterStart == null)
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
     }

@@ -17,6 +17,7 @@ namespace Craque;
 sealed unsafe class WorldRenderer : IDisposable
 {
     readonly GpuCache cache;
+    readonly PartBatch batch = new();
     readonly Shader shader;
     Material material;
     readonly int locLightDirection, locLightColor, locAmbient, locViewPosition, locFogColor, locFogRange, locUnlit, locDoubleSided;
@@ -59,7 +60,7 @@ sealed unsafe class WorldRenderer : IDisposable
         TargetViews.Clear();
         foreach (var cam in scene.FindComponents<CameraComponent>())
         {
-            if (cam.IsMain || cam == scene.MainCamera || !cam.IsLive || cam.Target is not { IsLive: true } target) continue;
+            if (cam.IsMain || cam == scene.MainCamera || !cam.IsLive || cam.Target is not { } target || !Shown(target)) continue;
             var rect = map.ToWindow(target.ScreenRect);
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
             if (w < 2 || h < 2) continue;
@@ -84,6 +85,10 @@ sealed unsafe class WorldRenderer : IDisposable
             views.Remove(cam);
         }
     }
+
+    // The UI draws a widget only under a live layer and above the faintest alpha; a view it would not show is not rendered.
+    static bool Shown(Widget target) =>
+        target.IsLive && target.Layer is { IsLive: true } && target.EffectiveAlpha > UiRenderer.InvisibleAlpha;
 
     // --- the world --------------------------------------------------------------------------
 
@@ -159,13 +164,18 @@ sealed unsafe class WorldRenderer : IDisposable
             if (r.Mesh is not { } mesh || !r.Visible || !r.IsLive) continue;
             var world = r.SceneObject.WorldMatrix;
             if (!InView(mesh, world, out float depth)) continue;
+            uint batched = batch.Add(mesh, world, r, out bool all);
+            if (all) continue;
             foreach (var part in cache.GetMesh(mesh))
             {
+                if (part.MaterialIndex < 32 && (batched & (1u << part.MaterialIndex)) != 0) continue;
                 var m = r.MaterialFor(part.MaterialIndex);
                 if (m is { Transparent: true }) transparent.Add((r, world, part, m, depth));
                 else DrawPart(part, m, world);
             }
         }
+        SetFlags(false, false);
+        batch.Flush(material);
     }
 
     void DrawTransparentRenderers()
@@ -229,6 +239,7 @@ sealed unsafe class WorldRenderer : IDisposable
             float size = s.Radius * (0.55f + 0.45f / (1 + height * 0.12f));
             float alpha = s.Strength * Math.Clamp(1f - height / 16f, 0.12f, 1f);
             var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, s.GroundHeight + 0.035f, p.Z);
+            if (!InView(shadowDisc, world, out _)) continue;
             var tint = new Color(0, 0, 0, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
             foreach (var part in parts) DrawPart(part, ShadowMaterial, world, tint);
         }
@@ -377,8 +388,12 @@ sealed unsafe class WorldRenderer : IDisposable
         return mb.Build("host-ground-ring");
     }
 
+    /// <summary>Hands the frame's batch buffers back for the next frame.</summary>
+    public void EndFrame() => batch.EndFrame();
+
     public void Dispose()
     {
+        batch.Dispose();
         foreach (var rt in views.Values) UnloadRenderTexture(rt);
         views.Clear();
         UnloadShader(shader);
