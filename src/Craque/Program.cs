@@ -73,7 +73,7 @@ static class Program
             Console.Error.WriteLine(NoDisplay);
             return 1;
         }
-        using var window = GameWindow.Open(game, smokeTest: cl.SmokeTestDir != null, fullscreen: cl.Fullscreen);
+        using var window = GameWindow.Open(game, smokeTest: cl.SmokeTestDir != null, fullscreen: cl.Fullscreen, msaa: cl.Msaa);
         if (window == null)
         {
             Console.Error.WriteLine(NoDisplay);
