@@ -113,7 +113,6 @@ sealed class GameWindow : IDisposable
         EndDrawing();
         cache.EndFrame();
         world.EndFrame();
-        world.EndFrame();
         if (FirstFrameAfterStart == null)
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
     }
