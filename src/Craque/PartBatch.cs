@@ -25,6 +25,7 @@ sealed unsafe class PartBatch : IDisposable
     sealed class Slot
     {
         public int MaterialIndex;
+        public Mesh Mesh = null!;
         public int[] Vertices = Array.Empty<int>();
         public ushort[] Indices = Array.Empty<ushort>();
         public Vector2 UvMin, UvMax;
@@ -35,7 +36,15 @@ sealed unsafe class PartBatch : IDisposable
         public int Version;
         public Slot[] Slots = Array.Empty<Slot>();
         public uint Mask;
+        // Lighter versions by level, made when first needed (same slots, fewer vertices).
+        public readonly Slot[]?[] Lighter = new Slot[]?[LodCells.Length];
     }
+
+    /// <summary>Grid cells of the lighter levels, in the mesh's own units.</summary>
+    static readonly float[] LodCells = { 0.04f, 0.07f };
+
+    /// <summary>A level is used once its cell is at most this share of a pixel on screen.</summary>
+    public const float LodPixelShare = 1f;
 
     sealed class Chunk
     {
@@ -60,15 +69,25 @@ sealed unsafe class PartBatch : IDisposable
     /// Takes the slots of a mesh that can go in the batch and returns a mask of them (bit per material index; slots
     /// beyond 31 always draw on their own). The caller draws the rest itself.
     /// </summary>
-    public uint Add(Mesh mesh, Matrix4x4 world, Renderer renderer, out bool all)
+    /// <remarks><paramref name="pixel"/> is the size of one pixel in the world at the mesh's distance.</remarks>
+    public uint Add(Mesh mesh, Matrix4x4 world, Renderer renderer, float pixel, out bool all)
     {
         all = false;
         if (mesh.Positions.Length > MaxMeshVertices) return 0;
         var source = SourceOf(mesh);
+        var slots = source.Slots;
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        for (int level = LodCells.Length - 1; level >= 0; level--)
+        {
+            if (LodCells[level] * scale > LodPixelShare * pixel) continue;
+            slots = source.Lighter[level] ??= LighterSlots(mesh, source.Slots, LodCells[level]);
+            break;
+        }
         uint taken = 0;
         Matrix4x4 normalMatrix = default;
         bool haveNormal = false;
-        foreach (var slot in source.Slots)
+        foreach (var slot in slots)
         {
             if (slot.MaterialIndex >= 32) continue;
             var m = renderer.MaterialFor(slot.MaterialIndex);
@@ -86,15 +105,16 @@ sealed unsafe class PartBatch : IDisposable
                 normalMatrix = Matrix4x4.Transpose(inverse);
                 haveNormal = true;
             }
-            Append(mesh, slot, world, normalMatrix, map, m?.Color ?? Color.White);
+            Append(slot, world, normalMatrix, map, m?.Color ?? Color.White);
             taken |= 1u << slot.MaterialIndex;
         }
         all = taken == source.Mask;
         return taken;
     }
 
-    void Append(Mesh mesh, Slot slot, Matrix4x4 world, Matrix4x4 normalMatrix, Vector4 map, Color tint)
+    void Append(Slot slot, Matrix4x4 world, Matrix4x4 normalMatrix, Vector4 map, Color tint)
     {
+        var mesh = slot.Mesh;
         int n = slot.Vertices.Length;
         if (vertexCount - chunkVertexStart + n > MaxChunkVertices) CloseChunk();
         Reserve(vertexCount + n, indexCount + slot.Indices.Length);
@@ -235,6 +255,14 @@ sealed unsafe class PartBatch : IDisposable
         return s;
     }
 
+    // Every slot of the full mesh keeps a slot in the lighter one (an empty one if it collapsed), so masks agree.
+    static Slot[] LighterSlots(Mesh mesh, Slot[] full, float cell)
+    {
+        var built = BuildSlots(MeshLod.Simplify(mesh, cell));
+        return full.Select(f => built.FirstOrDefault(b => b.MaterialIndex == f.MaterialIndex) ??
+            new Slot { MaterialIndex = f.MaterialIndex, Mesh = f.Mesh, UvMin = f.UvMin, UvMax = f.UvMax }).ToArray();
+    }
+
     static Slot[] BuildSlots(Mesh mesh)
     {
         var byMaterial = new SortedDictionary<int, List<int>>();
@@ -271,7 +299,7 @@ sealed unsafe class PartBatch : IDisposable
                 }
                 local[i] = (ushort)l;
             }
-            slots.Add(new Slot { MaterialIndex = materialIndex, Vertices = vertices.ToArray(), Indices = local, UvMin = min, UvMax = max });
+            slots.Add(new Slot { MaterialIndex = materialIndex, Mesh = mesh, Vertices = vertices.ToArray(), Indices = local, UvMin = min, UvMax = max });
         }
         return slots.ToArray();
     }

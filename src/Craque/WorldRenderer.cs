@@ -29,7 +29,7 @@ sealed unsafe class WorldRenderer : IDisposable
 
     // The camera of the pass being drawn, in the game's frame.
     Vector3 eye, eyeRight, eyeUp, eyeForward;
-    float tanHalfY, tanHalfX, near, far;
+    float tanHalfY, tanHalfX, near, far, pixelPerDepth;
 
     public WorldRenderer(GpuCache cache)
     {
@@ -127,6 +127,7 @@ sealed unsafe class WorldRenderer : IDisposable
         float aspect = width / (float)Math.Max(height, 1);
         tanHalfY = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f);
         tanHalfX = tanHalfY * aspect;
+        pixelPerDepth = 2 * tanHalfY / Math.Max(height, 1);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -164,7 +165,7 @@ sealed unsafe class WorldRenderer : IDisposable
             if (r.Mesh is not { } mesh || !r.Visible || !r.IsLive) continue;
             var world = r.SceneObject.WorldMatrix;
             if (!InView(mesh, world, out float depth)) continue;
-            uint batched = batch.Add(mesh, world, r, out bool all);
+            uint batched = batch.Add(mesh, world, r, MathF.Max(depth, near) * pixelPerDepth, out bool all);
             if (all) continue;
             foreach (var part in cache.GetMesh(mesh))
             {
