@@ -64,7 +64,9 @@ static partial class WindowBench
                 foreach (var screen in screens)
                 {
                     string label = games.Count > 1 ? $"{screen} [{g + 1}]" : screen;
-                    var s = Measure(label, game, ["--bench-fps", seconds, "--screen", screen, "--seed", "1", "--data-dir", dataDir]);
+                    string[] run = ["--bench-fps", seconds, "--screen", screen, "--seed", "1", "--data-dir", dataDir];
+                    // One retry: a process that dies (a driver crash on a busy machine) should not void the whole run.
+                    var s = Measure(label, game, run) ?? Measure(label, game, run);
                     if (s == null) return 1;
                     Add(results, label, s);
                     if (!ratios.TryGetValue(label, out var list)) ratios[label] = list = new List<double>();
@@ -82,7 +84,7 @@ static partial class WindowBench
         {
             double ratio = ratios.TryGetValue(label, out var rs) ? Median(rs) : 1.0;
             Console.WriteLine(FormattableString.Invariant(
-                $"| {label} | {Median(samples.Select(s => s.Fps))} | {Median(samples.Select(s => s.P50)):0.00} ms | {Median(samples.Select(s => s.P99)):0.00} ms | {ratio:0.00} | {samples[0].Draws} | {samples[0].Vertices} | {Median(samples.Select(s => (double)s.PeakMb)):0} MB |"));
+                $"| {label} | {Median(samples.Select(s => s.Fps)):0.0} | {Median(samples.Select(s => s.P50)):0.00} ms | {Median(samples.Select(s => s.P99)):0.00} ms | {ratio:0.00} | {samples[0].Draws} | {samples[0].Vertices} | {Median(samples.Select(s => (double)s.PeakMb)):0} MB |"));
         }
         return 0;
     }
