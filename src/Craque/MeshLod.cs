@@ -7,24 +7,21 @@ namespace Craque;
 
 /// <summary>
 /// Lighter copies of a small mesh for when it covers few pixels: vertices that fall in one cell of a grid merge
-/// into their average, and triangles that collapse go. Vertices facing different ways or on different parts of
-/// the texture never merge, so thin shells and texture seams hold.
+/// into their average (keeping the first one's texture coordinate), and triangles that collapse go. With cells
+/// of a pixel or two the outline moves by less than that, which is what lets the figures far away use them.
 /// </summary>
 static class MeshLod
 {
     public static Mesh Simplify(Mesh mesh, float cell)
     {
-        var key = new Dictionary<(int, int, int, int, int, int), int>();
+        var key = new Dictionary<(int, int, int), int>();
         var remap = new int[mesh.Positions.Length];
         var sums = new List<(Vector3 P, Vector3 N, Vector4 C, int Count, int First)>();
         for (int i = 0; i < mesh.Positions.Length; i++)
         {
             var p = mesh.Positions[i];
             var n = mesh.Normals[i];
-            var uv = mesh.Uvs[i];
-            int facing = (n.X >= 0 ? 1 : 0) | (n.Y >= 0 ? 2 : 0) | (n.Z >= 0 ? 4 : 0);
-            int uvCell = (int)MathF.Floor(uv.X * 8) * 64 + (int)MathF.Floor(uv.Y * 8);
-            var k = ((int)MathF.Floor(p.X / cell), (int)MathF.Floor(p.Y / cell), (int)MathF.Floor(p.Z / cell), facing, uvCell, 0);
+            var k = ((int)MathF.Floor(p.X / cell), (int)MathF.Floor(p.Y / cell), (int)MathF.Floor(p.Z / cell));
             if (!key.TryGetValue(k, out int at))
             {
                 at = sums.Count;

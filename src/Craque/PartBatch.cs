@@ -41,10 +41,10 @@ sealed unsafe class PartBatch : IDisposable
     }
 
     /// <summary>Grid cells of the lighter levels, in the mesh's own units.</summary>
-    static readonly float[] LodCells = { 0.04f, 0.07f };
+    static readonly float[] LodCells = { 0.04f, 0.07f, 0.1f };
 
-    /// <summary>A level is used once its cell is at most this share of a pixel on screen.</summary>
-    public const float LodPixelShare = 1f;
+    /// <summary>A level is used once its cell is at most this many pixels on screen (measured on the broadcast view).</summary>
+    public const float LodPixelShare = 2f;
 
     sealed class Chunk
     {
@@ -70,7 +70,7 @@ sealed unsafe class PartBatch : IDisposable
     /// beyond 31 always draw on their own). The caller draws the rest itself.
     /// </summary>
     /// <remarks><paramref name="pixel"/> is the size of one pixel in the world at the mesh's distance.</remarks>
-    public uint Add(Mesh mesh, Matrix4x4 world, Renderer renderer, float pixel, out bool all)
+    public uint Add(Mesh mesh, Matrix4x4 world, Renderer renderer, float pixel, bool lighter, out bool all)
     {
         all = false;
         if (mesh.Positions.Length > MaxMeshVertices) return 0;
@@ -78,7 +78,7 @@ sealed unsafe class PartBatch : IDisposable
         var slots = source.Slots;
         float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        for (int level = LodCells.Length - 1; level >= 0; level--)
+        for (int level = LodCells.Length - 1; level >= 0 && lighter; level--)
         {
             if (LodCells[level] * scale > LodPixelShare * pixel) continue;
             slots = source.Lighter[level] ??= LighterSlots(mesh, source.Slots, LodCells[level]);

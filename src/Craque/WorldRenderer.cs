@@ -18,6 +18,7 @@ sealed unsafe class WorldRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly PartBatch batch = new();
+    readonly Dictionary<Renderer, bool> animated = new(ReferenceEqualityComparer.Instance);
     readonly Shader shader;
     Material material;
     readonly int locLightDirection, locLightColor, locAmbient, locViewPosition, locFogColor, locFogRange, locUnlit, locDoubleSided;
@@ -165,7 +166,7 @@ sealed unsafe class WorldRenderer : IDisposable
             if (r.Mesh is not { } mesh || !r.Visible || !r.IsLive) continue;
             var world = r.SceneObject.WorldMatrix;
             if (!InView(mesh, world, out float depth)) continue;
-            uint batched = batch.Add(mesh, world, r, MathF.Max(depth, near) * pixelPerDepth, out bool all);
+            uint batched = batch.Add(mesh, world, r, MathF.Max(depth, near) * pixelPerDepth, Animated(r), out bool all);
             if (all) continue;
             foreach (var part in cache.GetMesh(mesh))
             {
@@ -177,6 +178,15 @@ sealed unsafe class WorldRenderer : IDisposable
         }
         SetFlags(false, false);
         batch.Flush(material);
+    }
+
+    // Only the animated figures get lighter meshes far away: the stadium's parts are flat boards and rows where a
+    // merged vertex shows.
+    bool Animated(Renderer r)
+    {
+        if (!animated.TryGetValue(r, out bool yes))
+            animated[r] = yes = r.SceneObject.GetComponentInParent<AnimationRig>() != null;
+        return yes;
     }
 
     void DrawTransparentRenderers()
