@@ -112,6 +112,14 @@ sealed unsafe class PartBatch : IDisposable
         return taken;
     }
 
+    /// <summary>Takes a whole mesh drawn in one colour without a picture (the soft shadows, the ground rings).</summary>
+    public void AddPlain(Mesh mesh, Matrix4x4 world, Color tint)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return;
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        foreach (var slot in SourceOf(mesh).Slots) Append(slot, world, normalMatrix, TextureAtlas.White, tint);
+    }
+
     void Append(Slot slot, Matrix4x4 world, Matrix4x4 normalMatrix, Vector4 map, Color tint)
     {
         var mesh = slot.Mesh;

@@ -104,8 +104,11 @@ sealed unsafe class WorldRenderer : IDisposable
 
         DrawOpaqueRenderers(scene);
         Rlgl.DisableDepthMask();
+        // Shadows and rings share one state and keep their order inside one draw, so they go as one batch.
         DrawBlobShadows(scene);
         DrawGroundRings(scene);
+        SetFlags(true, false);
+        batch.Flush(material);
         DrawTransparentRenderers();
         DrawParticles(scene);
         Rlgl.EnableDepthMask();
@@ -240,7 +243,6 @@ sealed unsafe class WorldRenderer : IDisposable
 
     void DrawBlobShadows(Scene scene)
     {
-        var parts = cache.GetMesh(shadowDisc);
         foreach (var s in scene.FindComponents<BlobShadow>())
         {
             if (!s.IsLive || s.Radius <= 0) continue;
@@ -252,13 +254,12 @@ sealed unsafe class WorldRenderer : IDisposable
             var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, s.GroundHeight + 0.035f, p.Z);
             if (!InView(shadowDisc, world, out _)) continue;
             var tint = new Color(0, 0, 0, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
-            foreach (var part in parts) DrawPart(part, ShadowMaterial, world, tint);
+            batch.AddPlain(shadowDisc, world, tint);
         }
     }
 
     void DrawGroundRings(Scene scene)
     {
-        var parts = cache.GetMesh(ringMesh);
         foreach (var e in scene.FindComponents<ParticleEffect>())
         {
             if (e.Kind != ParticleKind.GroundRing || !e.IsPlaying || !e.IsLive) continue;
@@ -266,10 +267,10 @@ sealed unsafe class WorldRenderer : IDisposable
             var color = e.Colors.Count > 0 ? e.Colors[0] : Color.White;
             float phase = e.RingPhase;
             var steady = Matrix4x4.CreateScale(e.RingRadius, 1, e.RingRadius) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
-            foreach (var part in parts) DrawPart(part, ShadowMaterial, steady, color.WithAlpha(0.75f * color.A / 255f));
+            batch.AddPlain(ringMesh, steady, color.WithAlpha(0.75f * color.A / 255f));
             float r = e.RingRadius * (1f + 0.45f * phase);
             var pulse = Matrix4x4.CreateScale(r, 1, r) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.05f, p.Z);
-            foreach (var part in parts) DrawPart(part, ShadowMaterial, pulse, color.WithAlpha((1f - phase) * 0.6f * color.A / 255f));
+            batch.AddPlain(ringMesh, pulse, color.WithAlpha((1f - phase) * 0.6f * color.A / 255f));
         }
     }
 
@@ -351,8 +352,6 @@ sealed unsafe class WorldRenderer : IDisposable
     }
 
     // --- helpers ----------------------------------------------------------------------------
-
-    static readonly RenderMaterial ShadowMaterial = new("host-blob", Color.Black) { Unlit = true, Transparent = true };
 
     static Texture2D WhiteTexture() => new()
     {
