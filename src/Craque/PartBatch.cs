@@ -34,8 +34,11 @@ sealed unsafe class PartBatch : IDisposable
     sealed class Source
     {
         public int Version;
+        public long LastUsed;
         public Slot[] Slots = Array.Empty<Slot>();
         public uint Mask;
+        // A slot past 31 never batches, so such a mesh is never wholly taken.
+        public bool Wide;
         // Lighter versions by level, made when first needed (same slots, fewer vertices).
         public readonly Slot[]?[] Lighter = new Slot[]?[LodCells.Length];
     }
@@ -56,6 +59,8 @@ sealed unsafe class PartBatch : IDisposable
     readonly Dictionary<Mesh, Source> sources = new(ReferenceEqualityComparer.Instance);
     readonly List<Chunk> chunks = new();
     int chunksUsed;
+    long frame;
+    const int ForgetAfterFrames = 900;
 
     // This pass's vertices, and where each chunk of them ends.
     Vector3[] positions = new Vector3[4096], normals = new Vector3[4096];
@@ -108,7 +113,7 @@ sealed unsafe class PartBatch : IDisposable
             Append(slot, world, normalMatrix, map, m?.Color ?? Color.White);
             taken |= 1u << slot.MaterialIndex;
         }
-        all = taken == source.Mask;
+        all = !source.Wide && taken == source.Mask;
         return taken;
     }
 
@@ -186,6 +191,10 @@ sealed unsafe class PartBatch : IDisposable
         }
         chunksUsed = 0;
         atlas.EndFrame();
+        // Meshes the game dropped are let go after a while, as the GPU cache does.
+        if (++frame % 120 != 0) return;
+        foreach (var (mesh, source) in sources)
+            if (frame - source.LastUsed > ForgetAfterFrames) sources.Remove(mesh);
     }
 
     void CloseChunk()
@@ -255,10 +264,17 @@ sealed unsafe class PartBatch : IDisposable
 
     Source SourceOf(Mesh mesh)
     {
-        if (sources.TryGetValue(mesh, out var s) && s.Version == mesh.Version) return s;
-        s = new Source { Version = mesh.Version, Slots = BuildSlots(mesh) };
-        // A slot past 31 never batches, so such a mesh is never wholly taken.
-        foreach (var slot in s.Slots) s.Mask |= slot.MaterialIndex < 32 ? 1u << slot.MaterialIndex : 0x8000_0000u;
+        if (sources.TryGetValue(mesh, out var s) && s.Version == mesh.Version)
+        {
+            s.LastUsed = frame;
+            return s;
+        }
+        s = new Source { Version = mesh.Version, Slots = BuildSlots(mesh), LastUsed = frame };
+        foreach (var slot in s.Slots)
+        {
+            if (slot.MaterialIndex < 32) s.Mask |= 1u << slot.MaterialIndex;
+            else s.Wide = true;
+        }
         sources[mesh] = s;
         return s;
     }

@@ -399,7 +399,12 @@ sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Hands the frame's batch buffers back for the next frame.</summary>
-    public void EndFrame() => batch.EndFrame();
+    public void EndFrame()
+    {
+        batch.EndFrame();
+        // Models come and go with matches; the answers are cheap to find again.
+        if (animated.Count > 4096) animated.Clear();
+    }
 
     public void Dispose()
     {
