@@ -67,18 +67,46 @@ sealed class CommandLine
         },
     };
 
+    public Option<string?> Screen { get; } = new("--screen")
+    {
+        Description = "With --bench-fps: reach title, quick-match or pitch first, then measure it",
+        HelpName = "title|quick-match|pitch",
+        CustomParser = r =>
+        {
+            string text = Token(r);
+            if (text is "title" or "quick-match" or "pitch") return text;
+            r.AddError($"--screen needs title, quick-match or pitch, not '{text}'");
+            return null;
+        },
+    };
+
+    public Option<bool?> Msaa { get; } = new("--msaa")
+    {
+        Description = "Force 4x anti-aliasing on or off (default: on unless OpenGL is a software renderer)",
+        HelpName = "on|off",
+        CustomParser = r =>
+        {
+            string text = Token(r);
+            if (text is "on" or "off") return text == "on";
+            r.AddError($"--msaa needs on or off, not '{text}'");
+            return null;
+        },
+    };
+
     public RootCommand Root { get; }
 
     public CommandLine(Func<PlayOptions, int> play, params Func<CommandLine, Command>[] verbs)
     {
         Root = new RootCommand("Craque, an arcade football game. Without a verb it opens the window.")
         {
-            Teams, DataDir, Fullscreen, Seed, SmokeTest, BenchFps,
+            Teams, DataDir, Fullscreen, Seed, SmokeTest, BenchFps, Screen, Msaa,
         };
         Root.Validators.Add(r =>
         {
             if (r.GetResult(SmokeTest) != null && r.GetResult(BenchFps) != null)
                 r.AddError("--smoke-test and --bench-fps cannot be used together");
+            if (r.GetResult(Screen) != null && r.GetResult(BenchFps) == null)
+                r.AddError("--screen is only used with --bench-fps");
         });
         Root.SetAction(result => play(Read(result)));
         foreach (var verb in verbs) Root.Subcommands.Add(verb(this));
@@ -94,6 +122,8 @@ sealed class CommandLine
         Seed = result.GetValue(Seed),
         SmokeTestDir = result.GetValue(SmokeTest)?.FullName,
         BenchSeconds = result.GetValue(BenchFps),
+        BenchScreen = result.GetValue(Screen),
+        Msaa = result.GetValue(Msaa),
     };
 
     /// <summary>

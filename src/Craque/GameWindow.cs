@@ -37,16 +37,29 @@ sealed class GameWindow : IDisposable
         game = next;
     }
 
-    /// <summary>Opens the 1280×720 window, to be given its game with <see cref="SwitchTo"/>; null when no window could be made (no display).</summary>
-    public static GameWindow? Open(bool smokeTest, bool fullscreen)
+    /// <summary>
+    /// Opens the 1280×720 window, to be given its game with <see cref="SwitchTo"/>; null when no window could be made
+    /// (no display). Anti-aliasing is 4x MSAA unless <paramref name="msaa"/> says otherwise or, left open, OpenGL turns
+    /// out to be a software renderer.
+    /// </summary>
+    public static GameWindow? Open(bool smokeTest, bool fullscreen, bool? msaa = null)
     {
         SetTraceLogLevel(Environment.GetEnvironmentVariable("CRAQUE_RAYLIB_LOG") == "1" ? TraceLogLevel.Info : TraceLogLevel.Error);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow;
         // The smoke run measures the frame rate, so it must not wait for a vertical blank.
         if (!smokeTest) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
+        // The samples are fixed when the window is made and the renderer is only known after, so an open choice first
+        // makes a plain window and asks; only hardware gets the window made again with samples.
+        SetConfigFlags(msaa == true ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(1280, 720, "Craque");
         if (!IsWindowReady()) return null;
+        if (msaa == null && !GlRenderer.IsSoftware(GlRenderer.Name()))
+        {
+            CloseWindow();
+            SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            InitWindow(1280, 720, "Craque");
+            if (!IsWindowReady()) return null;
+        }
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
         if (fullscreen && !smokeTest) ToggleBorderlessWindowed();
@@ -107,6 +120,7 @@ sealed class GameWindow : IDisposable
         if (capturePath != null) Capture(capturePath);
         EndDrawing();
         cache.EndFrame();
+        world.EndFrame();
         if (FirstFrameAfterStart == null)
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
     }

@@ -12,6 +12,10 @@ sealed record PlayOptions
     public int? Seed { get; init; }
     public string? SmokeTestDir { get; init; }
     public float? BenchSeconds { get; init; }
+    /// <summary>With <see cref="BenchSeconds"/>: the screen to reach and measure.</summary>
+    public string? BenchScreen { get; init; }
+    /// <summary>4x anti-aliasing forced on or off; null lets the renderer decide.</summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>The settings file for the chosen team database: one per database.</summary>
     public string SettingsFileName()

@@ -52,7 +52,7 @@ static class Program
                 Console.Error.WriteLine(NoDisplay);
                 return 1;
             }
-            using var window = GameWindow.Open(smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen);
+            using var window = GameWindow.Open(smokeTest: options.SmokeTestDir != null, fullscreen: options.Fullscreen, msaa: options.Msaa);
             if (window == null)
             {
                 Console.Error.WriteLine(NoDisplay);
@@ -75,6 +75,8 @@ static class Program
             }
 
             if (options.SmokeTestDir != null) return SmokeTour.Run(window, session.Game, options.SmokeTestDir, SwitchTeams);
+            if (options.BenchSeconds is float benchSeconds && options.BenchScreen is string screen)
+                return WindowBench.Run(window, session.Game, screen, benchSeconds);
             if (options.BenchSeconds is float seconds)
             {
                 var (frames, elapsed) = window.Run(seconds);

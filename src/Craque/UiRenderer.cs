@@ -35,6 +35,9 @@ sealed class UiRenderer
     /// <summary>Every live button met while drawing, in draw order.</summary>
     public List<PushButton> Buttons { get; } = new();
 
+    /// <summary>Widgets this faint are not drawn at all.</summary>
+    public const float InvisibleAlpha = 0.004f;
+
     public void Draw(Scene scene, ScreenMap map, Dictionary<Widget, RenderTexture2D> views)
     {
         this.scene = scene;
@@ -78,7 +81,7 @@ sealed class UiRenderer
         var rect = w.ScreenRect;
         if (w is PushButton button) Buttons.Add(button);
         if (w.BlocksPointer && alpha >= 0.5f) PointerTargets.Add((w, rect));
-        if (alpha <= 0.004f) return;
+        if (alpha <= InvisibleAlpha) return;
         switch (w)
         {
             case Panel p: DrawPanel(p, rect, alpha); break;

@@ -17,6 +17,8 @@ namespace Craque;
 sealed unsafe class WorldRenderer : IDisposable
 {
     readonly GpuCache cache;
+    readonly PartBatch batch = new();
+    readonly Dictionary<Renderer, bool> animated = new(ReferenceEqualityComparer.Instance);
     readonly Shader shader;
     Material material;
     readonly int locLightDirection, locLightColor, locAmbient, locViewPosition, locFogColor, locFogRange, locUnlit, locDoubleSided;
@@ -28,7 +30,7 @@ sealed unsafe class WorldRenderer : IDisposable
 
     // The camera of the pass being drawn, in the game's frame.
     Vector3 eye, eyeRight, eyeUp, eyeForward;
-    float tanHalfY, tanHalfX, near, far;
+    float tanHalfY, tanHalfX, near, far, pixelPerDepth;
 
     public WorldRenderer(GpuCache cache)
     {
@@ -59,7 +61,7 @@ sealed unsafe class WorldRenderer : IDisposable
         TargetViews.Clear();
         foreach (var cam in scene.FindComponents<CameraComponent>())
         {
-            if (cam.IsMain || cam == scene.MainCamera || !cam.IsLive || cam.Target is not { IsLive: true } target) continue;
+            if (cam.IsMain || cam == scene.MainCamera || !cam.IsLive || cam.Target is not { } target || !Shown(target)) continue;
             var rect = map.ToWindow(target.ScreenRect);
             int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
             if (w < 2 || h < 2) continue;
@@ -85,6 +87,10 @@ sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    // The UI draws a widget only under a live layer and above the faintest alpha; a view it would not show is not rendered.
+    static bool Shown(Widget target) =>
+        target.IsLive && target.Layer is { IsLive: true } && target.EffectiveAlpha > UiRenderer.InvisibleAlpha;
+
     // --- the world --------------------------------------------------------------------------
 
     /// <summary>Draws the world as the camera sees it into the current target of the given size.</summary>
@@ -98,8 +104,11 @@ sealed unsafe class WorldRenderer : IDisposable
 
         DrawOpaqueRenderers(scene);
         Rlgl.DisableDepthMask();
+        // Shadows and rings share one state and keep their order inside one draw, so they go as one batch.
         DrawBlobShadows(scene);
         DrawGroundRings(scene);
+        SetFlags(true, false);
+        batch.Flush(material);
         DrawTransparentRenderers();
         DrawParticles(scene);
         Rlgl.EnableDepthMask();
@@ -122,6 +131,7 @@ sealed unsafe class WorldRenderer : IDisposable
         float aspect = width / (float)Math.Max(height, 1);
         tanHalfY = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f);
         tanHalfX = tanHalfY * aspect;
+        pixelPerDepth = 2 * tanHalfY / Math.Max(height, 1);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -159,13 +169,27 @@ sealed unsafe class WorldRenderer : IDisposable
             if (r.Mesh is not { } mesh || !r.Visible || !r.IsLive) continue;
             var world = r.SceneObject.WorldMatrix;
             if (!InView(mesh, world, out float depth)) continue;
+            uint batched = batch.Add(mesh, world, r, MathF.Max(depth, near) * pixelPerDepth, Animated(r), out bool all);
+            if (all) continue;
             foreach (var part in cache.GetMesh(mesh))
             {
+                if (part.MaterialIndex < 32 && (batched & (1u << part.MaterialIndex)) != 0) continue;
                 var m = r.MaterialFor(part.MaterialIndex);
                 if (m is { Transparent: true }) transparent.Add((r, world, part, m, depth));
                 else DrawPart(part, m, world);
             }
         }
+        SetFlags(false, false);
+        batch.Flush(material);
+    }
+
+    // Only the animated figures get lighter meshes far away: the stadium's parts are flat boards and rows where a
+    // merged vertex shows.
+    bool Animated(Renderer r)
+    {
+        if (!animated.TryGetValue(r, out bool yes))
+            animated[r] = yes = r.SceneObject.GetComponentInParent<AnimationRig>() != null;
+        return yes;
     }
 
     void DrawTransparentRenderers()
@@ -184,6 +208,7 @@ sealed unsafe class WorldRenderer : IDisposable
         SetFlags(m?.Unlit ?? false, m?.DoubleSided ?? false);
         // System.Numerics is row-vector; raylib wants the transpose.
         DrawMesh(part.Mesh, material, Matrix4x4.Transpose(world));
+        FrameStats.Count(part.Mesh.VertexCount);
     }
 
     void SetFlags(bool unlit, bool doubleSided)
@@ -218,7 +243,6 @@ sealed unsafe class WorldRenderer : IDisposable
 
     void DrawBlobShadows(Scene scene)
     {
-        var parts = cache.GetMesh(shadowDisc);
         foreach (var s in scene.FindComponents<BlobShadow>())
         {
             if (!s.IsLive || s.Radius <= 0) continue;
@@ -228,14 +252,14 @@ sealed unsafe class WorldRenderer : IDisposable
             float size = s.Radius * (0.55f + 0.45f / (1 + height * 0.12f));
             float alpha = s.Strength * Math.Clamp(1f - height / 16f, 0.12f, 1f);
             var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, s.GroundHeight + 0.035f, p.Z);
+            if (!InView(shadowDisc, world, out _)) continue;
             var tint = new Color(0, 0, 0, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
-            foreach (var part in parts) DrawPart(part, ShadowMaterial, world, tint);
+            batch.AddPlain(shadowDisc, world, tint);
         }
     }
 
     void DrawGroundRings(Scene scene)
     {
-        var parts = cache.GetMesh(ringMesh);
         foreach (var e in scene.FindComponents<ParticleEffect>())
         {
             if (e.Kind != ParticleKind.GroundRing || !e.IsPlaying || !e.IsLive) continue;
@@ -243,10 +267,10 @@ sealed unsafe class WorldRenderer : IDisposable
             var color = e.Colors.Count > 0 ? e.Colors[0] : Color.White;
             float phase = e.RingPhase;
             var steady = Matrix4x4.CreateScale(e.RingRadius, 1, e.RingRadius) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
-            foreach (var part in parts) DrawPart(part, ShadowMaterial, steady, color.WithAlpha(0.75f * color.A / 255f));
+            batch.AddPlain(ringMesh, steady, color.WithAlpha(0.75f * color.A / 255f));
             float r = e.RingRadius * (1f + 0.45f * phase);
             var pulse = Matrix4x4.CreateScale(r, 1, r) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.05f, p.Z);
-            foreach (var part in parts) DrawPart(part, ShadowMaterial, pulse, color.WithAlpha((1f - phase) * 0.6f * color.A / 255f));
+            batch.AddPlain(ringMesh, pulse, color.WithAlpha((1f - phase) * 0.6f * color.A / 255f));
         }
     }
 
@@ -267,6 +291,7 @@ sealed unsafe class WorldRenderer : IDisposable
         }
         if (!begun) return;
         Rlgl.DrawRenderBatchActive();
+        FrameStats.Count(0);
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         currentDoubleSided = -1;
@@ -328,8 +353,6 @@ sealed unsafe class WorldRenderer : IDisposable
 
     // --- helpers ----------------------------------------------------------------------------
 
-    static readonly RenderMaterial ShadowMaterial = new("host-blob", Color.Black) { Unlit = true, Transparent = true };
-
     static Texture2D WhiteTexture() => new()
     {
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
@@ -375,8 +398,17 @@ sealed unsafe class WorldRenderer : IDisposable
         return mb.Build("host-ground-ring");
     }
 
+    /// <summary>Hands the frame's batch buffers back for the next frame.</summary>
+    public void EndFrame()
+    {
+        batch.EndFrame();
+        // Models come and go with matches; the answers are cheap to find again.
+        if (animated.Count > 4096) animated.Clear();
+    }
+
     public void Dispose()
     {
+        batch.Dispose();
         foreach (var rt in views.Values) UnloadRenderTexture(rt);
         views.Clear();
         UnloadShader(shader);
