@@ -1,0 +1,72 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// The ball's trigger handler: a goal, a ball over a touchline or over a goal line raises its event once,
+/// then the triggers stay off (<see cref="JustCollide"/>) until the goal sequence or the restart ends.
+/// It also carries the ball in a hand while <see cref="FollowParent"/> is set.
+/// </summary>
+public sealed class BallObject : Component
+{
+    private MatchController matchController = null!;
+    private bool followParent;
+
+    /// <summary>The ball's triggers are off: set at every goal or exit, cleared when play resumes.</summary>
+    public bool JustCollide;
+
+    /// <summary>The object a held ball follows: a thrower's or goalkeeper's hand point.</summary>
+    public SceneObject? ParentTransform;
+
+    /// <summary>
+    /// The ball is held and follows <see cref="ParentTransform"/> every frame. A held ball is kinematic, so
+    /// gravity does not gather speed in it; releasing it leaves it still, ready for the throw's velocity.
+    /// </summary>
+    public bool FollowParent
+    {
+        get => followParent;
+        set
+        {
+            followParent = value;
+            var body = GetComponent<BallBody>();
+            if (body != null) body.IsKinematic = value;
+        }
+    }
+
+    protected override void Start() => matchController = MatchController.instance;
+
+    protected override void Update()
+    {
+        if (followParent && ParentTransform != null) SceneObject.Position = ParentTransform.Position;
+    }
+
+    protected override void OnTriggerEnter(ContactEvent contact)
+    {
+        if (JustCollide) return;
+        var match = matchController ?? MatchController.instance;
+        var position = SceneObject.Position;
+        switch (contact.Layer)
+        {
+            case Layers.Touchline:
+                JustCollide = true;
+                match.BallSideExit(position);
+                break;
+            case Layers.HomeGoalInside:
+                JustCollide = true;
+                match.GoalScored(false);
+                break;
+            case Layers.AwayGoalInside:
+                JustCollide = true;
+                match.GoalScored(true);
+                break;
+            case Layers.HomeGoalLine:
+                JustCollide = true;
+                match.BallBottomExit(true, position);
+                break;
+            case Layers.AwayGoalLine:
+                JustCollide = true;
+                match.BallBottomExit(false, position);
+                break;
+        }
+    }
+}
