@@ -44,6 +44,8 @@ public sealed class BallObject : Component
     {
         if (JustCollide) return;
         var match = matchController ?? MatchController.instance;
+        // A bare stadium without a match has nobody to tell.
+        if (match == null || match.Scene != Scene) return;
         var position = SceneObject.Position;
         switch (contact.Layer)
         {

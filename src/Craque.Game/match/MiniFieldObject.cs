@@ -24,8 +24,9 @@ public sealed class MiniFieldObject : Component
         if (!matchController.PlayingMatch || TargetObjectTransform == null) return;
         Vector3 p = TargetObjectTransform.LocalPosition;
         SceneObject.LocalPosition = new Vector3(p.X * LengthScale + MapOffset.X, p.Z * WidthScale + MapOffset.Y, MapOffset.Z);
-        // The widget's rectangle runs down the screen; the map's vertical axis runs up it.
+        // The dot sits under the map's origin; its rectangle runs down the screen, the map's vertical axis up it.
         var widget = GetComponent<Widget>();
-        if (widget != null) widget.Position = new Vector2(SceneObject.LocalPosition.X, -SceneObject.LocalPosition.Y);
+        if (widget != null)
+            widget.Position = new Vector2(SceneObject.LocalPosition.X, -SceneObject.LocalPosition.Y) - widget.Size / 2;
     }
 }

@@ -7,7 +7,10 @@ public sealed class TraveObject : Component
 {
     protected override void OnCollisionEnter(ContactEvent contact)
     {
-        if (contact.Other != MatchController.instance.BallTransform) return;
-        GameController.instance.AudioSources[SoundChannels.GoalFrame].Play();
+        var match = MatchController.instance;
+        var game = GameController.instance;
+        // A bare stadium without a match has no ball of its own and no sound.
+        if (match == null || game == null || match.Scene != Scene || contact.Other != match.BallTransform) return;
+        game.AudioSources[SoundChannels.GoalFrame].Play();
     }
 }
