@@ -35,7 +35,8 @@ public sealed class BallObject : Component
 
     protected override void Start() => matchController = MatchController.instance;
 
-    protected override void Update()
+    // After the rigs have posed the hands and the routines have run, so the ball sits in the hand drawn this frame.
+    protected override void LateUpdate()
     {
         if (followParent && ParentTransform != null) SceneObject.Position = ParentTransform.Position;
     }
