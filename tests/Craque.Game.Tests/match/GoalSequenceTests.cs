@@ -48,14 +48,18 @@ public class GoalSequenceTests
     {
         var g = Pitch.KickOff(run: true);
         var m = g.Match;
+        g.Gui.EnableCanvas(Canvases.Hud);
         g.Gui.EnablePanel(Panels.Controls);
-        g.Gui.EnablePanel(Panels.GoalOverlay);
         var ball = m.BallTransform.GetComponent<BallObject>()!;
         ball.JustCollide = true;
         int cheers = g.Game.AudioSources[SoundChannels.Cheer].PlayCount;
 
+        g.Gui.DisablePanel(Panels.GoalOverlay);
         m.GoalScored(true);
         Assert.True(m.IsGoalScored);
+        g.Step();
+        // The overlay comes up with the goal.
+        Assert.True(g.Gui.activePanels.Contains(Panels.GoalOverlay));
         Assert.Equal(cheers + 1, g.Game.AudioSources[SoundChannels.Cheer].PlayCount);
         Assert.False(g.Gui.activePanels.Contains(Panels.Controls));
         Assert.False(g.Joystick.IsEnabled);
@@ -74,12 +78,18 @@ public class GoalSequenceTests
         Assert.True(g.Joystick.IsEnabled);
         Assert.True(m.IsGoalScored && ball.JustCollide);
 
-        // Just short of 6.25 s still held; just after, play and the ball's triggers are on again.
+        // Play resumes 6.25 s after the goal, not sooner.
         Assert.Equal(6.25f, MatchController.GoalSequenceSeconds, 4);
-        g.RunFrames((int)(MatchController.GoalResumeSeconds / g.FrameTime()) - 2);
-        Assert.True(m.IsGoalScored);
-        g.RunFrames(3);
-        Assert.False(m.IsGoalScored);
+        float ft = g.FrameTime();
+        int frames = 1 + (int)MathF.Ceiling(MatchController.GoalCelebrationSeconds / ft) + 1
+            + (int)MathF.Ceiling(MatchController.GoalKickOffSeconds / ft) + 1;
+        while (m.IsGoalScored && frames < 1000)
+        {
+            g.Step();
+            frames++;
+        }
+        // Each of the sequence's four waits ends on a frame boundary, so it may run up to a frame long.
+        Assert.InRange(frames * ft, 6.25f - 1e-3f, 6.25f + 4 * ft + 1e-3f);
         Assert.False(ball.JustCollide);
         Assert.True(m.PlayingMatch);
     }

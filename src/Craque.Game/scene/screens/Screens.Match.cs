@@ -154,6 +154,7 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Banner", 390, 120, 500, 150, 18, Style.Lime, border: false).SceneObject;
         Style.Label(card, "Goal", "GOAL!", 0, 4, 500, 142, 118, bold: true, TextAlign.Center, Style.Ink);
         RegisterPanel(Panels.GoalOverlay, p);
+        HudLayer.SceneObject.AddComponent<GoalOverlayCue>();
     }
 
     /// <summary>Panel 14: the half-time and full-time board, with the shoot-out result group (display object 3).</summary>
