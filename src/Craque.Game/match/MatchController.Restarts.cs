@@ -145,6 +145,25 @@ public sealed partial class MatchController
         IsBallExit = false;
         IsCorner = false;
         BallObject.JustCollide = false;
+        if (restart.IsCorner) StartRoutine(CountCornerTaken(taker));
+    }
+
+    /// <summary>Seconds a corner taker has to reach the ball before the corner counts as not taken.</summary>
+    private const float CornerTakenWindow = 10f;
+
+    // The taker's first touch is the corner kick; whoever kicks it, it is counted here, where the corner began.
+    private IEnumerator CountCornerTaken(PlayerController taker)
+    {
+        for (float waited = 0f; waited < CornerTakenWindow; waited += Time.DeltaTime)
+        {
+            if (!taker.PassOnFirstTouch)
+            {
+                Stats.CornersTaken++;
+                yield break;
+            }
+            if (IsBallExit || IsGoalScored) yield break;
+            yield return Wait.NextFrame;
+        }
     }
 
     private void PlayChannel(int channel) => gameController.AudioSources[channel].Play();

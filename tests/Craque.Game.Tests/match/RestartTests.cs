@@ -119,6 +119,12 @@ public class RestartTests
         Assert.False(m.BallTransform.GetComponent<BallObject>()!.JustCollide);
         Assert.Equal(corner ? 1 : 0, m.Stats.Corners);
         Assert.Equal(corner ? 0 : 1, m.Stats.GoalKicks);
+
+        // The taker's first touch takes the corner.
+        Assert.Equal(0, m.Stats.CornersTaken);
+        taker.PassOnFirstTouch = false;
+        g.RunFrames(2);
+        Assert.Equal(corner ? 1 : 0, m.Stats.CornersTaken);
     }
 
     public static TheoryData<string, Vector3, Vector3, string> WaysOut => new()
