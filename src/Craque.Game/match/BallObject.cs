@@ -47,29 +47,16 @@ public sealed class BallObject : Component
         var match = matchController ?? MatchController.instance;
         // A bare stadium without a match has nobody to tell.
         if (match == null || match.Scene != Scene) return;
+        if (contact.Layer is < Layers.Touchline or > Layers.AwayGoalLine) return;
+        JustCollide = true;
         var position = SceneObject.Position;
         switch (contact.Layer)
         {
-            case Layers.Touchline:
-                JustCollide = true;
-                match.BallSideExit(position);
-                break;
-            case Layers.HomeGoalInside:
-                JustCollide = true;
-                match.GoalScored(false);
-                break;
-            case Layers.AwayGoalInside:
-                JustCollide = true;
-                match.GoalScored(true);
-                break;
-            case Layers.HomeGoalLine:
-                JustCollide = true;
-                match.BallBottomExit(true, position);
-                break;
-            case Layers.AwayGoalLine:
-                JustCollide = true;
-                match.BallBottomExit(false, position);
-                break;
+            case Layers.Touchline: match.BallSideExit(position); break;
+            case Layers.HomeGoalInside: match.GoalScored(false); break;
+            case Layers.AwayGoalInside: match.GoalScored(true); break;
+            case Layers.HomeGoalLine: match.BallBottomExit(true, position); break;
+            case Layers.AwayGoalLine: match.BallBottomExit(false, position); break;
         }
     }
 }

@@ -248,3 +248,40 @@ public class RestartTests
     internal static void AssertNear(Vector3 expected, Vector3 actual, string because) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{because}: expected {expected}, got {actual}");
 }
+
+/// <summary>Balls sent out every way in turn, in a running game: every event hands play back.</summary>
+[Collection(BootedGame.Name)]
+public class RestartRoundTests
+{
+    [Fact]
+    public void Every_way_out_hands_play_back_and_the_next_one_counts_again()
+    {
+        var g = Pitch.KickOff(run: true);
+        var m = g.Match;
+        var random = new Random(7);
+        var ball = m.BallTransform.GetComponent<BallObject>()!;
+        int events = 0;
+        for (int kick = 0; kick < 14; kick++)
+        {
+            // From somewhere on the pitch, hard towards a line or a goal.
+            var from = new Vector3(random.Next(-40, 41), 0.5f, random.Next(-30, 31));
+            var towards = new Vector3(random.Next(2) == 0 ? -60 : 60, 0, random.Next(-50, 51)) - from;
+            if (kick % 3 == 0) towards = new Vector3(0, 0, from.Z >= 0 ? 1 : -1);
+            m.LastPlayerTouch = g.Player(kick % 2 == 0, 9);
+            m.BallTransform.Position = from;
+            g.Ball().Velocity = VectorMath.Unit(towards) * 45f + new Vector3(0, 3, 0);
+
+            // A long ball may run out of pace, or come back off a post, and stay in play.
+            if (!g.RunUntil(() => m.IsBallExit || m.IsGoalScored, 6f)) continue;
+            events++;
+            Assert.True(g.RunUntil(() => !m.IsBallExit && !m.IsGoalScored && !ball.JustCollide, 12f),
+                $"kick {kick} from {from}: play never came back");
+            var p = m.BallTransform.Position;
+            Assert.False(float.IsNaN(p.X + p.Y + p.Z));
+        }
+        var s = m.Stats;
+        Assert.True(events >= 10, $"only {events} balls went out");
+        Assert.Equal(events, s.ThrowIns + s.Corners + s.GoalKicks + s.HomeGoals + s.AwayGoals);
+        Assert.Equal(s.ThrowIns, s.ThrowInsTaken);
+    }
+}
