@@ -59,9 +59,9 @@ public class GoalSequenceTests
         Assert.True(m.IsGoalScored);
         g.Step();
         // The overlay comes up with the goal.
-        Assert.True(g.Gui.activePanels.Contains(Panels.GoalOverlay));
+        Assert.Contains(Panels.GoalOverlay, g.Gui.activePanels);
         Assert.Equal(cheers + 1, g.Game.AudioSources[SoundChannels.Cheer].PlayCount);
-        Assert.False(g.Gui.activePanels.Contains(Panels.Controls));
+        Assert.DoesNotContain(Panels.Controls, g.Gui.activePanels);
         Assert.False(g.Joystick.IsEnabled);
 
         // 3.5 s in: the away side kicks off from beside the centre spot.
@@ -69,12 +69,12 @@ public class GoalSequenceTests
         var taker = g.Player(false, 10);
         RestartTests.AssertNear(new Vector3(0f, 1f, -1.7f), taker.Position, "kick-off taker");
         Assert.True(taker.PassOnFirstTouch);
-        Assert.False(g.Gui.activePanels.Contains(Panels.GoalOverlay));
-        Assert.False(g.Gui.activePanels.Contains(Panels.Controls));
+        Assert.DoesNotContain(Panels.GoalOverlay, g.Gui.activePanels);
+        Assert.DoesNotContain(Panels.Controls, g.Gui.activePanels);
 
         // 5.5 s in: the controls are back, play still held.
         g.RunScaled(MatchController.GoalKickOffSeconds);
-        Assert.True(g.Gui.activePanels.Contains(Panels.Controls));
+        Assert.Contains(Panels.Controls, g.Gui.activePanels);
         Assert.True(g.Joystick.IsEnabled);
         Assert.True(m.IsGoalScored && ball.JustCollide);
 

@@ -57,6 +57,37 @@ public class GoalkeeperReachTests
         Assert.True(MathF.Abs(aim.Z) < Stadium.GoalHalfWidth);
     }
 
+    [Fact]
+    public void Shots_from_inside_30_units_mostly_stay_under_the_bar()
+    {
+        // The user's shot (50 along the aim with a lift of 0.23) and the computer's lifted kicks over their whole
+        // range of lift and power, from 10, 20 and 27 units out (27: 30 from the goal's centre point).
+        var kicks = new List<Vector3> { new(50f, 0.23f * 50f, 0f) };
+        foreach (float e in new[] { 0.15f, 0.2f, 0.24f, 0.28f })
+            foreach (float p in new[] { 40f, 50f, 60f })
+                kicks.Add(new Vector3(p, e * p, 0f));
+        int shots = 0, under = 0;
+        foreach (float distance in new[] { 10f, 20f, 27f })
+            foreach (var kick in kicks)
+            {
+                var scene = new Scene();
+                Stadium.Build(scene);
+                var ball = Stadium.BuildBall(scene);
+                var body = ball.GetComponent<BallBody>()!;
+                ball.Position = new Vector3(Stadium.GoalLineX - distance, Stadium.BallRadius, 0f);
+                body.Velocity = kick;
+                float? height = null;
+                for (int i = 0; i < 400 && height == null; i++)
+                {
+                    scene.Step(1f / 60f);
+                    if (ball.Position.X >= Stadium.GoalLineX) height = ball.Position.Y;
+                }
+                shots++;
+                if (height < Stadium.GoalHeight - Stadium.BallRadius) under++;
+            }
+        Assert.True(under >= shots * 0.85f, $"{under} of {shots} under the bar");
+    }
+
     private sealed class BallProbe : Component
     {
         public bool Touched;
