@@ -68,8 +68,7 @@ public sealed partial class MatchController
     private IEnumerator BallSideExitCoroutine(Vector3 exitPosition)
     {
         PlayChannel(SoundChannels.ShortWhistle);
-        bool lastHome = LastPlayerTouch!.HomePlayer;
-        IsHomeBall = !lastHome;
+        IsHomeBall = !LastPlayerTouch!.HomePlayer;
         yield return Wait.Seconds(1f);
 
         BallBody.Stop();
@@ -77,7 +76,7 @@ public sealed partial class MatchController
         float inward = zl > 0f ? -1f : 1f;
         BallTransform.Position = new Vector3(exitPosition.X, ThrowInBallHeight, zl);
 
-        var side = lastHome ? AwayTeamPlayers : HomeTeamPlayers;
+        var side = LastPlayerTouch!.HomePlayer ? AwayTeamPlayers : HomeTeamPlayers;
         var thrower = side[ThrowInTakerIndex];
         var receiver = side[ThrowInReceiverIndex];
         thrower.Position = new Vector3(exitPosition.X, 1f, zl - inward * ThrowerBeyondLine);
