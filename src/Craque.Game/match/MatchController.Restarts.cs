@@ -79,8 +79,8 @@ public sealed partial class MatchController
         var side = LastPlayerTouch!.HomePlayer ? AwayTeamPlayers : HomeTeamPlayers;
         var thrower = side[ThrowInTakerIndex];
         var receiver = side[ThrowInReceiverIndex];
-        thrower.Position = new Vector3(exitPosition.X, 1f, zl - inward * ThrowerBeyondLine);
-        receiver.Position = new Vector3(exitPosition.X, 1f, zl + inward * ReceiverInsideLine);
+        thrower.PlaceForRestart(new Vector3(exitPosition.X, 1f, zl - inward * ThrowerBeyondLine));
+        receiver.PlaceForRestart(new Vector3(exitPosition.X, 1f, zl + inward * ReceiverInsideLine));
         thrower.IsSideExitPlayer = true;
         receiver.IsSideExitPlayer = true;
 
@@ -132,7 +132,7 @@ public sealed partial class MatchController
         BallBody.Stop();
         BallTransform.Position = restart.Spot.Position;
         var taker = (restart.TakerIsHome ? HomeTeamPlayers : AwayTeamPlayers)[restart.TakerIndex];
-        taker.Position = restart.Spot.Position + restart.TakerOffset;
+        taker.PlaceForRestart(restart.Spot.Position + restart.TakerOffset);
         if (!restart.IsCorner)
         {
             taker.playerAnimator?.ResetTrigger("run");

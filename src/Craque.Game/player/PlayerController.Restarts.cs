@@ -23,6 +23,13 @@ public sealed partial class PlayerController
         return target;
     }
 
+    /// <summary>Puts the footballer where a restart wants him; the jump there is not a run.</summary>
+    public void PlaceForRestart(Vector3 position)
+    {
+        SceneObject.Position = position;
+        PlayerLastPosition = position;
+    }
+
     /// <summary>Turns the model to face along a direction (a look rotation; the root never turns).</summary>
     public void LookModelAlong(Vector3 direction)
     {

@@ -10,7 +10,7 @@ public class RestartTests
 {
     public static TheoryData<string, float, float, bool, float> ThrowIns => new()
     {
-        // The first case of the rules: over +z at x = 12 off a home player; the away side throws.
+        // Over +z at x = 12 off a home player: the away side throws.
         { "over +z off a home player", 12f, 41.6f, true, 41f },
         // Over −z off an away player: the home side throws from the −z line.
         { "over -z off an away player", -30f, -41.6f, false, -41f },
@@ -197,7 +197,7 @@ public class RestartTests
     }
 
     [Theory]
-    // The rules' own case: an object at (10, 0, −5) shows at (15.68, −3.1, 3.3).
+    // An object at (10, 0, −5) shows at (15.68, −3.1, 3.3).
     [InlineData(10f, -5f, 15.68f, -3.1f)]
     // The centre spot sits a little off the map's origin.
     [InlineData(0f, 0f, -0.9f, 4.7f)]

@@ -24,7 +24,7 @@ public class GoalkeeperTests
         { "too slow", true, Keeper, new(-49f, 0.5f, 0f), new(-9.9f, 0f, 0f), GoalkeeperReaction.None },
         // Already past his line and moving away from the crossing.
         { "already past him", true, Keeper, new(-54f, 0.5f, 0f), new(-30f, 0f, -10f), GoalkeeperReaction.None },
-        // More than 8 units from the crossing: not yet.
+        // More than 8 units from the crossing: too early.
         { "still far off", true, Keeper, new(-44.5f, 0.5f, 0f), new(-30f, 0f, 0f), GoalkeeperReaction.None },
         // Crossing 9.6 units from him: the corner volumes see to those.
         { "crossing beyond 9", true, Keeper, new(-50f, 0.5f, -5f), new(-30f, 0f, -46f), GoalkeeperReaction.None },
