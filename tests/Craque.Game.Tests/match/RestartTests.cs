@@ -59,6 +59,12 @@ public class RestartTests
         Assert.True(thrower.IsSideExitPlayer, "the thrower stays a second longer");
         Assert.Equal(1, m.Stats.ThrowInsTaken);
 
+        // It gets to the receiver slow enough for him to take it off the other side's last touch.
+        Assert.True(g.RunUntil(() => VectorMath.Flat(m.BallTransform.Position - receiver.Position).Length()
+            < Footballers.OutfieldRadius + Stadium.BallRadius, 1f), $"{exit}: the throw never reached him");
+        Assert.True(g.Ball().Velocity.Length() < 30f, $"{exit}: arrives at {g.Ball().Velocity.Length()}");
+        Assert.InRange(m.BallTransform.Position.Y, Footballers.OutfieldBottom, Footballers.OutfieldTop + Stadium.BallRadius);
+
         g.RunScaled(1f);
         Assert.False(thrower.IsSideExitPlayer);
     }
