@@ -4,9 +4,6 @@ using Craque.Game.Platform;
 
 namespace Craque.Game;
 
-/// <summary>Which restart a ball over a goal line gives, and who takes it from where.</summary>
-public readonly record struct BottomExitRestart(bool IsCorner, bool TakerIsHome, int TakerIndex, Marker Spot, Vector3 TakerOffset);
-
 public sealed partial class MatchController
 {
     /// <summary>The touchlines lie at z = ±TouchlineZ.</summary>

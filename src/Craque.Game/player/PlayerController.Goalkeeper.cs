@@ -4,9 +4,6 @@ using Craque.Game.Platform;
 
 namespace Craque.Game;
 
-/// <summary>What the goalkeeper's watch does about the ball on one pass.</summary>
-public enum GoalkeeperReaction { None, Smother, DiveRight, DiveLeft, JumpUp }
-
 public sealed partial class PlayerController
 {
     /// <summary>Seconds between two passes of the goalkeeper's watch.</summary>
