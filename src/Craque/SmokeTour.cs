@@ -74,6 +74,45 @@ static class SmokeTour
             camera.Position = new System.Numerics.Vector3(0f, 62f, -65f);
             camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(new System.Numerics.Vector3(0f, 0f, 9f) - camera.Position);
         }, 2f),
+        // A throw-in being taken: the ball rolls over the near touchline, the other side's thrower stands beyond the
+        // line and throws to the receiver square with him.
+        new("throw-in.png", g =>
+        {
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            g.Match.LastPlayerTouch = g.Match.HomeTeamPlayers[9];
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(-12f, 0.5f, -39f);
+            g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, -12f);
+            Look(g, new System.Numerics.Vector3(-12f, 13f, -60f), new System.Numerics.Vector3(-12f, 1f, -36f));
+        }, 5.25f),
+        // A corner: over the away goal line off an away player, the home side's taker waits by the flag, the match
+        // display with its mini-map on.
+        new("corner.png", g =>
+        {
+            g.Match.LastPlayerTouch = g.Match.AwayTeamPlayers[2];
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(53f, 0.5f, -15f);
+            g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(14f, 0f, 0f);
+            g.Gui.EnableCanvas(Canvases.Hud);
+            g.Gui.EnablePanel(Panels.Scoreboard);
+            g.Gui.EnablePanel(Panels.Controls);
+            Look(g, new System.Numerics.Vector3(34f, 15f, -62f), new System.Numerics.Vector3(48f, 0f, -34f));
+        }, 3f),
+        // A goalkeeper's dive: a shot at the low corner from the edge of the area.
+        new("keeper-dive.png", g =>
+        {
+            var m = g.Match;
+            var keeper = m.AwayTeamPlayers[0];
+            var shooter = m.HomeTeamPlayers[10];
+            keeper.Position = new System.Numerics.Vector3(53f, 1f, 0f);
+            shooter.Position = new System.Numerics.Vector3(37f, 1f, 3f);
+            m.LastPlayerTouch = shooter;
+            m.IsHomeBall = true;
+            m.BallTransform.Position = new System.Numerics.Vector3(38f, 0.5f, 3f);
+            var aim = m.AwayGoalTransform[3].Position - m.BallTransform.Position;
+            var n = Craque.Game.Platform.VectorMath.Unit(aim) with { Y = 0.23f };
+            m.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = n * 50f;
+            g.Gui.DisableActivePanels();
+            Look(g, new System.Numerics.Vector3(38f, 8f, -16f), new System.Numerics.Vector3(53f, 1.5f, 0f));
+        }, 0.55f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {
@@ -91,6 +130,13 @@ static class SmokeTour
         g.Gui.EnablePanel(Panels.TitleBackdrop);
         g.Gui.EnablePanel(Panels.MainMenu);
         g.RunFrames(2);
+    }
+
+    static void Look(HeadlessGame g, System.Numerics.Vector3 from, System.Numerics.Vector3 at)
+    {
+        var camera = g.Objects.Stadium.MainCamera;
+        camera.Position = from;
+        camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(at - from);
     }
 
     /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>

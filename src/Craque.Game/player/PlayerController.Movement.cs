@@ -96,13 +96,13 @@ public sealed partial class PlayerController
             return true;
         }
 
-        // The dive: fast, and never past the point.
+        // The dive: fast, and never past the point. The point lies on the grass and the root a unit above it,
+        // so the distance is measured flat; otherwise it never falls under one step and the dive creeps.
         if (IsGoalkeeperSideJumping)
         {
-            Vector3 d = DefenseHitPoint - position;
+            Vector3 d = VectorMath.Flat(DefenseHitPoint - position);
             moveDirection = VectorMath.Unit(d) * (PlayerSpeed * DiveSpeedFactor * dt);
             if (d.Length() < moveDirection.Length()) moveDirection = d;
-            moveDirection = VectorMath.Flat(moveDirection);
             Translate(moveDirection);
             return true;
         }

@@ -42,6 +42,7 @@ public static class GameScene
         game.CharactersScale = Vector3.One;
         game.TeamDataParent = teamDataParent;
         game.AudioSources = SoundChannels.Build(scene);
+        game.GoalParticles = stadium.GoalParticles;
 
         var materials = new CharacterMaterials();
         materials.AssignTo(game);
@@ -51,6 +52,7 @@ public static class GameScene
         MenuStage.Build(scene, game, screens);
 
         Footballers.Build(scene, match, stadium, ball);
+        screens.FollowOnMiniMap(match);
         RefereeLineup.Build(scene, game);
 
         return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Stadium = stadium, Screens = screens };

@@ -15,6 +15,8 @@ public static class Layers
     public const int AwayLane = 16;
     public const int GoalFrame = 17;
     public const int Ball = 18;
+    /// <summary>The goalkeeper's corner volumes in front of each goal; the ball's handler ignores them.</summary>
+    public const int GoalkeeperSideJump = 19;
     /// <summary>Skinned body parts: material 0 skin, material 1 eyes.</summary>
     public const int BodyMesh = 20;
     public const int Boots = 21;

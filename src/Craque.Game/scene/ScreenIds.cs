@@ -224,6 +224,8 @@ public static class DisplayObjects
     public const int JoystickArea = 0;
     /// <summary>The attack gauge, mirrored left to right when the user plays away.</summary>
     public const int AttackGauge = 1;
+    /// <summary>The mini-map: the pitch with a dot per footballer and the ball.</summary>
+    public const int MiniMap = 2;
     /// <summary>The shoot-out result group of the full-time board.</summary>
     public const int PenaltyResult = 3;
     /// <summary>The half-time element with the second-half button.</summary>

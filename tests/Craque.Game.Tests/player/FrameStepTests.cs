@@ -60,7 +60,8 @@ public class FrameStepTests
             case "dive":
                 p.IsGoalkeeperSideJumping = true;
                 p.DefenseHitPoint = new Vector3(-50f, 0f, -5f);
-                expected = VectorMath.Flat(VectorMath.Unit(p.DefenseHitPoint - root)) * (p.PlayerSpeed * 3.5f);
+                // Full dive speed along the ground, though the point lies a unit below the root.
+                expected = VectorMath.Unit(VectorMath.Flat(p.DefenseHitPoint - root)) * (p.PlayerSpeed * 3.5f);
                 break;
             case "stopped play":
                 m.PlayingMatch = false;
@@ -125,9 +126,10 @@ public class FrameStepTests
     }
 
     [Fact]
-    public void A_diving_goalkeeper_never_passes_a_dive_point_on_the_grass()
+    public void A_diving_goalkeeper_stops_exactly_over_a_dive_point_on_the_grass()
     {
-        // The watch puts the point on the ground, a unit below the root: the height counts in the step.
+        // The watch puts the point on the ground, a unit below the root. Measured in 3D the distance never falls
+        // under one step, so the dive would creep towards the point instead of landing on it.
         var g = Pitch.KickOff(run: true);
         var keeper = g.Player(true, 0);
         keeper.Put(-50f, 3f);
@@ -143,7 +145,7 @@ public class FrameStepTests
             Assert.True(left <= 0f && -left <= last, $"frame {i}: {keeper.Position}");
             last = -left;
         }
-        Assert.True(last < 0.05f, $"still {last} short of the point");
+        Assert.Equal(0f, VectorMath.Flat(target - keeper.Position).Length(), 5);
     }
 
     [Fact]

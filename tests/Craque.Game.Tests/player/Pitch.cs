@@ -28,6 +28,10 @@ internal static class Pitch
 
     public static BallBody Ball(this HeadlessGame g) => g.Match.BallTransform.GetComponent<BallBody>()!;
 
+    /// <summary>Runs frames until the given scaled time has passed, and one more for the waits that end on it.</summary>
+    public static void RunScaled(this HeadlessGame g, float seconds) =>
+        g.RunFrames((int)MathF.Ceiling(seconds / g.FrameTime()) + 1);
+
     /// <summary>Scaled seconds of one frame.</summary>
     public static float FrameTime(this HeadlessGame g) => g.Options.FrameTime * g.Scene.TimeScale;
 

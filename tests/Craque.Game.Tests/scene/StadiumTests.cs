@@ -86,7 +86,8 @@ public class StadiumTests
 
         for (int i = 0; i < 30; i++) scene.Step(1f / 60f);
 
-        Assert.Equal(layers, probe.Entered.Select(e => e.Layer).Distinct().Order().ToArray());
+        // The goalkeeper's corner volumes in front of the goals raise no restart.
+        Assert.Equal(layers, probe.Entered.Select(e => e.Layer).Where(l => l != Layers.GoalkeeperSideJump).Distinct().Order().ToArray());
         Assert.True(ball.Position.Y >= 0.45f, $"{place}: the ball sank to {ball.Position.Y}");
     }
 

@@ -12,11 +12,12 @@ namespace Craque.Game;
 /// </summary>
 public static class Footballers
 {
-    // Trigger volumes. Outfield: ankle to chest. Goalkeepers reach wider and higher.
+    // Trigger volumes. Outfield: ankle to chest. Goalkeepers reach wider and higher: wide enough that a dive to his
+    // hit point gets to a shot at a low corner from 30 units.
     public const float OutfieldRadius = 0.9f;
     public const float OutfieldBottom = 0.14f;
     public const float OutfieldTop = 2.3f;
-    public const float KeeperRadius = 1.2f;
+    public const float KeeperRadius = 1.5f;
     public const float KeeperBottom = 0.14f;
     public const float KeeperTop = 3.4f;
 
@@ -39,6 +40,8 @@ public static class Footballers
         match.BallTransform = ball;
         match.HomeGoalTransform = stadium.HomeGoalPoints.ToList();
         match.AwayGoalTransform = stadium.AwayGoalPoints.ToList();
+        match.CornerTransform = stadium.CornerSpots.ToList();
+        match.GoalkickTransform = stadium.GoalKickSpots.ToList();
 
         var places = new SceneObject(scene, "Formation");
         match.HomeBanchTransform = Place(places, "Home bench", Formation.HomeBench);
@@ -48,12 +51,30 @@ public static class Footballers
         var root = new SceneObject(scene, "Players");
         match.HomeTeamPlayers = Side(scene, root, places, home: true);
         match.AwayTeamPlayers = Side(scene, root, places, home: false);
+        SideJumps(stadium.HomeSideJumpVolumes, match.HomeTeamPlayers[0]);
+        SideJumps(stadium.AwaySideJumpVolumes, match.AwayTeamPlayers[0]);
 
         // Lanes exist for the pass-lane ray only: no contacts, so the ball meets a footballer once.
         for (int layer = 0; layer < 32; layer++)
         {
             scene.Physics.IgnoreLayerPair(Layers.HomeLane, layer);
             scene.Physics.IgnoreLayerPair(Layers.AwayLane, layer);
+        }
+    }
+
+    /// <summary>
+    /// Hands a goal's side-jump volumes to its goalkeeper. A goalkeeper faces up the pitch, so the home one's right
+    /// hand is towards −z and the away one's towards +z.
+    /// </summary>
+    private static void SideJumps(IReadOnlyList<BoxCollider> volumes, PlayerController keeper)
+    {
+        foreach (var volume in volumes)
+        {
+            var jump = volume.SceneObject.AddComponent<GoalkeeperSideJump>();
+            jump.GoalkeeperController = keeper;
+            jump.isAddForce = volume.SceneObject.Name.StartsWith("Deflect", StringComparison.Ordinal);
+            bool minusZ = volume.SceneObject.Position.Z < 0f;
+            jump.isRightJump = keeper.HomePlayer ? minusZ : !minusZ;
         }
     }
 

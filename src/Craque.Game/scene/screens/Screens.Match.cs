@@ -87,6 +87,50 @@ public sealed partial class Screens
         RegisterPanel(Panels.Controls, p);
     }
 
+    // The mini-map's pitch in map units: the dots' mapping of the pitch's length and width, about its origin.
+    private const float MiniMapLeft = -Stadium.GoalLineX * MiniFieldObject.LengthScale - 0.9f;
+    private const float MiniMapRight = Stadium.GoalLineX * MiniFieldObject.LengthScale - 0.9f;
+    private const float MiniMapTop = Stadium.TouchlineZ * MiniFieldObject.WidthScale + 4.7f;
+    private const float MiniMapBottom = -Stadium.TouchlineZ * MiniFieldObject.WidthScale + 4.7f;
+    private const float MiniMapWidth = 204f, MiniMapHeight = 146f;
+
+    /// <summary>
+    /// Display object 2, in panel 17 at the bottom centre: the mini-map. Its card's centre is the map's origin; each
+    /// dot is placed from there by its <see cref="MiniFieldObject"/>, up the screen for +z (the far touchline).
+    /// </summary>
+    private void BuildMiniMap()
+    {
+        var panel = gui.panelObjects[Panels.Controls]!;
+        var card = Style.Card(panel, "Mini Map", (Widget.ReferenceWidth - MiniMapWidth) / 2, 566, MiniMapWidth, MiniMapHeight,
+            12, Style.Navy.WithAlpha(0.7f));
+        var o = card.SceneObject;
+        var field = Style.Picture(o, "Field", MiniMapWidth / 2 + MiniMapLeft, MiniMapHeight / 2 - MiniMapTop,
+            MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage());
+        field.PreserveAspect = false;
+        field.Opacity = 0.85f;
+        var origin = Style.Group(o, "Origin", MiniMapWidth / 2, MiniMapHeight / 2, 0, 0).SceneObject;
+        for (int i = 0; i < 23; i++)
+        {
+            bool ball = i == 22;
+            float size = ball ? 8f : 7f;
+            var color = ball ? Color.White : i < 11 ? Style.Lime : Color.Hex("#FF5A4E");
+            var dot = Style.Picture(origin, ball ? "Ball" : $"Dot {i}", -size / 2, -size / 2, size, size, null, color, size / 2);
+            MiniMapDots.Add(dot.SceneObject.AddComponent<MiniFieldObject>());
+        }
+        RegisterObject(DisplayObjects.MiniMap, o);
+    }
+
+    /// <summary>Points the mini-map's dots at the footballers and the ball.</summary>
+    public void FollowOnMiniMap(MatchController match)
+    {
+        for (int i = 0; i < 11; i++)
+        {
+            MiniMapDots[i].TargetObjectTransform = match.HomeTeamPlayers[i].SceneObject;
+            MiniMapDots[11 + i].TargetObjectTransform = match.AwayTeamPlayers[i].SceneObject;
+        }
+        MiniMapDots[22].TargetObjectTransform = match.BallTransform;
+    }
+
     /// <summary>A round action button with its caption label (registered under <paramref name="captionID"/>) and key hint.</summary>
     private PushButton ActionButton(SceneObject parent, string name, int captionID, string caption, string key,
         float x, float y, float size, ButtonKind kind, string hotkey)
@@ -110,6 +154,7 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Banner", 390, 120, 500, 150, 18, Style.Lime, border: false).SceneObject;
         Style.Label(card, "Goal", "GOAL!", 0, 4, 500, 142, 118, bold: true, TextAlign.Center, Style.Ink);
         RegisterPanel(Panels.GoalOverlay, p);
+        HudLayer.SceneObject.AddComponent<GoalOverlayCue>();
     }
 
     /// <summary>Panel 14: the half-time and full-time board, with the shoot-out result group (display object 3).</summary>

@@ -130,6 +130,11 @@ public sealed partial class Screens
     public Picture GaugeArrow { get; private set; } = null!;
     /// <summary>The gauge's marker, moved over the small pitch by two sliders.</summary>
     public Picture GaugeMarker { get; private set; } = null!;
+    /// <summary>
+    /// Display object 2's dots: 0 to 10 the home footballers, 11 to 21 the away ones, 22 the ball (drawn on top).
+    /// Their targets are handed over once the footballers exist (<see cref="FollowOnMiniMap"/>).
+    /// </summary>
+    public List<MiniFieldObject> MiniMapDots { get; } = new();
 
     /// <summary>Builds every screen into the scene and fills the panel manager's and game controller's lists.</summary>
     public static Screens Build(Scene scene, GUIManager gui, GameController game)
@@ -188,6 +193,7 @@ public sealed partial class Screens
         BuildIntroBanner();
         BuildScoreboard();
         BuildControls();
+        BuildMiniMap();
         BuildGoalOverlay();
         BuildHalfTimeBoard();
         BuildSecondHalf();

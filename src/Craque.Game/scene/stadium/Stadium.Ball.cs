@@ -23,6 +23,7 @@ public sealed partial class Stadium
         renderer.Material = new RenderMaterial("ball", Color.White, BallImage.Value);
         ball.AddComponent<SphereCollider>().Radius = BallRadius;
         ball.AddComponent<BallBody>().Radius = BallRadius;
+        ball.AddComponent<BallObject>();
         var shadow = ball.AddComponent<BlobShadow>();
         shadow.Radius = 0.75f;
         shadow.Strength = 0.5f;

@@ -49,6 +49,7 @@ public sealed partial class Stadium
 
         // Posts and crossbar: white tubes, solid capsules on the goal-frame layer.
         var frame = Child(goal, "Frame", Layers.GoalFrame);
+        frame.AddComponent<TraveObject>();
         var mb = new MeshBuilder();
         foreach (float z in new[] { -postZ, postZ })
             mb.Tube(new Vector3(0, 0, z), new Vector3(0, frameTop, z), PostRadius, 14);

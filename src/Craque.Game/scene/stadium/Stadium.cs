@@ -130,6 +130,9 @@ public sealed partial class Stadium
         stadium.BuildPitch();
         stadium.BuildGoals();
         stadium.BuildTouchlineVolumes();
+        stadium.BuildRestartSpots();
+        stadium.BuildSideJumpVolumes();
+        stadium.BuildGoalParticles();
         stadium.BuildBoards();
         stadium.BuildStands();
         stadium.BuildFloodlights();

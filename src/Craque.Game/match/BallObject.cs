@@ -1,0 +1,62 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// The ball's trigger handler: a goal, a ball over a touchline or over a goal line raises its event once,
+/// then the triggers stay off (<see cref="JustCollide"/>) until the goal sequence or the restart ends.
+/// It also carries the ball in a hand while <see cref="FollowParent"/> is set.
+/// </summary>
+public sealed class BallObject : Component
+{
+    private MatchController matchController = null!;
+    private bool followParent;
+
+    /// <summary>The ball's triggers are off: set at every goal or exit, cleared when play resumes.</summary>
+    public bool JustCollide;
+
+    /// <summary>The object a held ball follows: a thrower's or goalkeeper's hand point.</summary>
+    public SceneObject? ParentTransform;
+
+    /// <summary>
+    /// The ball is held and follows <see cref="ParentTransform"/> every frame. A held ball is kinematic, so
+    /// gravity does not gather speed in it; releasing it leaves it still, ready for the throw's velocity.
+    /// </summary>
+    public bool FollowParent
+    {
+        get => followParent;
+        set
+        {
+            followParent = value;
+            var body = GetComponent<BallBody>();
+            if (body != null) body.IsKinematic = value;
+        }
+    }
+
+    protected override void Start() => matchController = MatchController.instance;
+
+    // After the rigs have posed the hands and the routines have run, so the ball sits in the hand drawn this frame.
+    protected override void LateUpdate()
+    {
+        if (followParent && ParentTransform != null) SceneObject.Position = ParentTransform.Position;
+    }
+
+    protected override void OnTriggerEnter(ContactEvent contact)
+    {
+        if (JustCollide) return;
+        var match = matchController ?? MatchController.instance;
+        // A bare stadium without a match has nobody to tell.
+        if (match == null || match.Scene != Scene) return;
+        if (contact.Layer is < Layers.Touchline or > Layers.AwayGoalLine) return;
+        JustCollide = true;
+        var position = SceneObject.Position;
+        switch (contact.Layer)
+        {
+            case Layers.Touchline: match.BallSideExit(position); break;
+            case Layers.HomeGoalInside: match.GoalScored(false); break;
+            case Layers.AwayGoalInside: match.GoalScored(true); break;
+            case Layers.HomeGoalLine: match.BallBottomExit(true, position); break;
+            case Layers.AwayGoalLine: match.BallBottomExit(false, position); break;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class MatchController
+{
+    // The goal sequence's waits, in scaled seconds: 6.25 from the goal to play resuming.
+    public const float GoalCelebrationSeconds = 0.5f + 3f;
+    public const float GoalKickOffSeconds = 2f;
+    public const float GoalResumeSeconds = 0.75f;
+    public const float GoalSequenceSeconds = GoalCelebrationSeconds + GoalKickOffSeconds + GoalResumeSeconds;
+
+    /// <summary>Scoring players dance 3, 4 or 5 (2 is the trophy's).</summary>
+    private const int FirstGoalDance = 3;
+    private const int GoalDanceEnd = 6;
+
+    /// <summary>A shoot-out goal is counted by the shoot-out; its code supplies this.</summary>
+    partial void PenaltyGoalScored(bool isHomeGoal);
+
+    /// <summary>The referee walks back to his place; the referee code supplies this.</summary>
+    partial void ResetRefereePosition();
+
+    /// <summary>The ball is in a goal; <paramref name="isHomeGoal"/> true means the home side scored.</summary>
+    public void GoalScored(bool isHomeGoal)
+    {
+        if (IsPenaltyShooting)
+        {
+            PenaltyGoalScored(isHomeGoal);
+            return;
+        }
+        if (isHomeGoal)
+        {
+            gameController.HomeScore++;
+            Stats.HomeGoals++;
+        }
+        else
+        {
+            gameController.AwayScore++;
+            Stats.AwayGoals++;
+        }
+        gameController.UpdateScoreBoard();
+        StartRoutine(GoalScoredCoroutine(isHomeGoal));
+    }
+
+    private IEnumerator GoalScoredCoroutine(bool isHomeGoal)
+    {
+        IsGoalScored = true;
+        var scoring = isHomeGoal ? HomeTeamPlayers : AwayTeamPlayers;
+        var conceding = isHomeGoal ? AwayTeamPlayers : HomeTeamPlayers;
+        for (int i = 0; i < scoring.Count; i++)
+        {
+            var dancer = scoring[i].playerAnimator;
+            int dance = Scene.Random.Range(FirstGoalDance, GoalDanceEnd);
+            if (dancer != null)
+            {
+                dancer.ResetTrigger("idle");
+                dancer.ResetTrigger("run");
+                dancer.ResetTrigger("goalkeeper-idle");
+                dancer.SetTrigger("celebrate-" + dance);
+            }
+            var loser = conceding[i];
+            // A goalkeeper still in the air finishes his dive.
+            if (!loser.IsGoalkeeperSideJumping && !loser.IsGoalkeeperUpJumping)
+                loser.playerAnimator?.SetTrigger("suffering");
+        }
+
+        PlayChannel(SoundChannels.Cheer);
+        PlayChannel(SoundChannels.ShortWhistle);
+        gameController.GoalParticles?.Play();
+        guiManager.DisablePanel(Panels.Controls);
+        Scene.Joysticks.General.Disable();
+
+        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(3f);
+
+        BallBody.Stop();
+        ResetPlayers(!isHomeGoal);
+        ResetRefereePosition();
+        foreach (var p in HomeTeamPlayers.Concat(AwayTeamPlayers))
+        {
+            p.playerAnimator?.ResetTrigger("run");
+            p.playerAnimator?.SetTrigger("idle");
+        }
+        guiManager.DisablePanel(Panels.GoalOverlay);
+        PlayChannel(SoundChannels.ShortWhistle);
+        yield return Wait.Seconds(GoalKickOffSeconds);
+
+        guiManager.EnablePanel(Panels.Controls);
+        Scene.Joysticks.General.Enable();
+        Scene.Joysticks.General.RecomputePlacement();
+        yield return Wait.Seconds(GoalResumeSeconds);
+
+        IsGoalScored = false;
+        BallObject.JustCollide = false;
+    }
+}

@@ -1,0 +1,16 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>On a goal frame: the ball striking a post or the crossbar rings out.</summary>
+public sealed class TraveObject : Component
+{
+    protected override void OnCollisionEnter(ContactEvent contact)
+    {
+        var match = MatchController.instance;
+        var game = GameController.instance;
+        // A bare stadium without a match has no ball of its own and no sound.
+        if (match == null || game == null || match.Scene != Scene || contact.Other != match.BallTransform) return;
+        game.AudioSources[SoundChannels.GoalFrame].Play();
+    }
+}
