@@ -93,15 +93,15 @@ public sealed partial class Screens
 
     // --- match buttons --------------------------------------------------------------------
 
-    /// <summary>Panel 17: shoot or tackle (caption label 28); unbound.</summary>
+    /// <summary>Panel 17: shoot or tackle (caption label 28).</summary>
     public PushButton ShootButton { get; private set; } = null!;
-    /// <summary>Panel 17: pass or change player (caption label 30); unbound.</summary>
+    /// <summary>Panel 17: pass or change player (caption label 30).</summary>
     public PushButton PassButton { get; private set; } = null!;
-    /// <summary>Panel 17: run or press, held (caption label 29); unbound.</summary>
+    /// <summary>Panel 17: run or press, held (caption label 29).</summary>
     public PushButton RunButton { get; private set; } = null!;
-    /// <summary>Panel 17: pause; unbound.</summary>
+    /// <summary>Panel 17: pause.</summary>
     public PushButton PauseButton { get; private set; } = null!;
-    /// <summary>Panel 29: resume; unbound.</summary>
+    /// <summary>Panel 29: resume.</summary>
     public PushButton ResumeButton { get; private set; } = null!;
     /// <summary>Display object 4: kick off the second half; unbound.</summary>
     public PushButton SecondHalfButton { get; private set; } = null!;
