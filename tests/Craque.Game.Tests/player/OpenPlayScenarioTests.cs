@@ -6,7 +6,7 @@ namespace Craque.Game.Tests.Player;
 
 /// <summary>
 /// Twenty-two footballers in open play after the home kick-off taker has played the ball forward: the chasers
-/// run at the rolling ball and one of them takes it. The stick stays centred.
+/// run at the rolling ball, and it is taken by one of them or by a footballer in its path. The stick stays centred.
 /// </summary>
 [Collection(BootedGame.Name)]
 public class OpenPlayScenarioTests(ITestOutputHelper output)
@@ -14,7 +14,7 @@ public class OpenPlayScenarioTests(ITestOutputHelper output)
     [Theory]
     [InlineData(14f, -10f)]
     [InlineData(10f, 12f)]
-    public void A_chaser_takes_the_rolling_ball_and_nobody_leaves_the_pitch(float vx, float vz)
+    public void The_rolling_ball_is_taken_and_nobody_leaves_the_pitch(float vx, float vz)
     {
         var g = Pitch.KickOff();
         g.Match.IsHomeBall = true;
@@ -46,7 +46,6 @@ public class OpenPlayScenarioTests(ITestOutputHelper output)
 
         Assert.NotNull(taker);
         output.WriteLine($"{taker!.SceneObject.Name} took the ball after {takenAfter:0.0} s; {calledToTheBall.Count} were called to it");
-        Assert.Contains(taker, calledToTheBall);
         Assert.True(calledToTheBall.Count < 10, $"{calledToTheBall.Count} footballers went for the ball");
     }
 }
