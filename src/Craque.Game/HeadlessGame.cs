@@ -14,6 +14,7 @@ public sealed class HeadlessGame
         Options = options;
         Objects = objects;
         TeamsPath = teamsPath;
+        Autopilot = new Autopilot(scene, objects.Match) { Enabled = options.Autopilot };
     }
 
     public Scene Scene { get; }
@@ -28,6 +29,9 @@ public sealed class HeadlessGame
     public GameController Game => Objects.Game;
     public MatchController Match => Objects.Match;
     public GUIManager Gui => Objects.Gui;
+
+    /// <summary>Plays the user's side through the stick and the match buttons while it is enabled.</summary>
+    public Autopilot Autopilot { get; }
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -51,8 +55,12 @@ public sealed class HeadlessGame
         return new HeadlessGame(scene, options, objects, path);
     }
 
-    /// <summary>Steps one frame of the fixed frame time.</summary>
-    public void Step() => Scene.Step(Options.FrameTime);
+    /// <summary>Steps one frame of the fixed frame time; the autopilot, when on, plays its input first.</summary>
+    public void Step()
+    {
+        Autopilot.Update(Options.FrameTime);
+        Scene.Step(Options.FrameTime);
+    }
 
     public void RunFrames(int frames)
     {
