@@ -184,7 +184,8 @@ public sealed partial class PlayerController
         else if (match.IsPassPending)
         {
             playerAnimator?.SetTrigger("pass");
-            var p = match.MinorAnglePlayer(HomePlayer, j, root);
+            // A centred stick points at nobody: the pass looks for the freest team-mate instead.
+            var p = j != Vector3.Zero ? match.MinorAnglePlayer(HomePlayer, j, root) : this;
             Vector3 d;
             if (p != null && p != this) d = p.Position - root;
             else if (j != Vector3.Zero) d = j;
