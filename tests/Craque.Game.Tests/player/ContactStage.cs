@@ -26,6 +26,8 @@ internal sealed class ContactStage
         {
             p.DistanceFromGoal = 100f;
             p.ClosestOpponent = 100f;
+            // Places to go to, should a frame of play run.
+            p.AttackPosition = p.DefensePosition = p.InitialPosition;
         }
     }
 
