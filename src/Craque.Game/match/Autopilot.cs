@@ -28,7 +28,13 @@ public sealed class Autopilot
     private const float TackleReach = 2.2f;
 
     /// <summary>The defender holds the run button (pressing) inside this distance of the ball.</summary>
-    private const float PressReach = 9f;
+    private const float PressReach = 6f;
+
+    /// <summary>Seconds the run button is held while pressing before it is let go as long again.</summary>
+    private const float PressSeconds = 1.5f;
+
+    /// <summary>Seconds the ball must be in reach before the defender goes in.</summary>
+    private const float ReactionSeconds = 0.2f;
 
     /// <summary>A defender this far from the ball asks for a nearer team-mate.</summary>
     private const float ChangePlayerReach = 25f;
@@ -48,6 +54,7 @@ public sealed class Autopilot
     private Vector3 aim;
     private bool aiming;
     private float frameTime;
+    private float pressed, pressRest, inReach;
 
     public Autopilot(Scene scene, MatchController match)
     {
@@ -152,8 +159,14 @@ public sealed class Autopilot
             changeWait = 2f;
             match.ButtonPassClick();
         }
-        HoldRun(distance < PressReach);
-        if (distance < TackleReach && tackleWait <= 0f && !match.JustTackle)
+        // A thumb tires: the run button is held for a while, then let go for a while.
+        pressed = distance < PressReach && pressRest <= 0f ? pressed + frameTime : 0f;
+        if (pressed > PressSeconds) pressRest = PressSeconds;
+        pressRest -= frameTime;
+        HoldRun(pressed > 0f && pressRest <= 0f);
+        // A person needs a moment to see the ball is in reach before he goes in.
+        inReach = distance < TackleReach ? inReach + frameTime : 0f;
+        if (inReach > ReactionSeconds && tackleWait <= 0f && !match.JustTackle)
         {
             tackleWait = 0.8f;
             match.ButtonShootClick();
