@@ -126,10 +126,8 @@ public sealed partial class PlayerController
     /// <summary>Pushes the ball on in the direction with the most room from where the opponents will be.</summary>
     private void Dribble()
     {
-        var match = matchController;
-        var last = match.LastPlayerTouch;
-        if (Tackling && last != null && last.HomePlayer != HomePlayer && Vector3.Distance(last.Position, SceneObject.Position) < KnockDownReach)
-            StartRoutine(last.TackledCoroutine());
+        // Received under pressure: the opponent he took it from goes down again.
+        if (Tackling) KnockDownLoser();
 
         Vector3 root = SceneObject.Position;
         Vector3 g = VectorMath.Unit(AttackedPoints[0].Position - root);
