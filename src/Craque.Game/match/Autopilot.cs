@@ -12,7 +12,7 @@ namespace Craque.Game;
 public sealed class Autopilot
 {
     /// <summary>Inside this distance from the goal centre the carrier shoots.</summary>
-    private const float ShootingRange = 26f;
+    private const float ShootingRange = 30f;
 
     /// <summary>An opponent this close to the carrier counts as a challenge.</summary>
     private const float ChallengeReach = 4f;
