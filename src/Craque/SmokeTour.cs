@@ -50,6 +50,13 @@ static class SmokeTour
             camera.Position = new System.Numerics.Vector3(0f, 62f, -65f);
             camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(new System.Numerics.Vector3(0f, 0f, 9f) - camera.Position);
         }, 2f),
+        // Open play from that kick-off, the autopilot on the home side, seen from the same high view.
+        new("open-play.png", g =>
+        {
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            g.Joystick.Enable();
+            g.Autopilot.Enabled = true;
+        }, 8f),
     };
 
     /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>
