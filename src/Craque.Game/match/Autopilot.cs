@@ -52,7 +52,8 @@ public sealed class Autopilot
     private float carryLimit;
     private PlayerController? lastCarrier;
     private Vector3 aim;
-    private bool aiming;
+    // Seconds left of the last shot or pass asked for: the stick keeps pointing where it was asked to go.
+    private float aiming;
     private float frameTime;
     private float pressed, pressRest, inReach;
 
@@ -108,10 +109,10 @@ public sealed class Autopilot
             lastCarrier = carrier;
             carried = 0f;
             carryLimit = 1.5f + scene.Random.Value * 2f;
-            aiming = false;
+            aiming = 0f;
         }
-        if (match.IsShootPending || match.IsPassPending) return aiming ? Unit(aim - me.Position) : Unit(goal - me.Position);
-        aiming = false;
+        aiming -= frameTime;
+        if (aiming > 0f) return Unit(aim - me.Position);
 
         if (!onTheBall)
         {
@@ -127,7 +128,7 @@ public sealed class Autopilot
         if (toGoal < ShootingRange && shotWait <= 0f)
         {
             aim = ShotAim();
-            aiming = true;
+            aiming = MatchController.RequestSeconds;
             shotWait = 1.5f;
             HoldRun(false);
             match.ButtonShootClick();
@@ -138,7 +139,7 @@ public sealed class Autopilot
         if ((challenged || carried > carryLimit) && passWait <= 0f && BestReceiver(me) is { } receiver)
         {
             aim = receiver.Position;
-            aiming = true;
+            aiming = MatchController.RequestSeconds;
             passWait = 1.2f;
             HoldRun(false);
             match.ButtonPassClick();
@@ -152,7 +153,7 @@ public sealed class Autopilot
     private Vector3 Defend(PlayerController me, Vector3 ball, Vector3 ballVelocity)
     {
         lastCarrier = null;
-        aiming = false;
+        aiming = 0f;
         float distance = Flat(ball - me.Position).Length();
         if (distance > ChangePlayerReach && changeWait <= 0f)
         {
@@ -166,9 +167,10 @@ public sealed class Autopilot
         HoldRun(pressed > 0f && pressRest <= 0f);
         // A person needs a moment to see the ball is in reach before he goes in.
         inReach = distance < TackleReach ? inReach + frameTime : 0f;
-        if (inReach > ReactionSeconds && tackleWait <= 0f && !match.JustTackle)
+        // The button stays dead for a while after a tackle; a player soon learns not to hammer it.
+        if (inReach > ReactionSeconds && tackleWait <= 0f)
         {
-            tackleWait = 0.8f;
+            tackleWait = MatchController.TackleBlockSeconds;
             match.ButtonShootClick();
         }
         return Unit(ball + ballVelocity * 0.3f - me.Position);
