@@ -14,6 +14,7 @@ public sealed class HeadlessGame
         Options = options;
         Objects = objects;
         TeamsPath = teamsPath;
+        Autopilot = new Autopilot(scene, objects.Match) { Enabled = options.Autopilot };
     }
 
     public Scene Scene { get; }
@@ -28,6 +29,9 @@ public sealed class HeadlessGame
     public GameController Game => Objects.Game;
     public MatchController Match => Objects.Match;
     public GUIManager Gui => Objects.Gui;
+
+    /// <summary>Plays the user's side through the stick and the match buttons while it is enabled.</summary>
+    public Autopilot Autopilot { get; }
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -54,10 +58,14 @@ public sealed class HeadlessGame
     /// <summary>Steps one frame of the fixed frame time.</summary>
     public void Step() => Step(Options.FrameTime);
 
-    /// <summary>Steps one frame of the given real time, with this game's controllers as the current instances.</summary>
+    /// <summary>
+    /// Steps one frame of the given real time, with this game's controllers as the current instances; the
+    /// autopilot, when on, plays its input first.
+    /// </summary>
     public void Step(float realDeltaTime)
     {
         MakeCurrent();
+        Autopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
     }
 

@@ -19,6 +19,9 @@ public sealed class HeadlessOptions
     /// <summary>Folder holding teams/ and fonts/; next to the binaries when null.</summary>
     public string? ContentRoot { get; set; }
 
+    /// <summary>The autopilot plays the user's side from the start.</summary>
+    public bool Autopilot { get; set; }
+
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
 }

@@ -97,6 +97,8 @@ sealed class GameWindow : IDisposable
         var map = ScreenMap.Current();
 
         input.Update(Scene, ui, map, dt);
+        if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Enabled = !game.Autopilot.Enabled;
+        // After the keys and pad, so the autopilot's stick is the one this frame uses.
         game.Step(dt);
         audio.Update(Scene);
         world.RenderCameraViews(Scene, map);

@@ -113,6 +113,17 @@ static class SmokeTour
             g.Gui.DisableActivePanels();
             Look(g, new System.Numerics.Vector3(38f, 8f, -16f), new System.Numerics.Vector3(53f, 1.5f, 0f));
         }, 0.55f),
+        // Open play, the autopilot on the home side, seen from the pitch's high view.
+        new("open-play.png", g =>
+        {
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            g.Gui.DisableActivePanels();
+            g.Match.ResetPlayers(true);
+            g.Match.RunMatch();
+            Look(g, new System.Numerics.Vector3(0f, 62f, -65f), new System.Numerics.Vector3(0f, 0f, 9f));
+            g.Joystick.Enable();
+            g.Autopilot.Enabled = true;
+        }, 8f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {

@@ -17,6 +17,9 @@ public sealed partial class PlayerController
     /// <summary>A goalkeeper rushes a ball of the other side closer than this.</summary>
     private const float GoalkeeperRushReach = 8f;
 
+    // This frame's decision sends him at the ball (carrier, nearest or second footballer): his turn slows him.
+    private bool chasingBall;
+
     /// <summary>Extra speed factor for running with the ball or pressing.</summary>
     private const float SprintBonus = 0.3f;
 
@@ -34,15 +37,18 @@ public sealed partial class PlayerController
         bool live = !match.IsBallExit && !match.IsGoalkeeperBall;
         bool userSide = IsUserSide;
         bool otherSideHasBall = match.IsHomeBall != HomePlayer;
+        chasingBall = false;
 
         if (match.LastPlayerTouch == this && distance < CarrierReach && live)
         {
             moveDirection = ballDistance;
+            chasingBall = true;
             if (match.IsDribbling && userSide) speedModifier += SprintBonus;
         }
         else if (closestPlayerFromBallTeam == this && live)
         {
             moveDirection = ballDistanceLag;
+            chasingBall = true;
             if (SelectedPlayer) AddSprintBonus(userSide);
         }
         else if (SelectedPlayer && live)
@@ -56,6 +62,7 @@ public sealed partial class PlayerController
         else if (secondClosestPlayerFromBall == this && live && distance < CloseDownReach && otherSideHasBall)
         {
             moveDirection = distance <= PressStraightReach ? ballDistanceLag : PredictedBallPoint() - SceneObject.Position;
+            chasingBall = true;
         }
         else
         {

@@ -134,6 +134,7 @@ public sealed partial class PlayerController
         AutomaticTackleCheck();
 
         MovementDecision();
+        HoldWhileTurningRound();
 
         // Within a unit of its target a footballer slows down in proportion.
         if (moveDirection.Length() > 1f)

@@ -17,6 +17,9 @@ public sealed partial class PlayerController
     /// <summary>Slower than this (units per second) a footballer counts as standing.</summary>
     private const float RunningSpeed = 1f;
 
+    // Set by this frame's facing step when it slowed a runner for his turn.
+    private bool turnPenaltyApplied;
+
     /// <summary>The facing step: the model turns, the run and idle triggers follow the motion.</summary>
     internal void PlayerRotate()
     {
@@ -27,6 +30,7 @@ public sealed partial class PlayerController
 
     private void OutfieldRotate(AnimationRig rig)
     {
+        turnPenaltyApplied = false;
         if (Tackled || matchController.IsGoalScored || IsSideExitPlayer || IsCelebrating) return;
 
         if (PlayerVelocity.Length() > RunningSpeed)
@@ -46,6 +50,7 @@ public sealed partial class PlayerController
             TurnModel(rig, TurnRate);
             speedModifier -= VectorMath.Angle(rig.SceneObject.Rotation, newRotation) / TurnPenaltyDegrees;
             if (speedModifier < 0f) speedModifier = 0f;
+            turnPenaltyApplied = true;
             return;
         }
 
@@ -94,6 +99,20 @@ public sealed partial class PlayerController
         else target = StandingFacing();
         newRotation = VectorMath.LookRotation(target);
         TurnModel(rig, GoalkeeperTurnRate);
+    }
+
+    /// <summary>
+    /// A chaser held by his turn stands, so the facing step saw no run and left his speed alone; the same
+    /// penalty against the way he wants to go keeps him at 0 until he faces within 90° of it, instead of
+    /// stepping off at full speed every other frame.
+    /// </summary>
+    private void HoldWhileTurningRound()
+    {
+        if (!chasingBall || turnPenaltyApplied || SelectedPlayer || IsGoalkeeper || playerAnimator == null) return;
+        Vector3 run = VectorMath.Flat(moveDirection);
+        if (run.LengthSquared() < 1e-6f) return;
+        float off = VectorMath.Angle(VectorMath.Flat(VectorMath.Forward(playerAnimator.SceneObject.Rotation)), run);
+        speedModifier = MathF.Max(0f, speedModifier - off / TurnPenaltyDegrees);
     }
 
     /// <summary>A standing footballer watches the ball, or the point above the centre spot when he stands on it.</summary>

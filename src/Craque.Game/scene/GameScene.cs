@@ -49,6 +49,7 @@ public static class GameScene
         game.CharactersPrefabs = CharacterModels.BuildTemplates(materials);
 
         var screens = Screens.Build(scene, gui, game);
+        screens.BindMatchControls(match);
         MenuStage.Build(scene, game, screens);
 
         Footballers.Build(scene, match, stadium, ball);

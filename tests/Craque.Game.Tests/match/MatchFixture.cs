@@ -6,8 +6,8 @@ namespace Craque.Game.Tests.Match;
 /// <summary>
 /// A bare match: a ball, a MatchController with both goals' aim points and 22 footballers, each with a
 /// raycastable lane capsule on its side's lane layer and a kick-off marker where it starts. Footballers
-/// are switched off unless asked for (then with a bare rig), so only the controller's own logic runs;
-/// place them by hand.
+/// are switched off unless asked for (then with a bare rig and a switched-off game controller holding the
+/// score), so only the controller's own logic runs; place them by hand.
 /// </summary>
 internal sealed class MatchFixture
 {
@@ -18,6 +18,8 @@ internal sealed class MatchFixture
     public readonly BallBody Ball;
     public readonly List<PlayerController> Home;
     public readonly List<PlayerController> Away;
+    /// <summary>The score and sound channels live footballers read; switched off, so it never starts.</summary>
+    public readonly GameController? Game;
     private bool started;
 
     public MatchFixture(bool livePlayers = false)
@@ -32,6 +34,7 @@ internal sealed class MatchFixture
         Match.AwayGoalTransform = GoalPoints(1);
         Match.IsPlayerHome = true;
 
+        if (livePlayers) Game = new SceneObject(Scene, "GameController").AddComponent(new GameController { Enabled = false });
         Home = Side(true, livePlayers);
         Away = Side(false, livePlayers);
         Match.HomeTeamPlayers = Home;

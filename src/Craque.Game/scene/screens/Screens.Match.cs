@@ -222,6 +222,20 @@ public sealed partial class Screens
         RegisterPanel(Panels.PenaltyKicks, marks);
     }
 
+    /// <summary>
+    /// Binds the match controls to the match controller's handlers: shoot and pass on click, run while
+    /// held, pause and resume.
+    /// </summary>
+    public void BindMatchControls(MatchController match)
+    {
+        ShootButton.OnClick(match.ButtonShootClick);
+        PassButton.OnClick(match.ButtonPassClick);
+        RunButton.OnPress(match.ButtonSpeedDribblingClick);
+        RunButton.OnRelease(match.ButtonSpeedDribblingRelease);
+        PauseButton.OnClick(match.ButtonPauseClick);
+        ResumeButton.OnClick(match.ButtonUnpauseClick);
+    }
+
     /// <summary>Panel 29: the pause screen.</summary>
     private void BuildPause()
     {

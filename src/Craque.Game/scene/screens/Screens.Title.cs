@@ -123,7 +123,7 @@ public sealed partial class Screens
             ("SPACE", "Shoot  ·  tackle when defending"),
             ("X  or  K", "Pass  ·  change player when defending"),
             ("SHIFT  or  L", "Hold to sprint  ·  press when defending"),
-            ("ESC  or  P", "Pause the match"),
+            ("ESC / P  ·  F2", "Pause  ·  autopilot plays your side"),
             ("MOUSE", "Click the buttons, drag the stick at lower left"),
         };
         var menus = new (string Key, string Action)[]

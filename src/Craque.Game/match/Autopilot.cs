@@ -1,0 +1,282 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// Plays the user's side the way a person at the screen would: it looks at where the footballers and
+/// the ball are and which captions the buttons show, steers the "General" stick and presses the match
+/// buttons' handlers. It never moves a footballer or the ball itself. Call <see cref="Update"/> once per
+/// frame before the scene steps.
+/// </summary>
+public sealed class Autopilot
+{
+    /// <summary>Inside this distance from the goal centre the carrier shoots.</summary>
+    private const float ShootingRange = 30f;
+
+    /// <summary>An opponent this close to the carrier counts as a challenge.</summary>
+    private const float ChallengeReach = 4f;
+
+    /// <summary>Pass receivers between these distances.</summary>
+    private const float ShortestPass = 6f;
+    private const float LongestPass = 38f;
+
+    /// <summary>An opponent this close to the line of a pass could cut it out.</summary>
+    private const float LaneWidth = 2.5f;
+
+    /// <summary>The defender goes in when the ball is this close.</summary>
+    private const float TackleReach = 2.2f;
+
+    /// <summary>The defender holds the run button (pressing) inside this distance of the ball.</summary>
+    private const float PressReach = 6f;
+
+    /// <summary>Seconds the run button is held while pressing before it is let go as long again.</summary>
+    private const float PressSeconds = 1.5f;
+
+    /// <summary>Seconds the ball must be in reach before the defender goes in.</summary>
+    private const float ReactionSeconds = 0.2f;
+
+    /// <summary>A defender this far from the ball asks for a nearer team-mate.</summary>
+    private const float ChangePlayerReach = 25f;
+
+    /// <summary>Keep the dribble this far inside the touchlines.</summary>
+    private const float TouchlineMargin = 36f;
+
+    private readonly Scene scene;
+    private readonly MatchController match;
+    private Vector3 lastBall;
+    private bool haveLastBall;
+    private bool runHeld;
+    private float shotWait, passWait, tackleWait, changeWait;
+    private float carried;
+    private float carryLimit;
+    private PlayerController? lastCarrier;
+    private Vector3 aim;
+    // Seconds left of the last shot or pass asked for: the stick keeps pointing where it was asked to go.
+    private float aiming;
+    private float frameTime;
+    private float pressed, pressRest, inReach;
+
+    public Autopilot(Scene scene, MatchController match)
+    {
+        this.scene = scene;
+        this.match = match;
+    }
+
+    /// <summary>Off: the autopilot leaves the stick and the buttons alone.</summary>
+    public bool Enabled { get; set; }
+
+    /// <summary>Looks at the pitch and works the stick and buttons for this frame.</summary>
+    public void Update(float realDeltaTime)
+    {
+        if (!Enabled) return;
+        var stick = scene.Joysticks.General;
+        float dt = realDeltaTime;
+        frameTime = dt;
+        var me = match.SelectedPlayer;
+        if (!match.PlayingMatch || match.IsPenaltyShooting || me == null || match.LastPlayerTouch == null)
+        {
+            HoldRun(false);
+            stick.Feed(0f, 0f);
+            haveLastBall = false;
+            return;
+        }
+
+        Vector3 ball = match.BallTransform.Position;
+        // Seen on screen: how far it moved since the last look, per real second.
+        Vector3 ballVelocity = haveLastBall && dt > 0f ? (ball - lastBall) / dt : Vector3.Zero;
+        lastBall = ball;
+        haveLastBall = true;
+        shotWait -= dt;
+        passWait -= dt;
+        tackleWait -= dt;
+        changeWait -= dt;
+
+        bool home = match.IsPlayerHome;
+        // What the captions say: SHOOT/PASS while the user's side touched the ball last.
+        bool attacking = match.LastPlayerTouch.HomePlayer == home;
+        Vector3 direction = attacking ? Attack(me, ball, ballVelocity) : Defend(me, ball, ballVelocity);
+        stick.Feed(direction.X, direction.Z);
+    }
+
+    private Vector3 Attack(PlayerController me, Vector3 ball, Vector3 ballVelocity)
+    {
+        var carrier = match.LastPlayerTouch!;
+        Vector3 goal = AttackedGoal;
+        bool onTheBall = carrier == me && Flat(ball - me.Position).Length() < 3f;
+        if (carrier != lastCarrier)
+        {
+            lastCarrier = carrier;
+            carried = 0f;
+            carryLimit = 1.5f + scene.Random.Value * 2f;
+            aiming = 0f;
+        }
+        aiming -= frameTime;
+        if (aiming > 0f) return Unit(aim - me.Position);
+
+        if (!onTheBall)
+        {
+            HoldRun(false);
+            // The ball is on its way somewhere: go to where it will be.
+            return Unit(ball + ballVelocity * 0.3f - me.Position);
+        }
+
+        carried += frameTime;
+        float toGoal = Flat(goal - me.Position).Length();
+        var challenger = NearestOpponent(me.Position, out float challengeDistance);
+
+        if (toGoal < ShootingRange && shotWait <= 0f)
+        {
+            aim = ShotAim();
+            aiming = MatchController.RequestSeconds;
+            shotWait = 1.5f;
+            HoldRun(false);
+            match.ButtonShootClick();
+            return Unit(aim - me.Position);
+        }
+
+        bool challenged = challenger != null && challengeDistance < ChallengeReach;
+        if ((challenged || carried > carryLimit) && passWait <= 0f && BestReceiver(me) is { } receiver)
+        {
+            aim = receiver.Position;
+            aiming = MatchController.RequestSeconds;
+            passWait = 1.2f;
+            HoldRun(false);
+            match.ButtonPassClick();
+            return Unit(aim - me.Position);
+        }
+
+        HoldRun(challenger == null || challengeDistance > 8f);
+        return DribbleDirection(me, goal);
+    }
+
+    private Vector3 Defend(PlayerController me, Vector3 ball, Vector3 ballVelocity)
+    {
+        lastCarrier = null;
+        aiming = 0f;
+        float distance = Flat(ball - me.Position).Length();
+        if (distance > ChangePlayerReach && changeWait <= 0f)
+        {
+            changeWait = 2f;
+            match.ButtonPassClick();
+        }
+        // A thumb tires: the run button is held for a while, then let go for a while.
+        pressed = distance < PressReach && pressRest <= 0f ? pressed + frameTime : 0f;
+        if (pressed > PressSeconds) pressRest = PressSeconds;
+        pressRest -= frameTime;
+        HoldRun(pressed > 0f && pressRest <= 0f);
+        // A person needs a moment to see the ball is in reach before he goes in.
+        inReach = distance < TackleReach ? inReach + frameTime : 0f;
+        // The button stays dead for a while after a tackle; a player soon learns not to hammer it.
+        if (inReach > ReactionSeconds && tackleWait <= 0f)
+        {
+            tackleWait = MatchController.TackleBlockSeconds;
+            match.ButtonShootClick();
+        }
+        return Unit(ball + ballVelocity * 0.3f - me.Position);
+    }
+
+    /// <summary>Towards goal, bent away from opponents just ahead and kept off the touchlines.</summary>
+    private Vector3 DribbleDirection(PlayerController me, Vector3 goal)
+    {
+        Vector3 position = me.Position;
+        Vector3 forward = Unit(goal - position);
+        Vector3 steer = forward;
+        foreach (var o in Opponents)
+        {
+            Vector3 away = Flat(position - o.Position);
+            float d = away.Length();
+            if (d > 8f || d < 1e-3f || Vector3.Dot(-away, forward) < 0f) continue;
+            // Sideways, away from him: the nearer, the harder.
+            Vector3 side = Vector3.Cross(Vector3.UnitY, forward);
+            if (Vector3.Dot(side, away) < 0f) side = -side;
+            steer += side * (8f - d) / 8f * 1.2f;
+        }
+        if (MathF.Abs(position.Z) > TouchlineMargin) steer.Z -= MathF.Sign(position.Z) * 0.8f;
+        return Unit(steer);
+    }
+
+    /// <summary>The free team-mate a pass would reach best: further forward, with room, the lane open.</summary>
+    private PlayerController? BestReceiver(PlayerController me)
+    {
+        Vector3 goal = AttackedGoal;
+        float myToGoal = Flat(goal - me.Position).Length();
+        PlayerController? best = null;
+        float bestScore = float.NegativeInfinity;
+        var team = Team;
+        for (int i = 1; i < team.Count; i++)
+        {
+            var m = team[i];
+            if (m == me) continue;
+            float d = Flat(m.Position - me.Position).Length();
+            if (d < ShortestPass || d > LongestPass || !LaneOpen(me.Position, m.Position)) continue;
+            NearestOpponent(m.Position, out float room);
+            if (room < 4f) continue;
+            float gain = myToGoal - Flat(goal - m.Position).Length();
+            if (gain < -12f) continue;
+            float score = gain * 0.5f + MathF.Min(room, 10f) - d * 0.1f;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = m;
+            }
+        }
+        return best;
+    }
+
+    private bool LaneOpen(Vector3 from, Vector3 to)
+    {
+        Vector3 a = Flat(from), b = Flat(to), ab = b - a;
+        float length2 = ab.LengthSquared();
+        foreach (var o in Opponents)
+        {
+            Vector3 p = Flat(o.Position);
+            float t = Math.Clamp(Vector3.Dot(p - a, ab) / length2, 0f, 1f);
+            if (t > 0.05f && Vector3.Distance(a + ab * t, p) < LaneWidth) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The low corner of the goal further from its goalkeeper.</summary>
+    private Vector3 ShotAim()
+    {
+        var points = match.IsPlayerHome ? match.AwayGoalTransform : match.HomeGoalTransform;
+        var keeper = Opponents[0];
+        Vector3 a = points[2].Position, b = points[3].Position;
+        return MathF.Abs(a.Z - keeper.Position.Z) >= MathF.Abs(b.Z - keeper.Position.Z) ? a : b;
+    }
+
+    private PlayerController? NearestOpponent(Vector3 position, out float distance)
+    {
+        PlayerController? nearest = null;
+        distance = float.PositiveInfinity;
+        foreach (var o in Opponents)
+        {
+            float d = Flat(o.Position - position).Length();
+            if (d < distance)
+            {
+                distance = d;
+                nearest = o;
+            }
+        }
+        return nearest;
+    }
+
+    private void HoldRun(bool held)
+    {
+        if (held == runHeld) return;
+        runHeld = held;
+        if (held) match.ButtonSpeedDribblingClick();
+        else match.ButtonSpeedDribblingRelease();
+    }
+
+    private Vector3 AttackedGoal => (match.IsPlayerHome ? match.AwayGoalTransform : match.HomeGoalTransform)[0].Position;
+
+    private List<PlayerController> Team => match.IsPlayerHome ? match.HomeTeamPlayers : match.AwayTeamPlayers;
+
+    private List<PlayerController> Opponents => match.IsPlayerHome ? match.AwayTeamPlayers : match.HomeTeamPlayers;
+
+    private static Vector3 Flat(Vector3 v) => VectorMath.Flat(v);
+
+    private static Vector3 Unit(Vector3 v) => VectorMath.Unit(VectorMath.Flat(v));
+}

@@ -1,0 +1,50 @@
+namespace Craque.Game;
+
+/// <summary>What happened in a stretch of open play, counted by <see cref="OpenPlaySimulation"/>.</summary>
+public sealed class OpenPlayFigures
+{
+    public int HomeGoals { get; set; }
+    public int AwayGoals { get; set; }
+    public int HomeShots { get; set; }
+    public int AwayShots { get; set; }
+    public int HomeShotsOnTarget { get; set; }
+    public int AwayShotsOnTarget { get; set; }
+    public int HomePasses { get; set; }
+    public int AwayPasses { get; set; }
+    public int HomeCompletedPasses { get; set; }
+    public int AwayCompletedPasses { get; set; }
+    /// <summary>Opponents knocked down while losing the ball to this side.</summary>
+    public int HomeTacklesWon { get; set; }
+    public int AwayTacklesWon { get; set; }
+
+    public int ThrowIns { get; set; }
+    public int Corners { get; set; }
+    public int GoalKicks { get; set; }
+    /// <summary>Restarts of any kind that were taken (the ball came back into play).</summary>
+    public int RestartsTaken { get; set; }
+    public int KeeperCatches { get; set; }
+    public int KeeperParries { get; set; }
+
+    /// <summary>The ball left the pitch and no restart or goal followed; play was set again from the centre.</summary>
+    public int UnhandledExits { get; set; }
+
+    /// <summary>Share of the frames of open play with the home side in possession, 0 to 1.</summary>
+    public double HomePossession { get; set; }
+
+    /// <summary>Longest stretch, in seconds, with the ball still and nobody within 3 units of it.</summary>
+    public double LongestStillSpell { get; set; }
+
+    public double Seconds { get; set; }
+    public long Frames { get; set; }
+    public double WallSeconds { get; set; }
+
+    public int Goals => HomeGoals + AwayGoals;
+    public int Passes => HomePasses + AwayPasses;
+    public int CompletedPasses => HomeCompletedPasses + AwayCompletedPasses;
+
+    /// <summary>Completed share of all passes, 0 to 1 (1 when there were none).</summary>
+    public double PassCompletion => Passes == 0 ? 1 : (double)CompletedPasses / Passes;
+
+    /// <summary>Headless frames stepped per second of wall time.</summary>
+    public double FramesPerSecond => WallSeconds > 0 ? Frames / WallSeconds : 0;
+}

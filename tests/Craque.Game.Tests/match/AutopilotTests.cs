@@ -1,0 +1,104 @@
+using System.Numerics;
+using Craque.Game.Platform;
+using Craque.Game.Tests.Player;
+
+namespace Craque.Game.Tests.Match;
+
+/// <summary>The autopilot looking at a staged moment of play: what it asks for and where it steers.</summary>
+[Collection(BootedGame.Name)]
+public class AutopilotTests
+{
+    [Theory]
+    [InlineData("defending")]            // steers at the ball
+    [InlineData("carrier in range")]     // asks for a shot, steering at a low corner
+    [InlineData("carrier challenged")]   // asks for a pass, steering at the free team-mate
+    [InlineData("carrier in space")]     // dribbles on towards goal, running
+    public void It_plays_the_moment_as_a_person_would(string situation)
+    {
+        var g = Pitch.KickOff(run: true);
+        var m = g.Match;
+        g.Joystick.Enable();
+        foreach (var p in g.Everyone()) p.Put(p.Position.X, p.Position.Z);
+        var me = g.Player(true, 9);
+        m.SelectPlayer(me);
+        Vector3 ball;
+        Vector3? expected = null;
+        switch (situation)
+        {
+            case "defending":
+                me.Put(-10f, 10f);
+                m.IsHomeBall = false;
+                m.LastPlayerTouch = g.Player(false, 9);
+                ball = new Vector3(-20f, 0.5f, 0f);
+                expected = ball - me.Position;
+                break;
+            case "carrier in range":
+                me.Put(36f, 4f);
+                ball = new Vector3(37f, 0.5f, 4f);
+                break;
+            case "carrier challenged":
+                me.Put(0f, -30f);
+                ball = new Vector3(1f, 0.5f, -30f);
+                g.Player(false, 5).Put(-1.5f, -32f);
+                var mate = g.Player(true, 5);
+                mate.Put(10f, -12f);
+                expected = mate.Position - me.Position;
+                break;
+            default:
+                me.Put(-5f, -30f);
+                ball = new Vector3(-4f, 0.5f, -30f);
+                break;
+        }
+        if (situation != "defending")
+        {
+            m.IsHomeBall = true;
+            m.LastPlayerTouch = me;
+        }
+        m.BallTransform.Position = ball;
+        g.Ball().Velocity = Vector3.Zero;
+        g.Autopilot.Enabled = true;
+
+        g.Autopilot.Update(g.Options.FrameTime);
+        g.Autopilot.Update(g.Options.FrameTime);
+        // A frame without time applies the stick and moves nothing.
+        g.Scene.TimeScale = 0f;
+        g.Scene.Step(g.Options.FrameTime);
+        var stick = new Vector3(g.Joystick.Horizontal, 0f, g.Joystick.Vertical);
+
+        Assert.Equal(situation == "carrier in range", m.IsShootPending);
+        Assert.Equal(situation == "carrier challenged", m.IsPassPending);
+        Assert.Equal(situation == "carrier in space", m.IsDribbling);
+        if (situation == "carrier in range")
+        {
+            var corners = new[] { m.AwayGoalTransform[2].Position, m.AwayGoalTransform[3].Position };
+            Assert.Contains(corners, c => VectorMath.Angle(VectorMath.Flat(c - me.Position), stick) < 1f);
+        }
+        else if (situation == "carrier in space")
+        {
+            Assert.True(stick.X > 0.7f, $"stick {stick}: not towards the goal it attacks");
+        }
+        else
+        {
+            Assert.True(VectorMath.Angle(VectorMath.Flat(expected!.Value), stick) < 1f, $"stick {stick}");
+        }
+    }
+
+    [Fact]
+    public void A_minute_of_open_play_runs_clean_and_both_sides_pass()
+    {
+        var simulation = new OpenPlaySimulation(seed: 1);
+
+        simulation.Play(60f);
+
+        var f = simulation.Figures;
+        Assert.Equal(3600, f.Frames);
+        Assert.True(f.HomePasses > 0 && f.AwayPasses > 0, $"passes {f.HomePasses} / {f.AwayPasses}");
+        Assert.InRange(f.CompletedPasses, 1, f.Passes);
+        Assert.InRange(f.HomePossession, 0.05, 0.95);
+        foreach (var p in simulation.Game.Everyone())
+        {
+            Assert.InRange(p.Position.X, -62f, 62f);
+            Assert.InRange(p.Position.Z, -47f, 47f);
+        }
+    }
+}
