@@ -118,6 +118,8 @@ static class Program
                 });
                 // Only a real session may start the browser; the smoke tour keeps the recording opener.
                 if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();
+                // Every component's Start runs here, still off the window's thread, in a frame that takes no time.
+                game.Step(0f);
                 return new Session(game, settings);
             }
             catch (TeamDatabaseException e)

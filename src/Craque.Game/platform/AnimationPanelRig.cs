@@ -38,6 +38,21 @@ public sealed class PanelRig : AnimationRig
             .MapTrigger(HideTrigger, Hiding, Shown, Showing);
     }
 
+    /// <summary>
+    /// The first time the panel comes on it is there at once, without its show animation (the cover the game
+    /// opens on); every later show animates as usual.
+    /// </summary>
+    public bool StartsShown { get; set; }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!StartsShown) return;
+        StartsShown = false;
+        Play(Shown);
+    }
+
     /// <summary>Latches "show".</summary>
     public void Show() => SetTrigger(ShowTrigger);
 

@@ -13,6 +13,8 @@ public sealed partial class Screens
         // Reaches past the screen edges so its show/hide slide never uncovers a strip of the world.
         cover.Position = new Vector2(0, -UiClips.SlideDistance);
         cover.Size = new Vector2(0, -UiClips.SlideDistance);
+        // The game opens on it, rather than on a glimpse of the stadium while it fades in.
+        cover.GetComponent<PanelRig>()!.StartsShown = true;
         RegisterPanel(Panels.Transition, cover);
     }
 
