@@ -35,6 +35,8 @@ public static class GameScene
         var gui = new SceneObject(scene, "GUIManager").AddComponent<GUIManager>();
         var match = new SceneObject(scene, "MatchController").AddComponent<MatchController>();
         var ads = new SceneObject(scene, "AdManager").AddComponent<AdManager>();
+        ads.networks = new SceneObject(scene, "Interstitial Provider").AddComponent<InterstitialProvider>();
+        AdvertSettings.HouseAdverts.ApplyTo(ads);
 
         game.GameTitle = Title;
         game.CharactersType = 0;
@@ -48,6 +50,7 @@ public static class GameScene
         game.CharactersPrefabs = CharacterModels.BuildTemplates(materials);
 
         var screens = Screens.Build(scene, gui, game);
+        screens.BuildAdverts(ads.networks);
         MenuStage.Build(scene, game, screens);
 
         Footballers.Build(scene, match, stadium, ball);

@@ -1,0 +1,53 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// The full-screen house advert the local ad networks show: one of the game's own adverts in turn, the
+/// network that sent it, and a close button that counts down before it works.
+/// </summary>
+public sealed class HouseAdvertScreen : Component
+{
+    private const float FadeSeconds = 0.25f;
+
+    public InterstitialProvider Provider = null!;
+    /// <summary>Panel 10, switched on while an advert is up.</summary>
+    public Panel Panel = null!;
+    /// <summary>The house adverts, one group each; they take turns.</summary>
+    public List<SceneObject> Creatives = new();
+    public Label NetworkLabel = null!;
+    public PushButton CloseButton = null!;
+    public Label CloseCaption = null!;
+
+    private InterstitialShow? showing;
+    private bool focused;
+
+    /// <summary>The house advert on screen, by its position in <see cref="Creatives"/>; -1 when none is.</summary>
+    public int CurrentCreative { get; private set; } = -1;
+
+    protected override void Start() => CloseButton.OnClick(() => Provider.Close());
+
+    protected override void Update()
+    {
+        var show = Provider.Current;
+        if (show != showing)
+        {
+            showing = show;
+            focused = false;
+            Panel.SceneObject.SetActive(show != null);
+            CurrentCreative = show == null || Creatives.Count == 0 ? -1 : (show.Number - 1) % Creatives.Count;
+            for (int i = 0; i < Creatives.Count; i++) Creatives[i].SetActive(i == CurrentCreative);
+            if (show != null) NetworkLabel.Text = "ADVERT  ·  " + show.Network.ToUpperInvariant();
+        }
+        if (show == null) return;
+        Panel.Opacity = Math.Clamp(show.Seconds / FadeSeconds, 0f, 1f);
+        CloseButton.Interactable = show.CanClose;
+        CloseCaption.Text = show.CanClose ? "CLOSE" : $"CLOSE IN {show.SecondsToClose}";
+        // Once it can be closed, Enter closes it as Escape does.
+        if (show.CanClose && !focused)
+        {
+            focused = true;
+            Scene.Input.FocusedButton = CloseButton;
+        }
+    }
+}
