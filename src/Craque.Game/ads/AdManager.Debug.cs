@@ -27,4 +27,14 @@ public sealed partial class AdManager
         if (AppLovinReady) ShowAppLovin();
         else Scene.Log.Write("AppLovin not loaded");
     }
+
+    /// <summary>Whether a network has an advert ready as the rotation sees it, by its tag.</summary>
+    public bool IsReady(string tag) => tag switch
+    {
+        AdMobTag => AdMobReady,
+        MeridianAdsTag => MeridianAdsReady,
+        AppLovinTag => AppLovinReady,
+        AdColonyTag => AdColonyReady,
+        _ => false,
+    };
 }

@@ -10,6 +10,7 @@ public sealed class GameSceneObjects
     public required GUIManager Gui { get; init; }
     public required MatchController Match { get; init; }
     public required AdManager Ads { get; init; }
+    public required DebugController Debug { get; init; }
     public required Stadium Stadium { get; init; }
     public required Screens Screens { get; init; }
 }
@@ -51,11 +52,13 @@ public static class GameScene
 
         var screens = Screens.Build(scene, gui, game);
         screens.BuildAdverts(ads.networks);
+        var debug = new SceneObject(scene, "DebugController").AddComponent<DebugController>();
+        screens.BuildDeveloper(debug, ads);
         MenuStage.Build(scene, game, screens);
 
         Footballers.Build(scene, match, stadium, ball);
         RefereeLineup.Build(scene, game);
 
-        return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Stadium = stadium, Screens = screens };
+        return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Debug = debug, Stadium = stadium, Screens = screens };
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class Screens
         HouseAdvert.Creatives = creatives;
         HouseAdvert.NetworkLabel = network;
         HouseAdvert.CloseButton = close;
-        HouseAdvert.CloseCaption = close.SceneObject.GetComponentsInChildren<Label>()[0];
+        HouseAdvert.CloseCaption = close.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
     }
 
     /// <summary>The right half of a house advert: two crests face to face, a champion, or a wall of crests.</summary>
