@@ -4,28 +4,18 @@ namespace Craque.Game;
 // "remove-ads" say; no reload follows.
 public sealed partial class AdManager
 {
-    public void ForceAdmob()
-    {
-        if (AdMobReady) ShowAdMob();
-        else Scene.Log.Write("AdMob not loaded");
-    }
+    public void ForceAdmob() => Force(AdMobReady, ShowAdMob, "AdMob not loaded");
 
-    public void ForceAdColony()
-    {
-        if (AdColonyReady) ShowAdColony();
-        else Scene.Log.Write("AdColony not loaded");
-    }
+    public void ForceAdColony() => Force(AdColonyReady, ShowAdColony, "AdColony not loaded");
 
-    public void ForceMeridianAds()
-    {
-        if (MeridianAdsReady) ShowMeridianAds();
-        else Scene.Log.Write("Meridian Ads not loaded");
-    }
+    public void ForceMeridianAds() => Force(MeridianAdsReady, ShowMeridianAds, "Meridian Ads not loaded");
 
-    public void ForceAppLovinAds()
+    public void ForceAppLovinAds() => Force(AppLovinReady, ShowAppLovin, "AppLovin not loaded");
+
+    private void Force(bool ready, Action show, string notLoaded)
     {
-        if (AppLovinReady) ShowAppLovin();
-        else Scene.Log.Write("AppLovin not loaded");
+        if (ready) show();
+        else Scene.Log.Write(notLoaded);
     }
 
     /// <summary>Whether a network has an advert ready as the rotation sees it, by its tag.</summary>

@@ -4,7 +4,8 @@ namespace Craque.Game;
 
 /// <summary>
 /// The full-screen house advert the local ad networks show: one of the game's own adverts in turn, the
-/// network that sent it, and a close button that counts down before it works.
+/// network that sent it, and a close button that counts down before it works. While it is up, the
+/// mouse, the keys and the focus stay on it.
 /// </summary>
 public sealed class HouseAdvertScreen : Component
 {
@@ -20,7 +21,6 @@ public sealed class HouseAdvertScreen : Component
     public Label CloseCaption = null!;
 
     private InterstitialShow? showing;
-    private bool focused;
 
     /// <summary>The house advert on screen, by its position in <see cref="Creatives"/>; -1 when none is.</summary>
     public int CurrentCreative { get; private set; } = -1;
@@ -33,7 +33,6 @@ public sealed class HouseAdvertScreen : Component
         if (show != showing)
         {
             showing = show;
-            focused = false;
             Panel.SceneObject.SetActive(show != null);
             CurrentCreative = show == null || Creatives.Count == 0 ? -1 : (show.Number - 1) % Creatives.Count;
             for (int i = 0; i < Creatives.Count; i++) Creatives[i].SetActive(i == CurrentCreative);
@@ -41,13 +40,12 @@ public sealed class HouseAdvertScreen : Component
         }
         if (show == null) return;
         Panel.Opacity = Math.Clamp(show.Seconds / FadeSeconds, 0f, 1f);
-        CloseButton.Interactable = show.CanClose;
+        // The button always takes its click and Escape, so neither reaches the screen below; it closes
+        // the advert only once the countdown is over.
+        CloseButton.Opacity = show.CanClose ? 1f : 0.45f;
         CloseCaption.Text = show.CanClose ? "CLOSE" : $"CLOSE IN {show.SecondsToClose}";
-        // Once it can be closed, Enter closes it as Escape does.
-        if (show.CanClose && !focused)
-        {
-            focused = true;
-            Scene.Input.FocusedButton = CloseButton;
-        }
+        // Focus never rests on a button below the advert; once it can be closed, Enter closes it.
+        var focus = show.CanClose ? CloseButton : null;
+        if (Scene.Input.FocusedButton != focus) Scene.Input.FocusedButton = focus;
     }
 }

@@ -24,8 +24,8 @@ public class HouseAdvertTests
         Assert.True(game.Gui.panelObjects[Panels.Advert]!.ActiveSelf);
         Assert.Equal(0, screen.CurrentCreative);
         Assert.Equal("ADVERT  ·  ADMOB", screen.NetworkLabel.Text);
-        Assert.False(screen.CloseButton.Interactable);
         Assert.Equal("CLOSE IN 5", screen.CloseCaption.Text);
+        Assert.Null(game.Scene.Input.FocusedButton);
         // The advert never joins the panel manager's shown panels: hiding them all leaves it up.
         Assert.DoesNotContain(Panels.Advert, game.Gui.activePanels);
         game.Gui.DisableActivePanels();
@@ -35,13 +35,34 @@ public class HouseAdvertTests
         Click(game, screen.CloseButton);
         Assert.NotNull(ads.networks.Current);
         game.RunFor(InterstitialProvider.DefaultCloseDelaySeconds);
-        Assert.True(screen.CloseButton.Interactable);
         Assert.Equal("CLOSE", screen.CloseCaption.Text);
         Assert.Same(screen.CloseButton, game.Scene.Input.FocusedButton);
 
         Click(game, screen.CloseButton);
         Assert.Null(ads.networks.Current);
         Assert.False(game.Gui.panelObjects[Panels.Advert]!.ActiveSelf);
+    }
+
+    [Theory]
+    // Every key the screens below answer to lands on the advert, on the title and at half time.
+    [InlineData("confirm")]
+    [InlineData("back")]
+    [InlineData("shoot")]
+    [InlineData("pass")]
+    [InlineData("pause")]
+    public void WhileAnAdvertIsUpItTakesEveryHotkey(string hotkey)
+    {
+        var game = BootedGame.Boot();
+        game.Gui.EnablePanel(Panels.HalfTimeBoard);
+        game.Gui.objects[DisplayObjects.SecondHalf]!.SetActive(true);
+        Assert.True(game.RunUntil(() => game.Objects.Ads.IsReady(AdManager.MeridianAdsTag), 10f));
+        game.Objects.Ads.ForceMeridianAds();
+        game.Step();
+        // What the host does for a key: the topmost button drawn with that hotkey, the advert layer above the rest.
+        var buttons = game.Scene.FindComponents<PushButton>().Where(b => b.Hotkey == hotkey && b.AcceptsInput && b.Interactable);
+        var topmost = buttons.OrderBy(b => b.Layer?.SortOrder ?? -1).Last();
+        Assert.Same(game.Objects.Screens.AdvertLayer, topmost.Layer);
+        Assert.Same(game.Gui.panelObjects[Panels.Advert], topmost.SceneObject.Parent);
     }
 
     [Fact]
