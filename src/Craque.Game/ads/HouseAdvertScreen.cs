@@ -9,10 +9,8 @@ namespace Craque.Game;
 /// </summary>
 public sealed class HouseAdvertScreen : Component
 {
-    private const float FadeSeconds = 0.25f;
-
     public InterstitialProvider Provider = null!;
-    /// <summary>Panel 10, switched on while an advert is up.</summary>
+    /// <summary>Panel 10, shown with its rig while an advert is up.</summary>
     public Panel Panel = null!;
     /// <summary>The house adverts, one group each; they take turns.</summary>
     public List<SceneObject> Creatives = new();
@@ -30,16 +28,29 @@ public sealed class HouseAdvertScreen : Component
     protected override void Update()
     {
         var show = Provider.Current;
+        var rig = (PanelRig)Panel.Rig!;
         if (show != showing)
         {
             showing = show;
-            Panel.SceneObject.SetActive(show != null);
-            CurrentCreative = show == null || Creatives.Count == 0 ? -1 : (show.Number - 1) % Creatives.Count;
-            for (int i = 0; i < Creatives.Count; i++) Creatives[i].SetActive(i == CurrentCreative);
-            if (show != null) NetworkLabel.Text = "ADVERT  ·  " + show.Network.ToUpperInvariant();
+            if (show != null)
+            {
+                Panel.SceneObject.SetActive(true);
+                rig.Show();
+                CurrentCreative = Creatives.Count == 0 ? -1 : (show.Number - 1) % Creatives.Count;
+                for (int i = 0; i < Creatives.Count; i++) Creatives[i].SetActive(i == CurrentCreative);
+                NetworkLabel.Text = "ADVERT  ·  " + show.Network.ToUpperInvariant();
+            }
+            else
+            {
+                CurrentCreative = -1;
+                rig.Hide();
+            }
         }
-        if (show == null) return;
-        Panel.Opacity = Math.Clamp(show.Seconds / FadeSeconds, 0f, 1f);
+        if (show == null)
+        {
+            if (Panel.SceneObject.ActiveSelf && rig.IsHidden) Panel.SceneObject.SetActive(false);
+            return;
+        }
         // The button always takes its click and Escape, so neither reaches the screen below; it closes
         // the advert only once the countdown is over.
         CloseButton.Opacity = show.CanClose ? 1f : 0.45f;

@@ -40,6 +40,7 @@ public class HouseAdvertTests
 
         Click(game, screen.CloseButton);
         Assert.Null(ads.networks.Current);
+        game.RunFor(1f);
         Assert.False(game.Gui.panelObjects[Panels.Advert]!.ActiveSelf);
     }
 

@@ -23,7 +23,7 @@ public sealed partial class Screens
     /// <summary>Panel 10 on the advert layer: the house adverts the local ad networks show, in turn.</summary>
     public void BuildAdverts(InterstitialProvider provider)
     {
-        var p = Style.Screen(AdvertLayer.SceneObject, "Panel 10 Advert", rig: false, background: Style.Deep);
+        var p = Style.Screen(AdvertLayer.SceneObject, "Panel 10 Advert", background: Style.Deep);
         p.BackgroundImage = Style.BackdropImage();
         var o = p.SceneObject;
         var teams = game.TeamDataParent.GetComponentsInChildren<TeamDataObject>();
