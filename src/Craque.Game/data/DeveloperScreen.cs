@@ -18,6 +18,7 @@ public sealed class DeveloperScreen : Component
     public SceneObject Content = null!;
     public Label LogLabel = null!;
     public Label NetworkLabel = null!;
+    public Label FailLoadsCaption = null!;
 
     private int logVersion = -1;
     private readonly StringBuilder text = new();
@@ -43,6 +44,7 @@ public sealed class DeveloperScreen : Component
         Network(AdManager.MeridianAdsTag, Networks.MeridianAds);
         Network(AdManager.AppLovinTag, Networks.AppLovin);
         NetworkLabel.Text = text.ToString();
+        FailLoadsCaption.Text = Networks.AdMob.FailsToLoad ? "LOADS FAIL: ON" : "LOADS FAIL: OFF";
     }
 
     private void Network(string tag, InterstitialNetwork network)

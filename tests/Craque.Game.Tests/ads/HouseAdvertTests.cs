@@ -121,5 +121,16 @@ public class HouseAdvertTests
         game.Objects.Ads.networks.Close();
         game.Step();
         Assert.True(content.ActiveSelf);
+
+        // With every load failing, no network gets an advert back after its reload.
+        Click(game, screens.FailLoadsButton);
+        Assert.All(game.Objects.Ads.networks.Networks, n => Assert.True(n.FailsToLoad));
+        game.Objects.Ads.ShowAds(false);
+        game.RunFor(AdManager.ReloadDelaySeconds / game.Scene.TimeScale + 6f);
+        // That request still found Meridian Ads' advert from before.
+        Assert.True(game.Objects.Ads.networks.Close());
+        game.Step();
+        Click(game, screens.ForceAdvertButtons[0]);
+        Assert.Equal("AdMob not loaded", game.Scene.Log.Lines[^1]);
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class Screens
     public PushButton TestTitleButton { get; private set; } = null!;
     /// <summary>Panel 11: force AdMob, AdColony, Meridian Ads and AppLovin, in that order.</summary>
     public PushButton[] ForceAdvertButtons { get; } = new PushButton[4];
+    /// <summary>Panel 11: makes every ad network fail its loads, or serve them again.</summary>
+    public PushButton FailLoadsButton { get; private set; } = null!;
 
     /// <summary>Panel 11 on the developer layer: the database check, the title test and the forced adverts.</summary>
     public void BuildDeveloper(DebugController tool, AdManager ads)
@@ -49,7 +51,10 @@ public sealed partial class Screens
             b.OnClick(forced[i].Force);
             ForceAdvertButtons[i] = b;
         }
-        var networks = Style.Label(card, "Networks", "", 40, 314, 920, 26, 15, bold: true, color: Style.Muted);
+        var networks = Style.Label(card, "Networks", "", 40, 314, 700, 26, 15, bold: true, color: Style.Muted);
+        // Every network's loads fail while this is on: how the game copes with no advert at all.
+        FailLoadsButton = Menu(Style.Button(card, "Fail Loads", "LOADS FAIL: OFF", 760, 310, 200, 34, captionSize: 15));
+        FailLoadsButton.OnClick(() => ads.networks.SetAllFailing(!ads.networks.AdMob.FailsToLoad));
 
         Style.Heading(card, "DEBUG LOG", 40, 356, 400, 16);
         var logBox = Style.Card(card, "Log Box", 40, 382, 920, 150, 10, Style.Deep.WithAlpha(0.9f)).SceneObject;
@@ -69,6 +74,7 @@ public sealed partial class Screens
         screen.Content = content;
         screen.LogLabel = log;
         screen.NetworkLabel = networks;
+        screen.FailLoadsCaption = FailLoadsButton.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
 
         // F12 on the title: a hotkey button nobody sees or tabs to.
         DeveloperButton = Menu(Style.Button(gui.panelObjects[Panels.MainMenu]!, "Developer", "", 0, 0, 1, 1, hotkey: "developer"));
