@@ -44,26 +44,44 @@ public class HouseAdvertTests
         Assert.False(game.Gui.panelObjects[Panels.Advert]!.ActiveSelf);
     }
 
+    /// <summary>The buttons as the host draws them: layers in ascending order, each in tree order, switched-on objects only.</summary>
+    private static List<PushButton> DrawOrder(Scene scene)
+    {
+        var drawn = new List<PushButton>();
+        void Walk(SceneObject o)
+        {
+            if (!o.ActiveSelf) return;
+            if (o.GetComponent<PushButton>() is { } b) drawn.Add(b);
+            foreach (var child in o.Children)
+                if (child.GetComponent<ScreenLayer>() == null) Walk(child);
+        }
+        foreach (var layer in scene.FindComponents<ScreenLayer>().Where(l => l.IsLive).OrderBy(l => l.SortOrder)) Walk(layer.SceneObject);
+        return drawn;
+    }
+
     [Theory]
-    // Every key the screens below answer to lands on the advert, on the title and at half time.
-    [InlineData("confirm")]
-    [InlineData("back")]
-    [InlineData("shoot")]
-    [InlineData("pass")]
-    [InlineData("pause")]
-    public void WhileAnAdvertIsUpItTakesEveryHotkey(string hotkey)
+    // Escape looks for back or pause: the close button, once it may close.
+    [InlineData(new[] { "back", "pause" }, true)]
+    // Enter with no focus, Space, X, Shift and the gamepad's Start in play: the advert takes them and does nothing.
+    [InlineData(new[] { "confirm" }, false)]
+    [InlineData(new[] { "shoot" }, false)]
+    [InlineData(new[] { "pass" }, false)]
+    [InlineData(new[] { "run" }, false)]
+    [InlineData(new[] { "pause" }, false)]
+    public void WhileAnAdvertIsUpItTakesEveryHotkey(string[] hotkeys, bool closes)
     {
         var game = BootedGame.Boot();
         game.Gui.EnablePanel(Panels.HalfTimeBoard);
         game.Gui.objects[DisplayObjects.SecondHalf]!.SetActive(true);
+        game.Gui.EnablePanel(Panels.Controls);
         Assert.True(game.RunUntil(() => game.Objects.Ads.IsReady(AdManager.MeridianAdsTag), 10f));
         game.Objects.Ads.ForceMeridianAds();
-        game.Step();
-        // What the host does for a key: the topmost button drawn with that hotkey, the advert layer above the rest.
-        var buttons = game.Scene.FindComponents<PushButton>().Where(b => b.Hotkey == hotkey && b.AcceptsInput && b.Interactable);
-        var topmost = buttons.OrderBy(b => b.Layer?.SortOrder ?? -1).Last();
-        Assert.Same(game.Objects.Screens.AdvertLayer, topmost.Layer);
+        game.RunFor(InterstitialProvider.DefaultCloseDelaySeconds + 0.1f);
+
+        // What the host does for a key: the button drawn last that answers one of its hotkeys.
+        var topmost = DrawOrder(game.Scene).Last(b => b.Hotkey != null && hotkeys.Contains(b.Hotkey) && b.AcceptsInput && b.Interactable);
         Assert.Same(game.Gui.panelObjects[Panels.Advert], topmost.SceneObject.Parent);
+        Assert.Equal(closes, topmost == game.Objects.Screens.HouseAdvert.CloseButton);
     }
 
     [Fact]

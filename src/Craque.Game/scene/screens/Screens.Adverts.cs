@@ -46,13 +46,14 @@ public sealed partial class Screens
             creatives.Add(c);
         }
 
+        // The keys of the screens below are the advert's while it is up: unseen buttons take them and do
+        // nothing. They come before the close button, so Escape (back or pause) finds the close button first.
+        foreach (string hotkey in new[] { "confirm", "shoot", "pass", "run", "pause" })
+            Style.Button(o, "Holds " + hotkey, "", 0, 0, 1, 1, hotkey: hotkey).Opacity = 0f;
         var network = Style.Label(o, "Network", "ADVERT", 40, 30, 520, 36, 18, bold: true, color: Style.Muted);
         var close = Menu(Style.Button(o, "Close", "CLOSE", 1040, 28, 200, 52, hotkey: "back", captionSize: 22));
         Style.Label(o, "Brand", game.GameTitle, 1000, 640, 240, 56, 44, bold: true, TextAlign.Right, Style.Lime);
         Style.Label(o, "House", "A house advert of the game", 40, 668, 500, 24, 16, color: Style.Muted);
-        // The keys of the screens below are the advert's while it is up: unseen buttons take them and do nothing.
-        foreach (string hotkey in new[] { "confirm", "shoot", "pass", "run", "pause" })
-            Style.Button(o, "Holds " + hotkey, "", 0, 0, 1, 1, hotkey: hotkey).Opacity = 0f;
         RegisterPanel(Panels.Advert, p);
 
         HouseAdvert = AdvertLayer.SceneObject.AddComponent<HouseAdvertScreen>();
