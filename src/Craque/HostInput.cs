@@ -238,6 +238,8 @@ sealed class HostInput
         // Start pauses a match; in the menus it plays the screen's main button.
         Action(scene, ui, "start", start, inPlay ? StartInPlay : StartInMenus);
         Action(scene, ui, "pad-back", padBack, "back");
+        // F12 opens the developer screen from the title.
+        Action(scene, ui, "developer", IsKeyDown(KeyboardKey.F12), "developer");
         scene.Input.SetHeld("shoot", shoot);
         scene.Input.SetHeld("pass", pass);
         scene.Input.SetHeld("run", run);

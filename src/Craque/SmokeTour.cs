@@ -124,6 +124,28 @@ static class SmokeTour
             g.Joystick.Enable();
             g.Autopilot.Enabled = true;
         }, 8f),
+        // Half time with the scoreboard and the board up, and a house advert over them once the networks have loaded.
+        new("advert.png", g =>
+        {
+            g.Gui.EnablePanel(Panels.Scoreboard);
+            g.Gui.EnablePanel(Panels.HalfTimeBoard);
+            var ads = g.Objects.Ads;
+            if (!g.RunUntil(() => ads.IsReady(AdManager.AdMobTag), 15f)) throw new InvalidOperationException("no advert loaded");
+            ads.ShowAds(false);
+        }, 1.5f),
+        // F12 on the title: the developer screen after a database check.
+        new("developer.png", g =>
+        {
+            var networks = g.Objects.Ads.networks;
+            g.RunUntil(() => networks.Current is not { CanClose: false }, 10f);
+            networks.Close();
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            ToTitle(g);
+            g.Scene.Input.QueueClick(g.Objects.Screens.DeveloperButton);
+            g.RunFrames(2);
+            g.Objects.Screens.HomeTeamIDField.Text = "5";
+            g.Scene.Input.QueueClick(g.Objects.Screens.CheckDatabaseButton);
+        }, 1.5f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {

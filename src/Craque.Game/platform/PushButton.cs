@@ -29,7 +29,7 @@ public sealed class PushButton : Widget
     public bool IsPressed { get; set; }
 
     /// <summary>
-    /// Name of the key binding that also works this button ("shoot", "pass", "run", "pause", "back", "confirm");
+    /// Name of the key binding that also works this button ("shoot", "pass", "run", "pause", "back", "confirm", "developer");
     /// the host maps keys and gamepad buttons to these names.
     /// </summary>
     public string? Hotkey { get; set; }

@@ -10,6 +10,7 @@ public sealed class GameSceneObjects
     public required GUIManager Gui { get; init; }
     public required MatchController Match { get; init; }
     public required AdManager Ads { get; init; }
+    public required DebugController Debug { get; init; }
     public required Stadium Stadium { get; init; }
     public required Screens Screens { get; init; }
 }
@@ -35,6 +36,8 @@ public static class GameScene
         var gui = new SceneObject(scene, "GUIManager").AddComponent<GUIManager>();
         var match = new SceneObject(scene, "MatchController").AddComponent<MatchController>();
         var ads = new SceneObject(scene, "AdManager").AddComponent<AdManager>();
+        ads.networks = new SceneObject(scene, "Interstitial Provider").AddComponent<InterstitialProvider>();
+        AdvertSettings.HouseAdverts.ApplyTo(ads);
 
         game.GameTitle = Title;
         game.CharactersType = 0;
@@ -50,12 +53,15 @@ public static class GameScene
 
         var screens = Screens.Build(scene, gui, game);
         screens.BindMatchControls(match);
+        screens.BuildAdverts(ads.networks);
+        var debug = new SceneObject(scene, "DebugController").AddComponent<DebugController>();
+        screens.BuildDeveloper(debug, ads);
         MenuStage.Build(scene, game, screens);
 
         Footballers.Build(scene, match, stadium, ball);
         screens.FollowOnMiniMap(match);
         RefereeLineup.Build(scene, game);
 
-        return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Stadium = stadium, Screens = screens };
+        return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Debug = debug, Stadium = stadium, Screens = screens };
     }
 }

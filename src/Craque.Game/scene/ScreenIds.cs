@@ -19,6 +19,10 @@ public static class Panels
     public const int QuitConfirm = 5;
     /// <summary>The tournament's format screen, opened from the tournament menu.</summary>
     public const int TournamentFormat = 4;
+    /// <summary>The house advert the local ad networks show, on the advert layer; the networks switch it, never the panel manager.</summary>
+    public const int Advert = 10;
+    /// <summary>The developer screen (database check, title test, forced adverts), on the developer layer; F12 on the title opens it.</summary>
+    public const int Developer = 11;
     /// <summary>The quick-match team and kit screen.</summary>
     public const int QuickMatch = 6;
     /// <summary>The tournament team choice.</summary>

@@ -31,6 +31,9 @@ public sealed partial class Screens
         RegisterPanel(Panels.TitleBackdrop, p);
     }
 
+    /// <summary>Panel 2: opens the link to more games in the browser.</summary>
+    public PushButton MoreGamesButton { get; private set; } = null!;
+
     /// <summary>Panel 2: the hero title and the main menu.</summary>
     private void BuildMainMenu()
     {
@@ -69,6 +72,12 @@ public sealed partial class Screens
 
         Style.Label(o, "Keys hint", "ARROWS  move        ENTER  select        ESC  back        F11  full screen",
             80, 672, 900, 24, 16, color: Style.Muted);
+
+        // The link to more games sits in the corner, away from the menu column.
+        MoreGamesButton = Menu(Style.Button(o, "More Games", "MORE GAMES", 1060, 650, 180, 40, captionSize: 17));
+        var link = MoreGamesButton.SceneObject.AddComponent<OpenLink>();
+        link.Link = AdvertSettings.HouseAdverts.Link;
+        MoreGamesButton.OnClick(link.ButtonClick);
         RegisterPanel(Panels.MainMenu, p);
     }
 

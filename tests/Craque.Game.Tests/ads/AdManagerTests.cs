@@ -1,0 +1,157 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game.Tests.Ads;
+
+// Each manager registers itself as the static instance the game reaches adverts through, so these
+// run one at a time with the booted games.
+[Collection(BootedGame.Name)]
+public class AdManagerTests
+{
+    const string AdMob = "AdMob", Meridian = "Meridian Ads", AppLovin = "AppLovin", AdColony = "AdColony";
+
+    public static TheoryData<bool, string[], string[]> Rotations => new()
+    {
+        // Every network ready: the third network gets its turn because AdMob never follows Meridian Ads.
+        { false, [], [AdMob, Meridian, AppLovin, AdMob, Meridian] },
+        // Child-directed: AdColony takes AppLovin's turn.
+        { true, [], [AdMob, Meridian, AdColony, AdMob, Meridian] },
+        // Only AdMob ready: the fallback shows it every time.
+        { false, [Meridian, AppLovin, AdColony], [AdMob, AdMob, AdMob, AdMob, AdMob] },
+        // Only AppLovin ready and child-directed: not even the fallback shows it.
+        { true, [AdMob, Meridian, AdColony], ["", "", "", "", ""] },
+        // Only AdColony ready, not child-directed: its rotation turn is closed, the fallback still shows it.
+        { false, [AdMob, Meridian, AppLovin], [AdColony, AdColony, AdColony, AdColony, AdColony] },
+        // Nothing ready: nothing shown, nothing reported.
+        { false, [AdMob, Meridian, AppLovin, AdColony], ["", "", "", "", ""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rotations))]
+    public void FiveRequestsRotateOverTheReadyNetworks(bool coppa, string[] failing, string[] expected)
+    {
+        var ads = new AdvertFixture(coppa, failing: failing);
+        Assert.Equal(expected, ads.Requests(5));
+        Assert.Empty(ads.Scene.Log.Lines);
+
+        // The argument changes nothing.
+        var offered = new AdvertFixture(coppa, failing: failing);
+        Assert.Equal(expected, offered.Requests(5, offerRemoveAds: true));
+    }
+
+    [Theory]
+    // AdMob requests carry the child-directed tag exactly in child-directed mode.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AdMobRequestsAreTaggedInChildDirectedMode(bool coppa)
+    {
+        var ads = new AdvertFixture(coppa);
+        ads.Run(AdvertFixture.Settle);
+        Assert.Equal(coppa, ads.Networks.AdMob.LastRequest!.TagForChildDirectedTreatment);
+    }
+
+    [Fact]
+    public void RemoveAdsSetsNothingUpAndShowsNothing()
+    {
+        var ads = new AdvertFixture(removeAds: true);
+        Assert.Equal(["", "", ""], ads.Requests(3));
+        Assert.False(ads.Networks.AdColony.IsConfigured);
+        Assert.Equal(0, ads.Networks.AdMob.CreatedCount);
+        Assert.False(ads.Networks.AppLovin.IsInitialized);
+        Assert.Equal(0, ads.ReloadsRunning);
+        // Meridian Ads sets itself up; only the debug operation, which ignores the switch, shows it.
+        ads.Ads.ForceMeridianAds();
+        Assert.Equal([Meridian], ads.Networks.Shown);
+    }
+
+    [Fact]
+    public void AnyOtherRemoveAdsValueLeavesAdvertsOn()
+    {
+        var ads = new AdvertFixture();
+        ads.Settings.SetInt(SettingsKeys.RemoveAds, 2);
+        Assert.Equal([AdMob], ads.Requests(1));
+    }
+
+    public static TheoryData<string, string, string> ForcedOperations => new()
+    {
+        { nameof(AdManager.ForceAdmob), AdMob, AdManager.AdMobTag },
+        { nameof(AdManager.ForceAdColony), AdColony, AdManager.AdColonyTag },
+        { nameof(AdManager.ForceMeridianAds), Meridian, AdManager.MeridianAdsTag },
+        { nameof(AdManager.ForceAppLovinAds), AppLovin, AdManager.AppLovinTag },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForcedOperations))]
+    public void TheTestSwitchStopsRequestsButNotTheDebugOperations(string operation, string network, string tag)
+    {
+        var ads = new AdvertFixture(isTest: true);
+        Assert.Equal(["", ""], ads.Requests(2));
+        Assert.Equal(0, ads.ReloadsRunning);
+
+        Force(ads.Ads, operation);
+        Assert.Equal([network], ads.Networks.Shown);
+        Assert.Equal(tag, ads.Ads.LastShow);
+        // A forced advert schedules no reload.
+        Assert.Equal(0, ads.ReloadsRunning);
+    }
+
+    [Fact]
+    public void AForcedAdvertOutOfTurnSteersTheRotation()
+    {
+        var ads = new AdvertFixture();
+        ads.Run(AdvertFixture.Settle);
+        ads.Ads.ForceMeridianAds();
+        ads.Networks.Close();
+        // After Meridian Ads, AdMob waits a turn.
+        Assert.Equal([AppLovin, AdMob], ads.Requests(2));
+    }
+
+    [Theory]
+    [InlineData(nameof(AdManager.ForceAdmob), "AdMob not loaded")]
+    [InlineData(nameof(AdManager.ForceAdColony), "AdColony not loaded")]
+    [InlineData(nameof(AdManager.ForceMeridianAds), "Meridian Ads not loaded")]
+    [InlineData(nameof(AdManager.ForceAppLovinAds), "AppLovin not loaded")]
+    public void ADebugOperationWithoutAnAdvertSaysSo(string operation, string line)
+    {
+        var ads = new AdvertFixture(failing: [AdMob, Meridian, AppLovin, AdColony]);
+        ads.Run(AdvertFixture.Settle);
+        Force(ads.Ads, operation);
+        Assert.Equal([line], ads.Scene.Log.Lines);
+        Assert.Empty(ads.Networks.Shown);
+        Assert.Equal("", ads.Ads.LastShow);
+    }
+
+    [Fact]
+    public void EveryRequestSchedulesOneReload()
+    {
+        var ads = new AdvertFixture();
+        ads.Run(AdvertFixture.Settle);
+        // Start-up made one AdMob interstitial and its reload another.
+        Assert.Equal(2, ads.Networks.AdMob.CreatedCount);
+
+        for (int i = 0; i < 3; i++) ads.Ads.ShowAds(false);
+        Assert.Equal(3, ads.ReloadsRunning);
+        ads.Run(AdManager.ReloadDelaySeconds - 1f);
+        Assert.Equal(2, ads.Networks.AdMob.CreatedCount);
+        ads.Run(2f);
+        Assert.Equal(0, ads.ReloadsRunning);
+        Assert.Equal(5, ads.Networks.AdMob.CreatedCount);
+    }
+
+    [Fact]
+    public void ReloadsWaitInScaledTimeAndLoadsRunInRealTime()
+    {
+        var ads = new AdvertFixture();
+        // Paused from the start: the networks still load, the first reload (and AdColony's first request) waits.
+        ads.Scene.TimeScale = 0f;
+        ads.Run(AdvertFixture.Settle);
+        Assert.True(ads.Networks.AdMob.LoadsPending == 0 && ads.Networks.AppLovin.HasPreloadedInterstitial());
+        Assert.Equal(1, ads.Networks.AdMob.CreatedCount);
+        Assert.Equal(1, ads.ReloadsRunning);
+        ads.Scene.TimeScale = 1f;
+        ads.Run(AdManager.ReloadDelaySeconds);
+        Assert.Equal(2, ads.Networks.AdMob.CreatedCount);
+    }
+
+    static void Force(AdManager ads, string operation) =>
+        typeof(AdManager).GetMethod(operation)!.Invoke(ads, null);
+}
