@@ -53,6 +53,12 @@ public static class GameScene
         Footballers.Build(scene, match, stadium, ball);
         RefereeLineup.Build(scene, game);
 
+        game.cameraSmoothFollow = stadium.Follow;
+        stadium.Follow.objectToFollow = ball;
+        match.PerfiladosTransform = stadium.LineUpPlaces.ToList();
+        match.FotoTransform = stadium.PhotoPlaces.ToList();
+        match.CelebrationTransform = stadium.CelebrationPlaces.ToList();
+
         return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Stadium = stadium, Screens = screens };
     }
 }
