@@ -70,10 +70,49 @@ static class SmokeTour
             g.Match.ResetPlayers(true);
             g.Match.RunMatch();
             g.Scene.TimeScale = 0f;
-            var camera = g.Objects.Stadium.MainCamera;
-            camera.Position = new System.Numerics.Vector3(0f, 62f, -65f);
-            camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(new System.Numerics.Vector3(0f, 0f, 9f) - camera.Position);
+            // The intro's wide kick-off shot.
+            g.Game.cameraSmoothFollow!.positionID = 6;
         }, 2f),
+        // The pre-match line-up: both teams either side of the referees, the banner under them (camera point 8).
+        new("lineup.png", g =>
+        {
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            g.Match.StopMatch();
+            g.Game.CurrentHomeTeamID = g.Game.QuickMatchHomeTeamID;
+            g.Game.CurrentAwayTeamID = g.Game.QuickMatchAwayTeamID;
+            g.Game.RefereePerfilados[0].Parent!.SetActive(true);
+            g.Game.PoseInit(GameController.LineUpPose);
+            g.Game.cameraSmoothFollow!.positionID = 9;
+            g.Gui.EnablePanel(Panels.IntroBanner);
+        }, 2f),
+        // The intro's pan along the home line-up, from camera point 3.
+        new("lineup-pan.png", g =>
+        {
+            g.Gui.DisablePanel(Panels.IntroBanner);
+            g.Game.cameraSmoothFollow!.SetInitialPositionByID(3);
+            g.Game.cameraSmoothFollow.positionID = 4;
+        }, 3f),
+        // The home team's photo (camera point 4) and the trophy lift (camera point 2).
+        new("photo.png", g => g.Game.PoseInit(GameController.TeamPhotoPose), 1.5f),
+        new("trophy.png", g => g.Game.PoseInit(GameController.TrophyLiftPose), 1.5f),
+        // The follow camera from its start pose at kick-off, with the match display over it.
+        new("follow.png", g =>
+        {
+            g.Game.RefereePerfilados[0].Parent!.SetActive(false);
+            g.Game.RefereeParent!.SetActive(true);
+            g.Match.ResetPlayers(true);
+            var follow = g.Game.cameraSmoothFollow!;
+            follow.positionID = 0;
+            follow.SceneObject.Position = follow.initialPosition;
+            g.Gui.EnablePanel(Panels.Scoreboard);
+            g.Gui.EnablePanel(Panels.Controls);
+        }, 2f),
+        // The ball on the near touchline: the follow is held at its z floor and the line still shows.
+        new("touchline.png", g =>
+        {
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(24f, 0.5f, -41f);
+            g.Match.IsHomeBall = true;
+        }, 3f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {

@@ -10,11 +10,11 @@ public sealed partial class Stadium
     /// that when the follow is held at its z floor of −50 (the ball on the near touchline) the touchline
     /// still shows above the bottom of the picture.
     /// </summary>
-    public const float CameraHeight = 20f;
+    public const float CameraHeight = 26f;
     /// <summary>Degrees the camera looks down from the horizontal.</summary>
-    public const float CameraPitch = 47f;
+    public const float CameraPitch = 55f;
     /// <summary>The start z, which the follow keeps as its offset from the ball.</summary>
-    public const float CameraInitialZ = -16f;
+    public const float CameraInitialZ = -17f;
     /// <summary>The main camera's vertical field of view in degrees.</summary>
     public const float CameraFieldOfView = 50f;
 
@@ -36,11 +36,11 @@ public sealed partial class Stadium
         // 3 start of the intro's pan: close along the home line-up, panning towards −x (mode 4 pans from here).
         ("line-up pan", new(-5f, 3.3f, -12.5f), new(-5f, 2.3f, -4f)),
         // 4 the team photo, at eye level in front of the two rows (mode 5).
-        ("team photo", new(0f, 3.4f, -20f), new(0f, 1.7f, -6f)),
+        ("team photo", new(0f, 4f, -15.5f), new(0f, 1.6f, -6.5f)),
         // 5 both teams in their kick-off places, high and wide from the main stand (mode 6).
         ("kick-off wide", new(0f, 44f, -62f), new(0f, 0f, 3f)),
         // 6 high over the near corner towards halfway: the kick-off, or the walk to the benches (mode 7).
-        ("corner high", new(-47f, 24f, -47f), new(-4f, 0f, -17f)),
+        ("corner high", new(-47f, 24f, -47f), new(-3f, 0f, -22f)),
         // 7 behind the away goal, high in the end stand.
         ("behind goal", new(66f, 15f, 0f), new(30f, 0f, 0f)),
         // 8 the whole line-up from the front, with room under it for the banner (mode 9).
