@@ -28,7 +28,7 @@ public sealed partial class Stadium
     public static readonly (string Shot, Vector3 Position, Vector3 LookAt)[] CameraPoints =
     {
         // 0 the trophy celebration in front of the line-up (camera mode 1).
-        ("celebration", new(-8f, 5.5f, -31f), new(-8f, 1.8f, -10f)),
+        ("trophy celebration", new(-8f, 5.5f, -31f), new(-8f, 1.8f, -10f)),
         // 1 the shoot-out, from behind the kicker at the home goal's penalty spot (mode 2).
         ("penalty", new(-25f, 6.5f, -8f), new(-56f, 1.5f, 0f)),
         // 2 the trophy lift, low in front of the lifters so the trophies stand against the sky (mode 3).
@@ -42,7 +42,7 @@ public sealed partial class Stadium
         // 6 high over the near corner towards halfway: the kick-off, or the walk to the benches (mode 7).
         ("corner high", new(-47f, 24f, -47f), new(-3f, 0f, -22f)),
         // 7 behind the away goal, high in the end stand.
-        ("behind goal", new(66f, 15f, 0f), new(30f, 0f, 0f)),
+        ("behind goal", new(70f, 10f, 0f), new(40f, 0f, 0f)),
         // 8 the whole line-up from the front, with room under it for the banner (mode 9).
         ("line-up wide", new(0f, 4.5f, -37f), new(0f, 0.2f, -4f)),
     };
