@@ -177,9 +177,11 @@ public sealed partial class PlayerController
             return;
         }
         Run(CollidingDirection * PlayerSpeed, dt);
-        // The facing step turns a standing outfielder along BallDirection; goalkeepers walking off are turned here.
+        // The facing step turns a standing outfielder along BallDirection; a goalkeeper walking off is stood and turned here.
         BallDirection = VectorMath.Flat(-SceneObject.Position);
-        if (playerAnimator == null || BallDirection == Vector3.Zero) return;
+        if (playerAnimator == null) return;
+        if (IsGoalkeeper) playerAnimator.SetTrigger("goalkeeper-idle");
+        if (BallDirection == Vector3.Zero) return;
         var model = playerAnimator.SceneObject;
         model.Rotation = VectorMath.RotateTowards(model.Rotation, VectorMath.LookRotation(BallDirection), TurnRate * dt);
     }
