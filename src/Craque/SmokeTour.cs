@@ -113,6 +113,13 @@ static class SmokeTour
             g.Match.BallTransform.Position = new System.Numerics.Vector3(24f, 0.5f, -41f);
             g.Match.IsHomeBall = true;
         }, 3f),
+        // A goal at the away end: the fireworks go off from its crossbar, in the follow camera's view.
+        new("fireworks.png", g =>
+        {
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(58f, 0.5f, 1f);
+            g.RunFrames(90);
+            g.Objects.Stadium.GoalFireworks.Play();
+        }, 0.7f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {

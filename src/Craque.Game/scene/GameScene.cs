@@ -53,6 +53,7 @@ public static class GameScene
         Footballers.Build(scene, match, stadium, ball);
         RefereeLineup.Build(scene, game);
 
+        stadium.BuildGoalFireworks(ball);
         game.cameraSmoothFollow = stadium.Follow;
         stadium.Follow.objectToFollow = ball;
         match.PerfiladosTransform = stadium.LineUpPlaces.ToList();
