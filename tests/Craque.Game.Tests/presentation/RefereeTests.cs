@@ -68,6 +68,8 @@ public class RefereeTests
         Assert.Equal(0f, refereeObject.Position.Z, 4);
         Assert.Equal(1f, refereeObject.Position.Y, 4);
         Assert.Equal(state, Rig.CurrentStateName);
+        // His own clips: the referee's run and his hands-behind-the-back idle.
+        Assert.Equal(state == "run" ? Clips.RefereeRun.Name : Clips.RefereeIdle.Name, Rig.CurrentClipName);
     }
 
     [Fact]

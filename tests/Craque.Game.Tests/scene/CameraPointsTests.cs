@@ -112,6 +112,23 @@ public class CameraPointsTests
     }
 
     [Fact]
+    public void Behind_the_menus_the_camera_holds_the_wide_view_while_keeping_the_start_pose_for_the_follow()
+    {
+        var scene = new Scene();
+        var stadium = Stadium.Build(scene);
+        scene.Step(0.02f);
+
+        Assert.Equal(SmoothFollow.StoredPoseMode, stadium.Follow.positionID);
+        Assert.Equal(Stadium.MenuCameraPosition, stadium.MainCamera.Position);
+        Assert.Equal(Stadium.CameraStartPosition, stadium.Follow.initialPosition);
+        Assert.Equal(Stadium.CameraInitialZ, stadium.Follow.InitialZ);
+        Assert.True(VectorMath.Angle(Stadium.CameraStartRotation, stadium.Follow.InitialRotation) < 0.01f);
+        // The centre of the pitch and its far corners show behind the menus.
+        foreach (var corner in new[] { new Vector3(-56f, 0f, 41f), new Vector3(56f, 0f, 41f), Vector3.Zero })
+            AssertInPicture(stadium.MainCamera.Position, stadium.MainCamera.Rotation, corner, "the pitch behind the menus", 0f);
+    }
+
+    [Fact]
     public void The_match_camera_has_nine_points_and_is_the_main_camera()
     {
         var stadium = Stadium.Build(new Scene());

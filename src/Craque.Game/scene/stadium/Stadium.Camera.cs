@@ -24,6 +24,13 @@ public sealed partial class Stadium
     /// <summary>The start rotation: facing +z (across the pitch), tilted down by <see cref="CameraPitch"/>.</summary>
     public static Quaternion CameraStartRotation => VectorMath.Euler(CameraPitch, 0f, 0f);
 
+    /// <summary>
+    /// The view behind the menus: high and far back over the main stand's edge, the whole bowl under its lights.
+    /// The camera holds it as its stored pose until the first intro picks a shot.
+    /// </summary>
+    public static readonly Vector3 MenuCameraPosition = new(0f, 24f, -44f);
+    public static readonly Vector3 MenuCameraTarget = new(0f, 0f, 6f);
+
     /// <summary>The camera points: where each shot stands and the point it looks at.</summary>
     public static readonly (string Shot, Vector3 Position, Vector3 LookAt)[] CameraPoints =
     {
@@ -67,5 +74,8 @@ public sealed partial class Stadium
 
         Follow = MainCamera.AddComponent<SmoothFollow>();
         Follow.cameraTransforms = CameraTransforms.ToList();
+        Follow.tempPosition = MenuCameraPosition;
+        Follow.tempRotation = VectorMath.LookRotation(MenuCameraTarget - MenuCameraPosition);
+        Follow.positionID = SmoothFollow.StoredPoseMode;
     }
 }
