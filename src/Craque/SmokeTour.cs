@@ -84,17 +84,27 @@ static class SmokeTour
             g.Game.PoseInit(GameController.LineUpPose);
             g.Game.cameraSmoothFollow!.positionID = 9;
             g.Gui.EnablePanel(Panels.IntroBanner);
-        }, 2f),
-        // The intro's pan along the home line-up, from camera point 3.
+            g.RunFrames(30);
+        }, 0.5f),
+        // The intro's pan along the home line-up, a second into it from camera point 3.
         new("lineup-pan.png", g =>
         {
             g.Gui.DisablePanel(Panels.IntroBanner);
             g.Game.cameraSmoothFollow!.SetInitialPositionByID(3);
             g.Game.cameraSmoothFollow.positionID = 4;
-        }, 3f),
+            g.RunFrames(60);
+        }, 0.5f),
         // The home team's photo (camera point 4) and the trophy lift (camera point 2).
-        new("photo.png", g => g.Game.PoseInit(GameController.TeamPhotoPose), 1.5f),
-        new("trophy.png", g => g.Game.PoseInit(GameController.TrophyLiftPose), 1.5f),
+        new("photo.png", g =>
+        {
+            g.Game.PoseInit(GameController.TeamPhotoPose);
+            g.RunFrames(20);
+        }, 0.4f),
+        new("trophy.png", g =>
+        {
+            g.Game.PoseInit(GameController.TrophyLiftPose);
+            g.RunFrames(20);
+        }, 0.4f),
         // The follow camera from its start pose at kick-off, with the match display over it.
         new("follow.png", g =>
         {
@@ -106,20 +116,22 @@ static class SmokeTour
             follow.SceneObject.Position = follow.initialPosition;
             g.Gui.EnablePanel(Panels.Scoreboard);
             g.Gui.EnablePanel(Panels.Controls);
-        }, 2f),
-        // The ball on the near touchline: the follow is held at its z floor and the line still shows.
+            g.RunFrames(90);
+        }, 0.5f),
+        // The ball on the near touchline, the follow settled: held at its z floor, the line still shows.
         new("touchline.png", g =>
         {
             g.Match.BallTransform.Position = new System.Numerics.Vector3(24f, 0.5f, -41f);
             g.Match.IsHomeBall = true;
-        }, 3f),
+            g.RunFrames(150);
+        }, 0.4f),
         // A goal at the away end: the fireworks go off from its crossbar, in the follow camera's view.
         new("fireworks.png", g =>
         {
             g.Match.BallTransform.Position = new System.Numerics.Vector3(58f, 0.5f, 1f);
             g.RunFrames(90);
             g.Objects.Stadium.GoalFireworks.Play();
-        }, 0.7f),
+        }, 0.5f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {
