@@ -51,7 +51,7 @@ public sealed partial class Stadium
         // 7 behind the away goal, high in the end stand.
         ("behind goal", new(70f, 10f, 0f), new(40f, 0f, 0f)),
         // 8 the whole line-up from the front, with room under it for the banner (mode 9).
-        ("line-up wide", new(0f, 4.5f, -37f), new(0f, 0.2f, -4f)),
+        ("line-up wide", new(0f, 4f, -32f), new(0f, 0.3f, -4f)),
     };
 
     private void BuildCamera(Scene scene)

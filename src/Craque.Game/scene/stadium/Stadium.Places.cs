@@ -8,9 +8,9 @@ public sealed partial class Stadium
     /// <summary>The line-up stands on this z, facing the main camera; the referees stand in its middle.</summary>
     public const float LineUpZ = -4f;
     /// <summary>Gap between neighbours in the line-up.</summary>
-    public const float LineUpSpacing = 1.9f;
+    public const float LineUpSpacing = 1.6f;
     /// <summary>x of the first footballer of each side, just beyond the referees.</summary>
-    public const float LineUpStartX = 4.6f;
+    public const float LineUpStartX = 4f;
 
     /// <summary>The team photo's rows: standing at the back, crouching in front.</summary>
     public const float PhotoBackZ = -5.6f;
