@@ -70,9 +70,8 @@ static class SmokeTour
             g.Match.ResetPlayers(true);
             g.Match.RunMatch();
             g.Scene.TimeScale = 0f;
-            var camera = g.Objects.Stadium.MainCamera;
-            camera.Position = new System.Numerics.Vector3(0f, 62f, -65f);
-            camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(new System.Numerics.Vector3(0f, 0f, 9f) - camera.Position);
+            // The intro's wide kick-off shot.
+            g.Game.cameraSmoothFollow!.positionID = 6;
         }, 2f),
         // A throw-in being taken: the ball rolls over the near touchline, the other side's thrower stands beyond the
         // line and throws to the receiver square with him.
@@ -146,6 +145,67 @@ static class SmokeTour
             g.Objects.Screens.HomeTeamIDField.Text = "5";
             g.Scene.Input.QueueClick(g.Objects.Screens.CheckDatabaseButton);
         }, 1.5f),
+        // The pre-match line-up: both teams either side of the referees, the banner under them (camera point 8).
+        new("lineup.png", g =>
+        {
+            g.Gui.DisableActivePanels();
+            g.Autopilot.Enabled = false;
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            g.Match.StopMatch();
+            g.Game.CurrentHomeTeamID = g.Game.QuickMatchHomeTeamID;
+            g.Game.CurrentAwayTeamID = g.Game.QuickMatchAwayTeamID;
+            g.Game.RefereePerfilados[0].Parent!.SetActive(true);
+            g.Game.PoseInit(GameController.LineUpPose);
+            g.Game.cameraSmoothFollow!.positionID = 9;
+            g.Gui.EnablePanel(Panels.IntroBanner);
+            g.RunFrames(30);
+        }, 0.5f),
+        // The intro's pan along the home line-up, a second into it from camera point 3.
+        new("lineup-pan.png", g =>
+        {
+            g.Gui.DisablePanel(Panels.IntroBanner);
+            g.Game.cameraSmoothFollow!.SetInitialPositionByID(3);
+            g.Game.cameraSmoothFollow.positionID = 4;
+            g.RunFrames(60);
+        }, 0.5f),
+        // The home team's photo (camera point 4) and the trophy lift (camera point 2).
+        new("photo.png", g =>
+        {
+            g.Game.PoseInit(GameController.TeamPhotoPose);
+            g.RunFrames(20);
+        }, 0.4f),
+        new("trophy.png", g =>
+        {
+            g.Game.PoseInit(GameController.TrophyLiftPose);
+            g.RunFrames(20);
+        }, 0.4f),
+        // The follow camera from its start pose at kick-off, with the match display over it.
+        new("follow.png", g =>
+        {
+            g.Game.RefereePerfilados[0].Parent!.SetActive(false);
+            g.Game.RefereeParent!.SetActive(true);
+            g.Match.ResetPlayers(true);
+            var follow = g.Game.cameraSmoothFollow!;
+            follow.positionID = 0;
+            follow.SceneObject.Position = follow.initialPosition;
+            g.Gui.EnablePanel(Panels.Scoreboard);
+            g.Gui.EnablePanel(Panels.Controls);
+            g.RunFrames(90);
+        }, 0.5f),
+        // The ball on the near touchline, the follow settled: held at its z floor, the line still shows.
+        new("touchline.png", g =>
+        {
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(24f, 0.5f, -41f);
+            g.Match.IsHomeBall = true;
+            g.RunFrames(150);
+        }, 0.4f),
+        // A goal at the away end: the fireworks go off from its crossbar, in the follow camera's view.
+        new("fireworks.png", g =>
+        {
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(58f, 0.5f, 1f);
+            g.RunFrames(90);
+            g.Objects.Stadium.GoalFireworks.Play();
+        }, 0.5f),
         // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
         new("quick-match-league.png", g =>
         {

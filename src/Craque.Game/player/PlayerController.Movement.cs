@@ -17,6 +17,12 @@ public sealed partial class PlayerController
     /// <summary>A tackle lunges this many times faster than a run.</summary>
     private const float LungeSpeedFactor = 2.5f;
 
+    /// <summary>A walk off ends this close to its marker.</summary>
+    internal const float ArrivalRadius = 1.5f;
+
+    /// <summary>Within this of the marker, bumping into someone also ends the walk: the others stand there already.</summary>
+    internal const float ArrivalCrowdRadius = 6f;
+
     /// <summary>Ball extrapolation for <see cref="BallFuturePosition"/>: seconds per unit of distance.</summary>
     private const float BallLeadPerUnit = 1f / 25f;
 
@@ -157,8 +163,29 @@ public sealed partial class PlayerController
         ballDistanceLag = BallFuturePosition - position;
     }
 
-    private void WalkTo(Marker target, float dt) =>
-        Run((VectorMath.Unit(target.Position - SceneObject.Position) + CollidingDirection) * (PlayerSpeed * speedModifier), dt);
+    /// <summary>
+    /// A walk to a bench or the exit ends within a small radius of the marker, or on bumping into the team-mates
+    /// already standing near it; he then stands, only the push-apart moves him, and he turns to watch the pitch.
+    /// </summary>
+    private void WalkTo(Marker target, float dt)
+    {
+        Vector3 toTarget = VectorMath.Flat(target.Position - SceneObject.Position);
+        float distance = toTarget.Length();
+        bool arrived = distance < ArrivalRadius || (distance < ArrivalCrowdRadius && CollidingDirection != Vector3.Zero);
+        if (!arrived)
+        {
+            Run((VectorMath.Unit(toTarget) + CollidingDirection) * (PlayerSpeed * speedModifier), dt);
+            return;
+        }
+        Run(CollidingDirection * PlayerSpeed, dt);
+        // The facing step turns a standing outfielder along BallDirection; a goalkeeper walking off is stood and turned here.
+        BallDirection = VectorMath.Flat(-SceneObject.Position);
+        if (playerAnimator == null) return;
+        if (IsGoalkeeper) playerAnimator.SetTrigger("goalkeeper-idle");
+        if (BallDirection == Vector3.Zero) return;
+        var model = playerAnimator.SceneObject;
+        model.Rotation = VectorMath.RotateTowards(model.Rotation, VectorMath.LookRotation(BallDirection), TurnRate * dt);
+    }
 
     /// <summary>Moves along the ground at a velocity, which stays the frame's <see cref="moveDirection"/>.</summary>
     private void Run(Vector3 velocity, float dt)

@@ -62,6 +62,13 @@ public static class GameScene
         screens.FollowOnMiniMap(match);
         RefereeLineup.Build(scene, game);
 
+        stadium.BuildGoalFireworks(ball);
+        game.cameraSmoothFollow = stadium.Follow;
+        stadium.Follow.objectToFollow = ball;
+        match.PerfiladosTransform = stadium.LineUpPlaces.ToList();
+        match.FotoTransform = stadium.PhotoPlaces.ToList();
+        match.CelebrationTransform = stadium.CelebrationPlaces.ToList();
+
         return new GameSceneObjects { Game = game, Gui = gui, Match = match, Ads = ads, Debug = debug, Stadium = stadium, Screens = screens };
     }
 }

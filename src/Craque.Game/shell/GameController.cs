@@ -81,7 +81,7 @@ public sealed partial class GameController : Component
     private List<int> medScores = new();
     private List<int> lowScores = new();
 
-    public Component? cameraSmoothFollow;
+    public SmoothFollow? cameraSmoothFollow;
     public Image? knobSprite;
     private bool matchInit = false;
 

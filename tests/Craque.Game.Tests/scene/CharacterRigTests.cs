@@ -49,7 +49,8 @@ public class CharacterRigTests
             scene.Step(Frame);
 
             Assert.NotEqual("walk", rig.CurrentStateName);
-            if (clip != null) Assert.Equal(clip, rig.CurrentClipName);
+            // The game reads clip names back from footballers only; the referee runs with his own clip.
+            if (clip != null && slot != 6) Assert.Equal(clip, rig.CurrentClipName);
         }
     }
 

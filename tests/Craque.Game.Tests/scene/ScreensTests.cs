@@ -132,11 +132,12 @@ public class ScreensTests : IClassFixture<BootedOnce>
     // Where a widget sits at rest: its parents' show/hide slides left out.
     private static UiRect Layout(Widget w)
     {
-        var p = w.ParentWidget is { } parent ? Layout(parent) : new UiRect(0, 0, Widget.ReferenceWidth, Widget.ReferenceHeight);
-        if (w.Anchor == Anchor.Stretch)
-            return new UiRect(p.X + w.Position.X, p.Y + w.Position.Y, p.Width - w.Position.X - w.Size.X, p.Height - w.Position.Y - w.Size.Y);
-        Assert.Equal(Anchor.TopLeft, w.Anchor);
-        return new UiRect(p.X + w.Position.X, p.Y + w.Position.Y, w.Size.X, w.Size.Y);
+        var screen = new UiRect(0, 0, Widget.ReferenceWidth, Widget.ReferenceHeight);
+        var p = w.ParentWidget is { } parent ? Layout(parent) : screen;
+        // The widget's own layout measured from its parent's drawn corner: the anchor's placement without the slides.
+        var from = w.ParentWidget?.ScreenRect ?? screen;
+        var own = w.LayoutRect;
+        return new UiRect(p.X + own.X - from.X, p.Y + own.Y - from.Y, own.Width, own.Height);
     }
 
     private static string Path(Widget w)

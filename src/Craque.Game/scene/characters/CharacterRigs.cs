@@ -115,6 +115,13 @@ public static class CharacterRigs
         _ => Clips.Idle,
     };
 
+    /// <summary>The run of a figure: the referee has his own.</summary>
+    public static AnimationClip RunClip(CharacterKind kind) => kind switch
+    {
+        CharacterKind.Referee => Clips.RefereeRun,
+        _ => Clips.Run,
+    };
+
     /// <summary>The state a figure starts in: its idle, the ready stance for a goalkeeper, a menu pose for menu characters.</summary>
     public static string DefaultState(CharacterKind kind, int menuIndex = 0) => kind switch
     {
@@ -131,7 +138,11 @@ public static class CharacterRigs
     public static void Install(AnimationRig rig, CharacterKind kind, string? defaultState = null, float speed = 1f)
     {
         rig.AddState("idle", IdleClip(kind), speed: speed);
-        foreach (var row in States) rig.AddState(row.State, row.Clip, row.Next, row.Clip.Loop ? speed : 1f);
+        foreach (var row in States)
+        {
+            var clip = row.State == "run" ? RunClip(kind) : row.Clip;
+            rig.AddState(row.State, clip, row.Next, clip.Loop ? speed : 1f);
+        }
 
         // A knock-down still gives way to "idle": the kick-off reset ends it at once.
         var free = States.Where(s => !s.Action).Select(s => s.State).Append("idle").ToArray();

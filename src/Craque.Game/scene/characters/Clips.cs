@@ -143,6 +143,23 @@ public static partial class Clips
             .ArmR(32f, 10f, 96f).ArmL(-30f, 10f, 88f)),
     ]);
 
+    /// <summary>The referee's run: a shorter, more upright stride than a footballer's, fists low, head up to watch play.</summary>
+    public static readonly AnimationClip RefereeRun = Cycle("referee-run", 0.7f,
+    [
+        (0f, Stance.Rest.Pelvis(3f, -4f).Spine(6f, 6f).Neck(-6f).Lifted(0f, -0.03f)
+            .LegR(26f, 14f, -6f).LegL(-22f, 34f, 24f)
+            .ArmR(-26f, 8f, 80f).ArmL(30f, 8f, 86f)),
+        (0.125f, Stance.Rest.Pelvis(3f, -2f).Spine(6f, 3f).Neck(-6f).Lifted(0f, -0.06f)
+            .LegR(6f, 28f, 4f).LegL(6f, 86f, 10f)
+            .ArmR(-8f, 8f, 82f).ArmL(12f, 8f, 84f)),
+        (0.25f, Stance.Rest.Pelvis(3f, 1f).Spine(6f, -2f).Neck(-6f).Lifted(0f, 0.02f)
+            .LegR(-20f, 14f, 24f).LegL(40f, 60f, 0f)
+            .ArmR(10f, 8f, 86f).ArmL(-8f, 8f, 80f)),
+        (0.375f, Stance.Rest.Pelvis(3f, 4f).Spine(6f, -5f).Neck(-6f).Lifted(0f, 0.01f)
+            .LegR(-24f, 50f, 16f).LegL(30f, 18f, -4f)
+            .ArmR(24f, 8f, 88f).ArmL(-22f, 8f, 80f)),
+    ]);
+
     /// <summary>Walk: a relaxed second-long stride.</summary>
     public static readonly AnimationClip Walk = Cycle("walk", 1.0f,
     [

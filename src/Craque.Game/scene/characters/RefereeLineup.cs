@@ -10,6 +10,8 @@ public static class RefereeLineup
     {
         var referee = new SceneObject(scene, "Referee") { LocalPosition = new Vector3(0, Formation.RootHeight, -8) };
         referee.SetActive(false);
+        // Added while switched off: the model is made when the intro first shows him.
+        referee.AddComponent<RefereeController>();
         game.RefereeParent = referee;
 
         // The line-up stands along the halfway line facing the main camera; the referees in the middle.

@@ -72,9 +72,11 @@ public sealed partial class Screens
         var g = gauge.SceneObject;
         GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage());
         GaugeField.PreserveAspect = false;
-        GaugeArrow = Style.Picture(g, "Arrow", 42, 44, 95, 24, Style.ArrowImage());
+        GaugeArrow = Style.Picture(g, "Arrow", 20, 44, 95, 24, Style.ArrowImage());
         GaugeArrow.PreserveAspect = false;
-        GaugeMarker = Style.Picture(g, "Marker", 84, 50, 12, 12, null, Color.White, 6);
+        // The marker is placed from the gauge's centre, so its controller's scaling keeps it over the pitch.
+        GaugeMarker = Style.Picture(g, "Marker", 30, -22, 12, 12, null, Color.White, 6);
+        GaugeMarker.Anchor = Anchor.Center;
 
         // The three sliders the gauge reads; the gauge shows them, so they stay invisible themselves.
         for (int i = 0; i < Sliders.Count; i++)
@@ -84,6 +86,10 @@ public sealed partial class Screens
             slider.Opacity = 0f;
             Put(gui.sliders, i, slider, "slider");
         }
+        GaugeArrow.SceneObject.AddComponent<ArrowSizeController>().slider = gui.sliders[Sliders.Arrow];
+        var marker = GaugeMarker.SceneObject.AddComponent<FieldPointController>();
+        marker.slider = gui.sliders[Sliders.Marker];
+        marker.sliderForward = gui.sliders[Sliders.MarkerForward];
         RegisterPanel(Panels.Controls, p);
     }
 

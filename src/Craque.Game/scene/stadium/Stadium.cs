@@ -29,13 +29,6 @@ public sealed partial class Stadium
     /// <summary>The goal points lie this far behind their goal line.</summary>
     public const float GoalPointDepth = 3f;
 
-    /// <summary>Where the main camera starts: high on the −z side above the halfway line.</summary>
-    public static readonly Vector3 CameraStartPosition = new(0f, 24f, -44f);
-    /// <summary>The point the main camera looks at from its start.</summary>
-    public static readonly Vector3 CameraStartTarget = new(0f, 0f, 6f);
-    /// <summary>The main camera's vertical field of view in degrees.</summary>
-    public const float CameraFieldOfView = 40f;
-
     // The generated images never change once drawn, so every stadium built in the process shares them.
     private static readonly Lazy<Image> GrassImage = new(() =>
     {
@@ -103,6 +96,10 @@ public sealed partial class Stadium
     public SceneObject MainCamera { get; private set; } = null!;
     /// <summary>The main camera itself.</summary>
     public CameraComponent Camera { get; private set; } = null!;
+    /// <summary>The match camera's behaviour on the main camera.</summary>
+    public SmoothFollow Follow { get; private set; } = null!;
+    /// <summary>The match camera's authored shots, in camera-point order (see <see cref="CameraPoints"/>).</summary>
+    public IReadOnlyList<Marker> CameraTransforms { get; private set; } = null!;
 
     /// <summary>
     /// The home goal's points as (height, z) behind its line: 0 the goal centre, 1 high centre,
@@ -137,6 +134,7 @@ public sealed partial class Stadium
         stadium.BuildStands();
         stadium.BuildFloodlights();
         stadium.BuildSky();
+        stadium.BuildPlaces();
         return stadium;
     }
 
@@ -151,18 +149,6 @@ public sealed partial class Stadium
         Light.Color = new Color(255, 248, 236);
         Light.Ambient = new Color(88, 98, 124);
         Light.Intensity = 1f;
-    }
-
-    private void BuildCamera(Scene scene)
-    {
-        MainCamera = new SceneObject(scene, "Main Camera") { Position = CameraStartPosition };
-        MainCamera.Rotation = VectorMath.LookRotation(CameraStartTarget - CameraStartPosition);
-        Camera = MainCamera.AddComponent<CameraComponent>();
-        Camera.FieldOfView = CameraFieldOfView;
-        Camera.NearPlane = 0.5f;
-        Camera.FarPlane = 900f;
-        Camera.ClearColor = new Color(10, 16, 36);
-        Camera.MakeMain();
     }
 
     private void BuildSky()
