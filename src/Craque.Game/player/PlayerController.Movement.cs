@@ -21,7 +21,7 @@ public sealed partial class PlayerController
     internal const float ArrivalRadius = 1.5f;
 
     /// <summary>Within this of the marker, bumping into someone also ends the walk: the others stand there already.</summary>
-    internal const float ArrivalCrowdRadius = 6f;
+    internal const float ArrivalCrowdRadius = 8f;
 
     /// <summary>Ball extrapolation for <see cref="BallFuturePosition"/>: seconds per unit of distance.</summary>
     private const float BallLeadPerUnit = 1f / 25f;
@@ -101,6 +101,7 @@ public sealed partial class PlayerController
             WalkTo(match.ExitTransform, dt);
             return true;
         }
+        arrivedAt = null;
 
         // The dive: fast, and never past the point. The point lies on the grass and the root a unit above it,
         // so the distance is measured flat; otherwise it never falls under one step and the dive creeps.
@@ -167,17 +168,22 @@ public sealed partial class PlayerController
     /// A walk to a bench or the exit ends within a small radius of the marker, or on bumping into the team-mates
     /// already standing near it; he then stands, only the push-apart moves him, and he turns to watch the pitch.
     /// </summary>
+    private Marker? arrivedAt;
+
     private void WalkTo(Marker target, float dt)
     {
         Vector3 toTarget = VectorMath.Flat(target.Position - SceneObject.Position);
         float distance = toTarget.Length();
-        bool arrived = distance < ArrivalRadius || (distance < ArrivalCrowdRadius && CollidingDirection != Vector3.Zero);
-        if (!arrived)
+        // Once there he stays: the push-apart of a bump ends after a moment, and must not send him walking again.
+        if (arrivedAt != target && (distance < ArrivalRadius || (distance < ArrivalCrowdRadius && CollidingDirection != Vector3.Zero)))
+            arrivedAt = target;
+        if (arrivedAt != target)
         {
             Run((VectorMath.Unit(toTarget) + CollidingDirection) * (PlayerSpeed * speedModifier), dt);
             return;
         }
-        Run(CollidingDirection * PlayerSpeed, dt);
+        // Arrived: he stands, and the push-apart no longer shuffles the group on the marker.
+        Run(Vector3.Zero, dt);
         // The facing step turns a standing outfielder along BallDirection; a goalkeeper walking off is stood and turned here.
         BallDirection = VectorMath.Flat(-SceneObject.Position);
         if (playerAnimator == null) return;

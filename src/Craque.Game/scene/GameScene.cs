@@ -45,7 +45,6 @@ public static class GameScene
         game.CharactersScale = Vector3.One;
         game.TeamDataParent = teamDataParent;
         game.AudioSources = SoundChannels.Build(scene);
-        game.GoalParticles = stadium.GoalParticles;
 
         var materials = new CharacterMaterials();
         materials.AssignTo(game);
@@ -62,7 +61,9 @@ public static class GameScene
         screens.FollowOnMiniMap(match);
         RefereeLineup.Build(scene, game);
 
+        // The goal's fireworks go off from the crossbar of the goal scored in, where the camera looks.
         stadium.BuildGoalFireworks(ball);
+        game.GoalParticles = stadium.GoalFireworks;
         game.cameraSmoothFollow = stadium.Follow;
         stadium.Follow.objectToFollow = ball;
         match.PerfiladosTransform = stadium.LineUpPlaces.ToList();

@@ -34,8 +34,6 @@ public sealed partial class Stadium
     public IReadOnlyList<BoxCollider> HomeSideJumpVolumes { get; private set; } = null!;
     /// <summary>The away goal's side-jump volumes, in the same order.</summary>
     public IReadOnlyList<BoxCollider> AwaySideJumpVolumes { get; private set; } = null!;
-    /// <summary>Confetti over the halfway line for every goal.</summary>
-    public ParticleEffect GoalParticles { get; private set; } = null!;
 
     /// <summary>The end (x sign) and side (z sign) of each corner and goal-kick entry.</summary>
     private static readonly (float X, float Z)[] RestartCorners = { (-1, 1), (-1, -1), (1, -1), (1, 1) };
@@ -82,19 +80,5 @@ public sealed partial class Stadium
             }
         }
         return volumes;
-    }
-
-    private void BuildGoalParticles()
-    {
-        var o = Child(Root, "Goal Particles");
-        o.Position = new Vector3(0f, 16f, 4f);
-        GoalParticles = o.AddComponent<ParticleEffect>();
-        GoalParticles.Kind = ParticleKind.Confetti;
-        GoalParticles.Colors.Clear();
-        GoalParticles.Colors.AddRange(new[] { Color.White, Color.Hex("#FFC21A"), Color.Hex("#B6F03C"), Color.Hex("#3CA0F0") });
-        GoalParticles.Count = 160;
-        GoalParticles.Duration = 1.5f;
-        GoalParticles.Speed = 14f;
-        GoalParticles.Lifetime = 4f;
     }
 }

@@ -129,7 +129,6 @@ public sealed partial class Stadium
         stadium.BuildTouchlineVolumes();
         stadium.BuildRestartSpots();
         stadium.BuildSideJumpVolumes();
-        stadium.BuildGoalParticles();
         stadium.BuildBoards();
         stadium.BuildStands();
         stadium.BuildFloodlights();
