@@ -33,11 +33,11 @@ public sealed partial class Screens
 
         NewTournamentButton = Menu(Style.Button(o, "New Tournament", "NEW TOURNAMENT", 80, 318, 420, 74,
             ButtonKind.Primary, "confirm", 30));
-        Switch(NewTournamentButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TeamChoice });
-        // The team choice opens on the team chosen last time.
-        NewTournamentButton.OnClick(() => game.SelectTournamentTeam(game.TournamentTeamID));
+        // Asks first when a saved tournament would be replaced, then opens the team choice.
+        NewTournamentButton.OnClick(game.NewTournamentPopUp);
         // Button 0: interactable exactly when a tournament is saved.
         ContinueTournamentButton = Style.Button(o, "Continue Tournament", "CONTINUE", 80, 404, 420, 74, captionSize: 30);
+        ContinueTournamentButton.OnClick(game.ContinueTournament);
         TournamentFormatButton = Menu(Style.Button(o, "How It Works", "HOW IT WORKS", 80, 490, 420, 58, captionSize: 24));
         Switch(TournamentFormatButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TournamentFormat });
         var back = Menu(Style.Button(o, "Back", "BACK", 80, 562, 200, 52, hotkey: "back"));
@@ -85,6 +85,7 @@ public sealed partial class Screens
         CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, hotkey: "back", captionSize: 26));
         Switch(CancelNewTournamentButton, hide: new[] { Panels.NewTournamentConfirm }, show: new[] { Panels.TournamentMenu });
         ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, ButtonKind.Primary, "confirm", 26));
+        ConfirmNewTournamentButton.OnClick(game.StartNewTournament);
         RegisterPanel(Panels.NewTournamentConfirm, p);
     }
 
@@ -113,6 +114,7 @@ public sealed partial class Screens
         var back = Menu(Style.Button(o, "Back", "BACK", 656, 596, 170, 56, hotkey: "back"));
         Switch(back, hide: new[] { Panels.TeamChoice }, show: new[] { Panels.TournamentMenu });
         ConfirmTeamButton = Menu(Style.Button(o, "Confirm", "CONFIRM", 1016, 588, 240, 68, ButtonKind.Primary, "confirm", 32));
+        ConfirmTeamButton.OnClick(game.ContinueTournament);
         RegisterPanel(Panels.TeamChoice, p);
     }
 
@@ -149,6 +151,8 @@ public sealed partial class Screens
         var play = Menu(Style.Button(parent, "Play", "PLAY MATCH", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 30));
         Style.Label(parent, "Hint", "Play your next match  ·  the rest of the round is simulated", 220, 644, 770, 56, 16,
             align: TextAlign.Center, color: Style.Muted);
+        exit.OnClick(game.ExitTournament);
+        play.OnClick(game.StartTournamentMatch);
         return (exit, play);
     }
 
@@ -259,6 +263,7 @@ public sealed partial class Screens
         Style.Label(o, "VS", "VS", 544, 322, 192, 96, 76, bold: true, TextAlign.Center, Style.Lime);
 
         TeamSheetBackButton = Menu(Style.Button(o, "Back", "BACK", 24, 644, 170, 56, hotkey: "back"));
+        TeamSheetBackButton.OnClick(game.PreMatchBack);
         TeamSheetPlayButton = Menu(Style.Button(o, "Play", "PLAY", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 34));
         Style.Label(o, "Hint", "Switch either team's kit before kick-off", 220, 644, 770, 56, 16, align: TextAlign.Center,
             color: Style.Muted);
@@ -281,8 +286,8 @@ public sealed partial class Screens
         {
             gui.DisablePanel(Panels.Champion);
             foreach (int page in new[] { Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }) gui.DisablePanel(page);
-            gui.EnablePanel(game.IsCup ? 15 : 30);
-            gui.EnablePanel(game.IsCup ? 23 : 31);
+            gui.EnablePanel(game.TournamentScreen);
+            gui.EnablePanel(game.IsCup ? Panels.Bracket : Panels.LeagueTable);
         });
         ChampionTitleButton = Menu(Style.Button(card, "Back To Title", "BACK TO TITLE", 260, 398, 200, 56,
             ButtonKind.Primary, "confirm", 20));
