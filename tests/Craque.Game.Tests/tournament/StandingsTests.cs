@@ -58,8 +58,8 @@ public class StandingsTests
         int[] a = { 1, 1, 1, -1, -1, -1 }, b = { 1, 1, 0, 0, 0, -1 };
         for (int r = 0; r < 6; r++)
         {
-            Outcome(f, r, 1, a[r]);
-            Outcome(f, r, 2, b[r]);
+            f.Outcome(r, 1, a[r]);
+            f.Outcome(r, 2, b[r]);
         }
         var rows = f.Game.TeamsRanked(0).ToDictionary(r => r.TeamID);
         Assert.Equal((9, 3, 0), (rows[1].TeamPts, rows[1].TeamW, rows[1].TeamD));
@@ -68,17 +68,5 @@ public class StandingsTests
         Assert.True(order.IndexOf(2) < order.IndexOf(1));
         // The league keeps no goal balance.
         Assert.All(rows.Values, r => Assert.Equal(0, r.TeamGb));
-    }
-
-    /// <summary>Team's result in round r: 1 a 1 − 0 win, 0 a draw, −1 a 0 − 1 defeat.</summary>
-    private static void Outcome(TournamentFixture f, int round, int team, int outcome)
-    {
-        for (int j = 0; j < 10; j++)
-        {
-            var (h, a) = GameController.LeaguePairing(round, j);
-            if (h != team && a != team) continue;
-            int forTeam = outcome > 0 ? 1 : 0, against = outcome < 0 ? 1 : 0;
-            f.League(round, j, h == team ? forTeam : against, h == team ? against : forTeam);
-        }
     }
 }

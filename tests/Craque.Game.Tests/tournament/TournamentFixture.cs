@@ -52,6 +52,23 @@ internal sealed class TournamentFixture
         Store.SetInt(SettingsKeys.Played(round, position), 1);
     }
 
+    /// <summary>A league team's result in a round: 1 a 1 − 0 win, 0 a 0 − 0 draw, −1 a 0 − 1 defeat.</summary>
+    public void Outcome(int round, int team, int outcome) => LeagueOutcome(Store, round, team, outcome);
+
+    /// <summary>The same, straight into a store.</summary>
+    public static void LeagueOutcome(SettingsStore store, int round, int team, int outcome)
+    {
+        for (int j = 0; j < 10; j++)
+        {
+            var (h, a) = GameController.LeaguePairing(round, j);
+            if (h != team && a != team) continue;
+            int forTeam = outcome > 0 ? 1 : 0, against = outcome < 0 ? 1 : 0;
+            store.SetInt(SettingsKeys.Home(round, j), h == team ? forTeam : against);
+            store.SetInt(SettingsKeys.Away(round, j), h == team ? against : forTeam);
+            store.SetInt(SettingsKeys.Played(round, j), 1);
+        }
+    }
+
     /// <summary>Simulates rounds 0 to <paramref name="rounds"/> − 1, refreshing the pairing table before each as the game does.</summary>
     public void SimulateRounds(int rounds)
     {
