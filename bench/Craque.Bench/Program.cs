@@ -11,6 +11,8 @@ var scenarios = new Dictionary<string, Func<Action>>
     ["match"] = MatchScenario,
 };
 
+if (TournamentBench.Run(args) is int tournamentStatus) return tournamentStatus;
+
 var chosen = args.Length > 0 ? args : scenarios.Keys.ToArray();
 foreach (var name in chosen)
 {
