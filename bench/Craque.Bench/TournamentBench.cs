@@ -34,7 +34,7 @@ internal static class TournamentBench
                 var sw = Stopwatch.StartNew();
                 var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Seed = seed });
                 game.Step();
-                var run = new TournamentRun(game, RandomResults(game, seed));
+                var run = new TournamentRun(game, TournamentRun.RandomResults(game.Game, seed));
                 run.StartNew(seed);
                 run.PlayToEnd();
                 times.Add(sw.Elapsed.TotalSeconds);
@@ -44,7 +44,7 @@ internal static class TournamentBench
 
             var g = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Seed = 1 });
             g.Step();
-            var half = new TournamentRun(g, RandomResults(g, 1));
+            var half = new TournamentRun(g, TournamentRun.RandomResults(g.Game, 1));
             half.StartNew(0);
             half.PlayToEnd(stopAfterUserMatches: teams == "cup" ? 4 : 10);
             var refresh = new List<double>();
@@ -68,7 +68,7 @@ internal static class TournamentBench
             using var store = SqliteSettingsStore.Open(Path.Combine(dir, teams + ".db"));
             var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Settings = store, Seed = seed });
             game.Step();
-            var run = new TournamentRun(game, RandomResults(game, seed));
+            var run = new TournamentRun(game, TournamentRun.RandomResults(game.Game, seed));
             if (store.GetInt(SettingsKeys.Tournament) == 1 && !game.Game.IsTournamentOver) run.ContinueSaved();
             else run.StartNew(seed % game.Game.TeamDataObjects.Count);
             run.PlayToEnd();
@@ -89,17 +89,5 @@ internal static class TournamentBench
         var problems = TournamentRun.Problems(game.Game);
         Console.WriteLine($"round {game.Game.GetCurrentRound()}: {(problems.Count == 0 ? "consistent" : string.Join("; ", problems))}");
         return problems.Count == 0 ? 0 : 1;
-    }
-
-    private static Func<GameController.Match, TournamentMatchResult> RandomResults(HeadlessGame game, int seed)
-    {
-        var random = new Random(seed);
-        return _ =>
-        {
-            int home = random.Next(0, 5), away = random.Next(0, 5);
-            if (home != away || !game.Game.IsCupKnockOut) return new(home, away);
-            int ph = random.Next(3, 6), pa = random.Next(3, 6);
-            return new(home, away, true, ph == pa ? ph + 1 : ph, pa);
-        };
     }
 }

@@ -108,6 +108,22 @@ public sealed class TournamentRun
     }
 
     /// <summary>
+    /// Random results for the user's fixtures, the same for the same seed: 0 to 4 goals a side, and a
+    /// level knock-out tie of the cup settled by a shoot-out that is never level.
+    /// </summary>
+    public static Func<GameController.Match, TournamentMatchResult> RandomResults(GameController game, int seed)
+    {
+        var random = new Random(seed);
+        return _ =>
+        {
+            int home = random.Next(0, 5), away = random.Next(0, 5);
+            if (home != away || !game.IsCupKnockOut) return new(home, away);
+            int penaltyHome = random.Next(3, 6), penaltyAway = random.Next(3, 6);
+            return new(home, away, true, penaltyHome == penaltyAway ? penaltyHome + 1 : penaltyHome, penaltyAway);
+        };
+    }
+
+    /// <summary>
     /// What is wrong with the stored tournament, empty when nothing is: every round recorded whole, rounds
     /// in order, every team once in every round it plays, played flags 0 or 1, and in the cup every
     /// knock-out place held by the winner (or, for third place, the loser) of the ties that feed it.

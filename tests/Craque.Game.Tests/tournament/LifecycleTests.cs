@@ -195,7 +195,7 @@ public class LifecycleTests
     {
         var store = new MemorySettingsStore();
         var g = BootedGame.Boot(settings: store);
-        var run = new TournamentRun(g, UserResults.Random(g, 3));
+        var run = new TournamentRun(g, TournamentRun.RandomResults(g.Game, 3));
         run.StartNew(20);
         run.PlayNext();
         run.PlayNext();

@@ -13,7 +13,7 @@ public class TournamentRunTests
     public void A_whole_tournament_completes_and_is_consistent(string teams, int seed)
     {
         var g = BootedGame.Boot(teams, seed: seed);
-        var run = new TournamentRun(g, UserResults.Random(g, seed));
+        var run = new TournamentRun(g, TournamentRun.RandomResults(g.Game, seed));
         run.StartNew(seed * 3);
         int? champion = run.PlayToEnd();
 
@@ -43,7 +43,7 @@ public class TournamentRunTests
             using (var store = SqliteSettingsStore.Open(file))
             {
                 var g = BootedGame.Boot(teams, store, seed: 4);
-                var run = new TournamentRun(g, UserResults.Random(g, 4));
+                var run = new TournamentRun(g, TournamentRun.RandomResults(g.Game, 4));
                 run.StartNew(2);
                 Assert.Null(run.PlayToEnd(stopAfterUserMatches: 3));
                 firstMatches = run.UserMatchesPlayed;
@@ -56,7 +56,7 @@ public class TournamentRunTests
                 Assert.Null(store.SetAsidePath);
                 Assert.Equal(firstPart, Snapshot(store));
                 var g = BootedGame.Boot(teams, store, seed: 5);
-                var run = new TournamentRun(g, UserResults.Random(g, 5));
+                var run = new TournamentRun(g, TournamentRun.RandomResults(g.Game, 5));
                 run.ContinueSaved();
                 Assert.Contains(teams == "cup" ? Panels.Bracket : Panels.LeagueTable, g.Gui.activePanels);
                 Assert.NotNull(run.PlayToEnd());
@@ -119,7 +119,7 @@ public class TournamentRunTests
     {
         var store = new RoundCheckingStore(teams == "cup");
         var g = BootedGame.Boot(teams, store, seed: 9);
-        var run = new TournamentRun(g, UserResults.Random(g, 9));
+        var run = new TournamentRun(g, TournamentRun.RandomResults(g.Game, 9));
         run.StartNew(1);
         Assert.NotNull(run.PlayToEnd());
         Assert.Empty(store.Faults);
