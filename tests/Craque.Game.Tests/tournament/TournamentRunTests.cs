@@ -126,6 +126,33 @@ public class TournamentRunTests
         Assert.Equal(teams == "cup" ? 7 : 19, store.RoundsComplete);
     }
 
+    [Fact]
+    public void A_new_tournament_clears_a_finished_one_in_a_single_commit()
+    {
+        var store = new RoundCheckingStore(true);
+        var g = BootedGame.Boot("cup", store, seed: 2);
+        new TournamentRun(g, TournamentRun.RandomResults(g.Game, 2)).StartNew(3);
+        for (int r = 0; r < 7; r++)
+        {
+            g.Game.UpdateFinals2();
+            g.Game.SimulateMatches(r);
+        }
+        g.Step();
+        Assert.Equal(7, store.RoundsComplete);
+
+        // From the tournament screen back to the title, then NEW TOURNAMENT, confirmed.
+        var screens = g.Objects.Screens;
+        foreach (var button in new[] { screens.CupExitButton, screens.TournamentButton, screens.NewTournamentButton, screens.ConfirmNewTournamentButton })
+        {
+            Assert.True(g.RunUntil(() => button.AcceptsInput, 10), button.SceneObject.Name);
+            g.Scene.Input.QueueClick(button);
+            g.Step();
+        }
+        Assert.Contains(Panels.TeamChoice, g.Gui.activePanels);
+        Assert.Empty(store.Faults);
+        Assert.Equal(0, store.RoundsComplete);
+    }
+
     private static Dictionary<string, int> Snapshot(SettingsStore store)
     {
         var keys = new List<string> { SettingsKeys.Tournament, SettingsKeys.TournamentTeamID };
