@@ -26,6 +26,6 @@ public sealed partial class GameController
     public void PreMatchBack()
     {
         guiManager.DisablePanel(Panels.TeamSheet);
-        guiManager.EnablePanel(TournamentScreen);
+        ShowTournamentScreen();
     }
 }

@@ -117,13 +117,30 @@ public sealed partial class GameController
         yield return Wait.Seconds(1f);
         guiManager.EnablePanel(Panels.TournamentBar);
         yield return Wait.Seconds(0.5f);
+        // The league table is hidden and shown again too: a page comes back hidden with its screen.
         foreach (int page in TournamentPages) guiManager.DisablePanel(page);
         guiManager.EnablePanel(TournamentScreen);
         if (IsCup) guiManager.EnablePanel(GetCurrentRound() < 3 ? Panels.GroupTables : Panels.Bracket);
         else guiManager.EnablePanel(Panels.LeagueTable);
     }
 
-    private static readonly int[] TournamentPages = { Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage, Panels.Bracket };
+    /// <summary>The pages of the cup and league screens.</summary>
+    public static readonly int[] TournamentPages = { Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage, Panels.Bracket, Panels.LeagueTable };
+
+    /// <summary>
+    /// Brings the tournament screen back on the page it was left on. A page's rig starts hidden again when
+    /// its screen returns, so a listed page is shown afresh.
+    /// </summary>
+    public void ShowTournamentScreen()
+    {
+        guiManager.EnablePanel(TournamentScreen);
+        foreach (int page in TournamentPages)
+        {
+            if (!guiManager.activePanels.Contains(page)) continue;
+            guiManager.DisablePanel(page);
+            guiManager.EnablePanel(page);
+        }
+    }
 
     /// <summary>EXIT: from the tournament screen back to the title; nothing is saved or cleared.</summary>
     public void ExitTournament() => StartRoutine(nameof(ExitTournamentCoroutine), ExitTournamentCoroutine);
@@ -235,7 +252,7 @@ public sealed partial class GameController
         yield return Wait.Seconds(1f);
         foreach (var p in matchController.HomeTeamPlayers) p.SceneObject.SetActive(false);
         foreach (var p in matchController.AwayTeamPlayers) p.SceneObject.SetActive(false);
-        guiManager.EnablePanel(TournamentScreen);
+        ShowTournamentScreen();
         guiManager.EnablePanel(Panels.TournamentBar);
         yield return Wait.Seconds(1f);
         ResetMatchCamera();

@@ -12,6 +12,26 @@ public class LifecycleTests
         g.Step();
     }
 
+    /// <summary>True once the page has played its show animation and is drawn.</summary>
+    private static bool Shown(HeadlessGame g, int page)
+    {
+        var rig = (PanelRig)g.Gui.panelAnimators[page]!;
+        return g.RunUntil(() => rig.IsShown && rig.SceneObject.ActiveInHierarchy, 5) && g.Gui.activePanels.Contains(page);
+    }
+
+    [Fact]
+    public void The_league_table_is_shown_again_after_every_match()
+    {
+        var g = BootedGame.Boot("league");
+        var run = new TournamentRun(g, m => UserResults.Decided(g, m, win: true));
+        run.StartNew(3);
+        Assert.True(Shown(g, Panels.LeagueTable));
+        run.PlayNext();
+        run.PlayNext();
+        Assert.True(Shown(g, Panels.LeagueTable));
+        Assert.Equal("6", g.Game.RRLeaderboardTeamPts[0].Text);
+    }
+
     [Fact]
     public void First_run_new_tournament_goes_straight_to_the_team_choice_on_team_0()
     {
@@ -81,6 +101,7 @@ public class LifecycleTests
         Assert.Empty(TournamentRun.Problems(g.Game));
 
         Click(g, g.Objects.Screens.KnockedOutButton);
+        Assert.True(Shown(g, Panels.Bracket));
         Click(g, g.Objects.Screens.CupPlayButton);
         Assert.Contains(Panels.Champion, g.Gui.activePanels);
         int champion = g.Game.GetWinnerTeamID(63);
@@ -183,6 +204,7 @@ public class LifecycleTests
 
         Click(g, screens.TeamSheetBackButton);
         Assert.Contains(Panels.CupScreen, g.Gui.activePanels);
+        Assert.True(Shown(g, Panels.GroupTables));
         Assert.Equal(1, g.Game.GetCurrentRound());
         g.Game.TournamentMatchResults = m => UserResults.Decided(g, m, win: true);
         run.PlayNext();

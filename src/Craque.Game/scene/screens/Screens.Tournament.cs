@@ -285,7 +285,8 @@ public sealed partial class Screens
         ChampionTablesButton.OnClick(() =>
         {
             gui.DisablePanel(Panels.Champion);
-            foreach (int page in new[] { Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }) gui.DisablePanel(page);
+            // Every page is hidden first: one still listed from before would stay hidden with its screen.
+            foreach (int page in GameController.TournamentPages) gui.DisablePanel(page);
             gui.EnablePanel(game.TournamentScreen);
             gui.EnablePanel(game.IsCup ? Panels.Bracket : Panels.LeagueTable);
         });
@@ -307,7 +308,9 @@ public sealed partial class Screens
             30, 136, 440, 100, 21, align: TextAlign.Center, color: Style.Muted);
         KnockedOutButton = Menu(Style.Button(card, "See Bracket", "SEE THE BRACKET", 100, 262, 300, 62,
             ButtonKind.Primary, "confirm", 24));
-        Switch(KnockedOutButton, hide: new[] { Panels.KnockedOut, Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }, show: new[] { Panels.CupScreen, Panels.Bracket });
+        // The bracket is hidden before it is shown: still listed from before, it would stay hidden with its screen.
+        Switch(KnockedOutButton, hide: new[] { Panels.KnockedOut, Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage, Panels.Bracket },
+            show: new[] { Panels.CupScreen, Panels.Bracket });
         RegisterPanel(Panels.KnockedOut, p);
     }
 }
