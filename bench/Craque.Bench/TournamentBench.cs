@@ -69,8 +69,8 @@ internal static class TournamentBench
             var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Settings = store, Seed = seed });
             game.Step();
             var run = new TournamentRun(game, TournamentRun.RandomResults(game.Game, seed));
-            if (store.GetInt(SettingsKeys.Tournament) == 1 && !game.Game.IsTournamentOver) run.ContinueSaved();
-            else run.StartNew(seed % game.Game.TeamDataObjects.Count);
+            int team = store.GetInt(SettingsKeys.Tournament) == 1 ? store.GetInt(SettingsKeys.TournamentTeamID) : seed % game.Game.TeamDataObjects.Count;
+            run.StartOrContinue(team);
             run.PlayToEnd();
         }
     }

@@ -56,6 +56,20 @@ public sealed class TournamentRun
     }
 
     /// <summary>
+    /// Carries on the saved tournament when there is one still running for <paramref name="teamID"/>,
+    /// otherwise starts a new one with that team. True when a saved tournament was continued.
+    /// </summary>
+    public bool StartOrContinue(int teamID)
+    {
+        bool saved = game.Scene.Settings.GetInt(SettingsKeys.Tournament) == 1
+            && game.Scene.Settings.GetInt(SettingsKeys.TournamentTeamID) == teamID
+            && !Controller.IsTournamentOver;
+        if (saved) ContinueSaved();
+        else StartNew(teamID);
+        return saved;
+    }
+
+    /// <summary>
     /// Presses play until the tournament's end has been shown, or until this run has played
     /// <paramref name="stopAfterUserMatches"/> of the user's matches. The champion, or null when stopped.
     /// </summary>

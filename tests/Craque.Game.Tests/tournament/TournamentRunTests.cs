@@ -57,7 +57,7 @@ public class TournamentRunTests
                 Assert.Equal(firstPart, Snapshot(store));
                 var g = BootedGame.Boot(teams, store, seed: 5);
                 var run = new TournamentRun(g, TournamentRun.RandomResults(g.Game, 5));
-                run.ContinueSaved();
+                Assert.True(run.StartOrContinue(2));
                 Assert.Contains(teams == "cup" ? Panels.Bracket : Panels.LeagueTable, g.Gui.activePanels);
                 Assert.NotNull(run.PlayToEnd());
                 Assert.Empty(TournamentRun.Problems(g.Game));
