@@ -5,11 +5,15 @@ namespace Craque.Game.Tests.Tournament;
 [Collection(BootedGame.Name)]
 public class TournamentRunTests
 {
+    // Five seeds of each format: the user's results, the simulated ones and the user's team all change.
+    public static TheoryData<string, int> Seeds => new()
+    {
+        { "cup", 1 }, { "cup", 2 }, { "cup", 3 }, { "cup", 4 }, { "cup", 5 },
+        { "league", 1 }, { "league", 2 }, { "league", 3 }, { "league", 4 }, { "league", 5 },
+    };
+
     [Theory]
-    [InlineData("cup", 1)]
-    [InlineData("cup", 2)]
-    [InlineData("league", 1)]
-    [InlineData("league", 2)]
+    [MemberData(nameof(Seeds))]
     public void A_whole_tournament_completes_and_is_consistent(string teams, int seed)
     {
         var g = BootedGame.Boot(teams, seed: seed);
