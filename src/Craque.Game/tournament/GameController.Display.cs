@@ -27,12 +27,42 @@ public sealed partial class GameController
             guiManager.images[Pictures.CupTeamLogo]!.Image = team.TeamLogo;
             UpdateGroupTables();
             UpdateBracket();
+            guiManager.UpdateLabelText(Labels.CupNextMatch, NextMatchText());
             return;
         }
         guiManager.UpdateLabelText(Labels.LeagueTeamName, team.TeamName);
         guiManager.images[Pictures.LeagueTeamLogo]!.Image = team.TeamLogo;
         UpdateLeagueTable();
+        guiManager.UpdateLabelText(Labels.LeagueNextMatch, NextMatchText());
     }
+
+    /// <summary>What the next press of play leads to: the user's fixture, or the end of the tournament.</summary>
+    public string NextMatchText()
+    {
+        int r = GetCurrentRound();
+        if (r >= (IsCup ? CupOverRound : LeagueOverRound))
+            return IsCup ? "The cup is over  ·  play to see the champion" : "The league is over  ·  play to see the champion";
+        foreach (var (id, m) in RoundFixtures(r))
+        {
+            if (m.HomeTeamID != TournamentTeamID && m.AwayTeamID != TournamentTeamID) continue;
+            string stage = IsCup ? CupStageName(id) : $"Round {NumberText(r + 1)} of {NumberText(LeagueRoundCount)}";
+            return $"{stage}  ·  {TeamDataObjects[m.HomeTeamID].TeamName} v {TeamDataObjects[m.AwayTeamID].TeamName}";
+        }
+        return "Your team is out  ·  play to see the cup to its end";
+    }
+
+    /// <summary>The stage a cup fixture belongs to, as the screens name it.</summary>
+    private static string CupStageName(int fixture) => fixture switch
+    {
+        < GroupRoundFixtures => "Group round 1",
+        < 2 * GroupRoundFixtures => "Group round 2",
+        < GroupFixtureCount => "Group round 3",
+        < FirstQuarterFinalFixture => "Round of 16",
+        < FirstSemiFinalFixture => "Quarter-final",
+        < ThirdPlaceFixture => "Semi-final",
+        ThirdPlaceFixture => "Third-place match",
+        _ => "Final",
+    };
 
     private void UpdateGroupTables()
     {

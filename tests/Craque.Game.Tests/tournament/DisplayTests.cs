@@ -54,6 +54,20 @@ public class DisplayTests
     }
 
     [Theory]
+    // the cup opens with team 0 at home to team 3
+    [InlineData("cup", 0, 0, 3, "Group round 1")]
+    // the league's first round: team 19 away at team 0
+    [InlineData("league", 19, 0, 19, "Round 1 of 19")]
+    public void The_next_match_is_named_on_the_tournament_screen(string teams, int user, int home, int away, string stage)
+    {
+        var g = Boot(teams, user);
+        g.Game.UpdateLeaderboardMatches();
+        var names = g.Game.TeamDataObjects;
+        Assert.Equal($"{stage}  ·  {names[home].TeamName} v {names[away].TeamName}",
+            g.Gui.labelTexts[teams == "cup" ? Labels.CupNextMatch : Labels.LeagueNextMatch]!.Text);
+    }
+
+    [Theory]
     // after the group stage: the round of 16 teams, no scores
     [InlineData(3, 8, 0)]
     // after the round of 16: its scores and the quarter-final teams

@@ -89,10 +89,12 @@ public class LifecycleTests
         for (int i = 0; i < 3; i++) run.PlayNext();
         Assert.Equal(3, g.Game.GetCurrentRound());
         Assert.Contains(Panels.Bracket, g.Gui.activePanels);
+        Assert.Equal("Your team is out  ·  play to see the cup to its end", g.Gui.labelTexts[Labels.CupNextMatch]!.Text);
 
         Click(g, g.Objects.Screens.CupPlayButton);
         Assert.Contains(Panels.KnockedOut, g.Gui.activePanels);
         Assert.True(g.Game.IsTournamentOver);
+        Assert.Equal("The cup is over  ·  play to see the champion", g.Gui.labelTexts[Labels.CupNextMatch]!.Text);
         for (int k = 0; k < 16; k++)
         {
             Assert.NotSame(g.Game.knobSprite, g.Game.TournamentHomeTeams[k].Image);
@@ -113,9 +115,11 @@ public class LifecycleTests
     {
         var g = BootedGame.Boot();
         var fixtures = new List<int>();
+        var captions = new List<string>();
         var run = new TournamentRun(g, m =>
         {
             fixtures.Add(g.Game.TournamentMatchID);
+            captions.Add(g.Gui.labelTexts[Labels.CupNextMatch]!.Text);
             return UserResults.Decided(g, m, win: g.Game.TournamentMatchID < 60);
         });
         run.StartNew(12);
@@ -124,6 +128,12 @@ public class LifecycleTests
         Assert.Equal(7, fixtures.Count);
         Assert.InRange(fixtures[5], 60, 61);
         Assert.Equal(62, fixtures[6]);
+        // The screen named each of them before play was pressed.
+        Assert.StartsWith("Group round 1  ·  ", captions[0]);
+        Assert.StartsWith("Round of 16  ·  ", captions[3]);
+        Assert.StartsWith("Semi-final  ·  ", captions[5]);
+        var third = g.Game.MatchesFinals2()[6];
+        Assert.Equal($"Third-place match  ·  {g.Game.TeamDataObjects[third.HomeTeamID].TeamName} v {g.Game.TeamDataObjects[third.AwayTeamID].TeamName}", captions[6]);
         Assert.NotEqual(12, champion);
         Assert.Equal(12, g.Game.GetLoserTeamID(fixtures[5]));
         Assert.Contains(12, new[] { g.Game.FinalsMatchesHomeTeam[6], g.Game.FinalsMatchesAwayTeam[6] });

@@ -145,11 +145,12 @@ public sealed partial class Screens
     }
 
     /// <summary>Exit and play along the bottom of a tournament screen.</summary>
-    private (PushButton Exit, PushButton Play) TournamentActions(SceneObject parent)
+    private (PushButton Exit, PushButton Play) TournamentActions(SceneObject parent, int nextMatchID)
     {
         var exit = Menu(Style.Button(parent, "Exit", "EXIT", 24, 644, 170, 56, hotkey: "back"));
         var play = Menu(Style.Button(parent, "Play", "PLAY MATCH", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 30));
-        Style.Label(parent, "Hint", "Play your next match  ·  the rest of the round is simulated", 220, 644, 770, 56, 16,
+        RegisterLabel(nextMatchID, Style.Label(parent, "Next Match", "", 220, 638, 770, 40, 22, bold: true, TextAlign.Center));
+        Style.Label(parent, "Hint", "The rest of the round is simulated  ·  progress is saved after every match", 220, 676, 770, 26, 15,
             align: TextAlign.Center, color: Style.Muted);
         exit.OnClick(game.ExitTournament);
         play.OnClick(game.StartTournamentMatch);
@@ -197,7 +198,7 @@ public sealed partial class Screens
         Style.Label(cc, "Title", "HOW TO PLAY", 40, 26, 600, 48, 40, bold: true);
         ControlsTable(cc, 40, 96, 1150);
 
-        (CupExitButton, CupPlayButton) = TournamentActions(o);
+        (CupExitButton, CupPlayButton) = TournamentActions(o, Labels.CupNextMatch);
         RegisterPanel(Panels.CupScreen, p);
     }
 
@@ -222,7 +223,7 @@ public sealed partial class Screens
         var header = TournamentHeader(o, Pictures.LeagueTeamLogo, Labels.LeagueTeamName).SceneObject;
         Style.Label(header, "Caption", "LEAGUE TABLE", 700, 0, 510, 72, 30, bold: true, TextAlign.Right);
         BuildLeaguePage(o);
-        (LeagueExitButton, LeaguePlayButton) = TournamentActions(o);
+        (LeagueExitButton, LeaguePlayButton) = TournamentActions(o, Labels.LeagueNextMatch);
         RegisterPanel(Panels.LeagueScreen, p);
     }
 
