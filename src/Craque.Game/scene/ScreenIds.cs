@@ -149,11 +149,15 @@ public static class Labels
     public const int TournamentBarTitle = 37;
     /// <summary>League screen: the user's team's name.</summary>
     public const int LeagueTeamName = 38;
+    /// <summary>Cup screen: the user's next match, or what play does once the user's team is out or the cup is over.</summary>
+    public const int CupNextMatch = 39;
+    /// <summary>League screen: the user's next match, or what play does once the league is over.</summary>
+    public const int LeagueNextMatch = 40;
 
     /// <summary>The seven copies of the game title, in ID order.</summary>
     public const int FirstTitleCopy = Title, LastTitleCopy = TournamentBarTitle;
     /// <summary>How many label slots the panel manager holds.</summary>
-    public const int Count = 39;
+    public const int Count = 41;
 }
 
 /// <summary>Picture IDs.</summary>

@@ -51,19 +51,26 @@ public sealed partial class GameController
         hair.Color = PlayerHairMaterials[captain.HairColor].Color;
 
         var footballers = isHome ? matchController.HomeTeamPlayers.Count : matchController.AwayTeamPlayers.Count;
+        string roster = RosterText(team, footballers);
+        if (isHome)
+        {
+            guiManager.UpdateLabelText(Labels.QuickHomeRoster, roster);
+            guiManager.UpdateLabelText(Labels.ChosenTeamRoster, roster);
+        }
+        else guiManager.UpdateLabelText(Labels.QuickAwayRoster, roster);
+        AvoidKitClash();
+    }
+
+    /// <summary>"number. name" and a line break for each of the team's first players.</summary>
+    private static string RosterText(TeamDataObject team, int players)
+    {
         var roster = new StringBuilder();
-        for (int i = 0; i < footballers && i < team.TeamPlayers.Count; i++)
+        for (int i = 0; i < players && i < team.TeamPlayers.Count; i++)
         {
             var p = team.TeamPlayers[i];
             roster.Append(p.PlayerNumber).Append(". ").Append(p.PlayerName).Append('\n');
         }
-        if (isHome)
-        {
-            guiManager.UpdateLabelText(Labels.QuickHomeRoster, roster.ToString());
-            guiManager.UpdateLabelText(Labels.ChosenTeamRoster, roster.ToString());
-        }
-        else guiManager.UpdateLabelText(Labels.QuickAwayRoster, roster.ToString());
-        AvoidKitClash();
+        return roster.ToString();
     }
 
     public void ChangeUniformColor(bool isHome) =>

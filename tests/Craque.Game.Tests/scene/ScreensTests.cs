@@ -161,14 +161,12 @@ public class ScreensTests : IClassFixture<BootedOnce>
     [Theory]
     [InlineData("main menu quick match", new[] { 2 }, new[] { 6 })]
     [InlineData("main menu tournament", new[] { 2 }, new[] { 9 })]
-    [InlineData("tournament menu new", new[] { 9 }, new[] { 7 })]
     public void Menu_buttons_switch_panels(string which, int[] hides, int[] shows)
     {
         var button = which switch
         {
             "main menu quick match" => screens.QuickMatchButton,
-            "main menu tournament" => screens.TournamentButton,
-            _ => screens.NewTournamentButton,
+            _ => screens.TournamentButton,
         };
         var c = button.GetComponent<ButtonPanelController>()!;
         Assert.Equal(hides, c.DisablePanels);

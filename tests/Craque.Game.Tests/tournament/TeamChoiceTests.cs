@@ -49,10 +49,13 @@ public class TeamChoiceTests
         Assert.Equal(saved, store.GetInt(SettingsKeys.TournamentTeamID));
         Assert.Equal(1, store.GetInt(SettingsKeys.Tournament));
 
-        // NEW TOURNAMENT opens instead of failing on every start.
+        // NEW TOURNAMENT (confirmed, as one is saved) opens instead of failing on every start.
         g.Scene.Input.QueueClick(screens.TournamentButton);
         g.Step();
         g.Scene.Input.QueueClick(screens.NewTournamentButton);
+        g.Step();
+        Assert.Contains(Panels.NewTournamentConfirm, g.Gui.activePanels);
+        g.Scene.Input.QueueClick(screens.ConfirmNewTournamentButton);
         g.Step();
         Assert.Equal(g.Game.TeamDataObjects[0].TeamName, g.Gui.labelTexts[Labels.ChosenTeamName]!.Text);
     }

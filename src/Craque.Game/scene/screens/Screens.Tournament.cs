@@ -33,11 +33,11 @@ public sealed partial class Screens
 
         NewTournamentButton = Menu(Style.Button(o, "New Tournament", "NEW TOURNAMENT", 80, 318, 420, 74,
             ButtonKind.Primary, "confirm", 30));
-        Switch(NewTournamentButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TeamChoice });
-        // The team choice opens on the team chosen last time.
-        NewTournamentButton.OnClick(() => game.SelectTournamentTeam(game.TournamentTeamID));
+        // Asks first when a saved tournament would be replaced, then opens the team choice.
+        NewTournamentButton.OnClick(game.NewTournamentPopUp);
         // Button 0: interactable exactly when a tournament is saved.
         ContinueTournamentButton = Style.Button(o, "Continue Tournament", "CONTINUE", 80, 404, 420, 74, captionSize: 30);
+        ContinueTournamentButton.OnClick(game.ContinueTournament);
         TournamentFormatButton = Menu(Style.Button(o, "How It Works", "HOW IT WORKS", 80, 490, 420, 58, captionSize: 24));
         Switch(TournamentFormatButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TournamentFormat });
         var back = Menu(Style.Button(o, "Back", "BACK", 80, 562, 200, 52, hotkey: "back"));
@@ -85,6 +85,7 @@ public sealed partial class Screens
         CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, hotkey: "back", captionSize: 26));
         Switch(CancelNewTournamentButton, hide: new[] { Panels.NewTournamentConfirm }, show: new[] { Panels.TournamentMenu });
         ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, ButtonKind.Primary, "confirm", 26));
+        ConfirmNewTournamentButton.OnClick(game.StartNewTournament);
         RegisterPanel(Panels.NewTournamentConfirm, p);
     }
 
@@ -113,6 +114,7 @@ public sealed partial class Screens
         var back = Menu(Style.Button(o, "Back", "BACK", 656, 596, 170, 56, hotkey: "back"));
         Switch(back, hide: new[] { Panels.TeamChoice }, show: new[] { Panels.TournamentMenu });
         ConfirmTeamButton = Menu(Style.Button(o, "Confirm", "CONFIRM", 1016, 588, 240, 68, ButtonKind.Primary, "confirm", 32));
+        ConfirmTeamButton.OnClick(game.ContinueTournament);
         RegisterPanel(Panels.TeamChoice, p);
     }
 
@@ -143,12 +145,15 @@ public sealed partial class Screens
     }
 
     /// <summary>Exit and play along the bottom of a tournament screen.</summary>
-    private (PushButton Exit, PushButton Play) TournamentActions(SceneObject parent)
+    private (PushButton Exit, PushButton Play) TournamentActions(SceneObject parent, int nextMatchID)
     {
         var exit = Menu(Style.Button(parent, "Exit", "EXIT", 24, 644, 170, 56, hotkey: "back"));
         var play = Menu(Style.Button(parent, "Play", "PLAY MATCH", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 30));
-        Style.Label(parent, "Hint", "Play your next match  ·  the rest of the round is simulated", 220, 644, 770, 56, 16,
+        RegisterLabel(nextMatchID, Style.Label(parent, "Next Match", "", 220, 638, 770, 40, 22, bold: true, TextAlign.Center));
+        Style.Label(parent, "Hint", "The rest of the round is simulated  ·  progress is saved after every match", 220, 676, 770, 26, 15,
             align: TextAlign.Center, color: Style.Muted);
+        exit.OnClick(game.ExitTournament);
+        play.OnClick(game.StartTournamentMatch);
         return (exit, play);
     }
 
@@ -193,7 +198,7 @@ public sealed partial class Screens
         Style.Label(cc, "Title", "HOW TO PLAY", 40, 26, 600, 48, 40, bold: true);
         ControlsTable(cc, 40, 96, 1150);
 
-        (CupExitButton, CupPlayButton) = TournamentActions(o);
+        (CupExitButton, CupPlayButton) = TournamentActions(o, Labels.CupNextMatch);
         RegisterPanel(Panels.CupScreen, p);
     }
 
@@ -218,7 +223,7 @@ public sealed partial class Screens
         var header = TournamentHeader(o, Pictures.LeagueTeamLogo, Labels.LeagueTeamName).SceneObject;
         Style.Label(header, "Caption", "LEAGUE TABLE", 700, 0, 510, 72, 30, bold: true, TextAlign.Right);
         BuildLeaguePage(o);
-        (LeagueExitButton, LeaguePlayButton) = TournamentActions(o);
+        (LeagueExitButton, LeaguePlayButton) = TournamentActions(o, Labels.LeagueNextMatch);
         RegisterPanel(Panels.LeagueScreen, p);
     }
 
@@ -259,6 +264,7 @@ public sealed partial class Screens
         Style.Label(o, "VS", "VS", 544, 322, 192, 96, 76, bold: true, TextAlign.Center, Style.Lime);
 
         TeamSheetBackButton = Menu(Style.Button(o, "Back", "BACK", 24, 644, 170, 56, hotkey: "back"));
+        TeamSheetBackButton.OnClick(game.PreMatchBack);
         TeamSheetPlayButton = Menu(Style.Button(o, "Play", "PLAY", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 34));
         Style.Label(o, "Hint", "Switch either team's kit before kick-off", 220, 644, 770, 56, 16, align: TextAlign.Center,
             color: Style.Muted);
@@ -280,9 +286,10 @@ public sealed partial class Screens
         ChampionTablesButton.OnClick(() =>
         {
             gui.DisablePanel(Panels.Champion);
-            foreach (int page in new[] { Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }) gui.DisablePanel(page);
-            gui.EnablePanel(game.IsCup ? 15 : 30);
-            gui.EnablePanel(game.IsCup ? 23 : 31);
+            // Every page is hidden first: one still listed from before would stay hidden with its screen.
+            foreach (int page in GameController.TournamentPages) gui.DisablePanel(page);
+            gui.EnablePanel(game.TournamentScreen);
+            gui.EnablePanel(game.IsCup ? Panels.Bracket : Panels.LeagueTable);
         });
         ChampionTitleButton = Menu(Style.Button(card, "Back To Title", "BACK TO TITLE", 260, 398, 200, 56,
             ButtonKind.Primary, "confirm", 20));
@@ -302,7 +309,9 @@ public sealed partial class Screens
             30, 136, 440, 100, 21, align: TextAlign.Center, color: Style.Muted);
         KnockedOutButton = Menu(Style.Button(card, "See Bracket", "SEE THE BRACKET", 100, 262, 300, 62,
             ButtonKind.Primary, "confirm", 24));
-        Switch(KnockedOutButton, hide: new[] { Panels.KnockedOut, Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage }, show: new[] { Panels.CupScreen, Panels.Bracket });
+        // The bracket is hidden before it is shown: still listed from before, it would stay hidden with its screen.
+        Switch(KnockedOutButton, hide: new[] { Panels.KnockedOut, Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage, Panels.Bracket },
+            show: new[] { Panels.CupScreen, Panels.Bracket });
         RegisterPanel(Panels.KnockedOut, p);
     }
 }

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class GameController
+{
+    /// <summary>Score text of a bracket slot whose fixture is not due yet.</summary>
+    public const string UnplayedScore = ". - .";
+
+    /// <summary>Bracket slots: slot k shows fixture 48 + k.</summary>
+    private const int BracketSlotCount = 16;
+
+    /// <summary>
+    /// Redraws the tournament screens from the store: the user's team, then the group tables and the
+    /// bracket (cup, after refreshing the pairing table) or the league table. Every widget it owns is
+    /// overwritten, so nothing of an earlier tournament survives.
+    /// </summary>
+    public void UpdateLeaderboardMatches()
+    {
+        if (IsCup) UpdateFinals2();
+        TournamentTeamID = ReadTournamentTeamID();
+        var team = TeamDataObjects[TournamentTeamID];
+        if (IsCup)
+        {
+            guiManager.UpdateLabelText(Labels.CupTeamName, team.TeamName);
+            guiManager.images[Pictures.CupTeamLogo]!.Image = team.TeamLogo;
+            UpdateGroupTables();
+            UpdateBracket();
+            guiManager.UpdateLabelText(Labels.CupNextMatch, NextMatchText());
+            return;
+        }
+        guiManager.UpdateLabelText(Labels.LeagueTeamName, team.TeamName);
+        guiManager.images[Pictures.LeagueTeamLogo]!.Image = team.TeamLogo;
+        UpdateLeagueTable();
+        guiManager.UpdateLabelText(Labels.LeagueNextMatch, NextMatchText());
+    }
+
+    /// <summary>What the next press of play leads to: the user's fixture, or the end of the tournament.</summary>
+    public string NextMatchText()
+    {
+        int r = GetCurrentRound();
+        if (r >= (IsCup ? CupOverRound : LeagueOverRound))
+            return IsCup ? "The cup is over  ·  play to see the champion" : "The league is over  ·  play to see the champion";
+        foreach (var (id, m) in RoundFixtures(r))
+        {
+            if (m.HomeTeamID != TournamentTeamID && m.AwayTeamID != TournamentTeamID) continue;
+            string stage = IsCup ? CupStageName(id) : $"Round {NumberText(r + 1)} of {NumberText(LeagueRoundCount)}";
+            return $"{stage}  ·  {TeamDataObjects[m.HomeTeamID].TeamName} v {TeamDataObjects[m.AwayTeamID].TeamName}";
+        }
+        return "Your team is out  ·  play to see the cup to its end";
+    }
+
+    /// <summary>The stage a cup fixture belongs to, as the screens name it.</summary>
+    private static string CupStageName(int fixture) => fixture switch
+    {
+        < GroupRoundFixtures => "Group round 1",
+        < 2 * GroupRoundFixtures => "Group round 2",
+        < GroupFixtureCount => "Group round 3",
+        < FirstQuarterFinalFixture => "Round of 16",
+        < FirstSemiFinalFixture => "Quarter-final",
+        < ThirdPlaceFixture => "Semi-final",
+        ThirdPlaceFixture => "Third-place match",
+        _ => "Final",
+    };
+
+    private void UpdateGroupTables()
+    {
+        for (int g = 0; g < GroupCount; g++)
+        {
+            var standings = TeamsRanked(g);
+            for (int i = 0; i < GroupSize; i++)
+            {
+                int slot = GroupSize * g + i;
+                var row = standings[i];
+                FillRow(LeaderboardTeamNames[slot], LeaderboardTeamPts[slot], LeaderboardTeamGb[slot], LeaderboardTeamLogo[slot],
+                    row.TeamID, row.TeamPts, row.TeamGb);
+            }
+        }
+    }
+
+    private void UpdateLeagueTable()
+    {
+        var standings = TeamsRanked(0);
+        for (int i = 0; i < standings.Count && i < RRLeaderboardTeamNames.Count; i++)
+        {
+            var row = standings[i];
+            // The league keeps no goal balance: its third column counts wins.
+            FillRow(RRLeaderboardTeamNames[i], RRLeaderboardTeamPts[i], RRLeaderboardTeamGb[i], RRLeaderboardTeamLogo[i],
+                row.TeamID, row.TeamPts, row.TeamW);
+        }
+    }
+
+    /// <summary>One table row; the user's team is the bold one.</summary>
+    private void FillRow(Label name, Label points, Label third, Picture logo, int teamID, int pts, int thirdValue)
+    {
+        var team = TeamDataObjects[teamID];
+        name.Text = team.TeamName;
+        points.Text = NumberText(pts);
+        third.Text = NumberText(thirdValue);
+        logo.Image = team.TeamLogo;
+        var style = teamID == TournamentTeamID ? FontStyle.Bold : FontStyle.Normal;
+        name.FontStyle = points.FontStyle = third.FontStyle = style;
+    }
+
+    private void UpdateBracket()
+    {
+        for (int k = 0; k < BracketSlotCount; k++)
+        {
+            TournamentHomeTeams[k].Image = knobSprite;
+            TournamentAwayTeams[k].Image = knobSprite;
+            TournamentScores[k].Text = UnplayedScore;
+        }
+        int r = GetCurrentRound();
+        if (r < 3) return;
+        var roundOf16 = MatchesFinals();
+        var later = MatchesFinals2();
+        Match Fixture(int slot) => slot < 8 ? roundOf16[slot] : later[slot - 8];
+
+        // A round's teams show once it is due; its scores once the round after it is.
+        (int Round, int First, int Last)[] stages = { (3, 0, 7), (4, 8, 11), (5, 12, 13), (6, 14, 15) };
+        foreach (var (round, first, last) in stages)
+            for (int k = first; k <= last; k++)
+            {
+                if (r < round) continue;
+                var m = Fixture(k);
+                TournamentHomeTeams[k].Image = TeamLogo(m.HomeTeamID);
+                TournamentAwayTeams[k].Image = TeamLogo(m.AwayTeamID);
+                if (r > round) TournamentScores[k].Text = ScoreText(m.ScoreHome, m.ScoreAway);
+            }
+    }
+
+    /// <summary>A team's logo, or the placeholder for an undecided place.</summary>
+    private Image? TeamLogo(int teamID) => teamID >= 0 && teamID < TeamDataObjects.Count ? TeamDataObjects[teamID].TeamLogo : knobSprite;
+
+    /// <summary>Home goals, " - ", away goals: "2 - 1".</summary>
+    public static string ScoreText(int home, int away) => NumberText(home) + " - " + NumberText(away);
+
+    /// <summary>A plain decimal integer, with a leading minus sign when negative ("-3").</summary>
+    public static string NumberText(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

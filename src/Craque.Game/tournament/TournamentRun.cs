@@ -1,0 +1,175 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// Plays a tournament headless through the game's own menus and buttons: the user's fixtures take their
+/// results from a function, every other fixture is simulated as in the game. A run can stop after some of
+/// the user's matches and a later run on the same store carries the tournament on.
+/// </summary>
+public sealed class TournamentRun
+{
+    /// <summary>Real seconds a screen may take to become usable before the run gives up.</summary>
+    private const float ScreenTimeout = 60f;
+
+    private readonly HeadlessGame game;
+
+    /// <summary>Drives <paramref name="game"/>, a booted game at its title, with the user's results from <paramref name="play"/>.</summary>
+    public TournamentRun(HeadlessGame game, Func<GameController.Match, TournamentMatchResult> play)
+    {
+        this.game = game;
+        game.Game.TournamentMatchResults = play;
+    }
+
+    /// <summary>The user's matches this run has played.</summary>
+    public int UserMatchesPlayed { get; private set; }
+
+    /// <summary>Every round this run has completed, with its fixtures as stored right after it.</summary>
+    public List<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> CompletedRounds { get; } = new();
+
+    /// <summary>The champion once the end of the tournament has been shown, else null.</summary>
+    public int? ChampionID { get; private set; }
+
+    private Screens Screens => game.Objects.Screens;
+    private GameController Controller => game.Game;
+    private PushButton PlayButton => Controller.IsCup ? Screens.CupPlayButton : Screens.LeaguePlayButton;
+
+    /// <summary>Title → TOURNAMENT → NEW TOURNAMENT (confirming when one is saved) → the team → CONFIRM.</summary>
+    public void StartNew(int teamID)
+    {
+        if (teamID < 0 || teamID >= Controller.TeamDataObjects.Count)
+            throw new ArgumentOutOfRangeException(nameof(teamID), $"team {teamID} is not in this team file (0 to {Controller.TeamDataObjects.Count - 1})");
+        Click(Screens.TournamentButton);
+        Click(Screens.NewTournamentButton);
+        if (game.Gui.activePanels.Contains(Panels.NewTournamentConfirm)) Click(Screens.ConfirmNewTournamentButton);
+        Click(Screens.TeamGrids[2][teamID]);
+        Click(Screens.ConfirmTeamButton);
+        WaitUntilClickable(PlayButton);
+    }
+
+    /// <summary>Title → TOURNAMENT → CONTINUE.</summary>
+    public void ContinueSaved()
+    {
+        Click(Screens.TournamentButton);
+        Click(Screens.ContinueTournamentButton);
+        WaitUntilClickable(PlayButton);
+    }
+
+    /// <summary>
+    /// Carries on the saved tournament when there is one still running for <paramref name="teamID"/>,
+    /// otherwise starts a new one with that team. True when a saved tournament was continued.
+    /// </summary>
+    public bool StartOrContinue(int teamID)
+    {
+        bool saved = game.Scene.Settings.GetInt(SettingsKeys.Tournament) == 1
+            && game.Scene.Settings.GetInt(SettingsKeys.TournamentTeamID) == teamID
+            && !Controller.IsTournamentOver;
+        if (saved) ContinueSaved();
+        else StartNew(teamID);
+        return saved;
+    }
+
+    /// <summary>
+    /// Presses play until the tournament's end has been shown, or until this run has played
+    /// <paramref name="stopAfterUserMatches"/> of the user's matches. The champion, or null when stopped.
+    /// </summary>
+    public int? PlayToEnd(int? stopAfterUserMatches = null)
+    {
+        while (ChampionID == null)
+        {
+            if (stopAfterUserMatches is int stop && UserMatchesPlayed >= stop) return null;
+            PlayNext();
+        }
+        return ChampionID;
+    }
+
+    /// <summary>One press of play and everything it leads to, until the tournament screen is usable again.</summary>
+    public void PlayNext()
+    {
+        int before = Controller.GetCurrentRound();
+        if (Controller.IsTournamentOver)
+        {
+            Click(PlayButton);
+            int champion = Controller.TournamentChampionID();
+            // Another team's crest, or the user's celebration that ends on the tournament screen again.
+            WaitUntil(() => game.Gui.activePanels.Contains(Panels.Champion) || PlayButton.AcceptsInput);
+            ChampionID = champion;
+            return;
+        }
+        Click(PlayButton);
+        if (Controller.CurrentHomeTeamID != GameController.NoTeam) UserMatchesPlayed++;
+        else Click(Screens.KnockedOutButton);
+        WaitUntilClickable(PlayButton);
+        int after = Controller.GetCurrentRound();
+        if (after <= before) throw new InvalidOperationException($"play did not move the tournament on from round {before}");
+        for (int r = before; r < after; r++) CompletedRounds.Add((r, Controller.RoundFixtures(r)));
+    }
+
+    private void Click(PushButton button)
+    {
+        WaitUntilClickable(button);
+        game.Scene.Input.QueueClick(button);
+        game.Step();
+    }
+
+    private void WaitUntilClickable(PushButton button) =>
+        WaitUntil(() => button.AcceptsInput && button.Interactable, button.SceneObject.Name);
+
+    private void WaitUntil(Func<bool> condition, string? what = null)
+    {
+        if (!game.RunUntil(condition, ScreenTimeout))
+            throw new InvalidOperationException(what == null ? "the tournament screens stopped answering" : $"the button {what} never became usable");
+    }
+
+    /// <summary>
+    /// Random results for the user's fixtures, the same for the same seed: 0 to 4 goals a side, and a
+    /// level knock-out tie of the cup settled by a shoot-out that is never level.
+    /// </summary>
+    public static Func<GameController.Match, TournamentMatchResult> RandomResults(GameController game, int seed)
+    {
+        var random = new Random(seed);
+        return _ =>
+        {
+            int home = random.Next(0, 5), away = random.Next(0, 5);
+            if (home != away || !game.IsCupKnockOut) return new(home, away);
+            int penaltyHome = random.Next(3, 6), penaltyAway = random.Next(3, 6);
+            return new(home, away, true, penaltyHome == penaltyAway ? penaltyHome + 1 : penaltyHome, penaltyAway);
+        };
+    }
+
+    /// <summary>
+    /// What is wrong with the stored tournament, empty when nothing is: every round recorded whole, rounds
+    /// in order, every team once in every round it plays, played flags 0 or 1, and in the cup every
+    /// knock-out place held by the winner (or, for third place, the loser) of the ties that feed it.
+    /// </summary>
+    public static List<string> Problems(GameController game)
+    {
+        var problems = new List<string>();
+        int rounds = game.IsCup ? GameController.CupOverRound : GameController.LeagueOverRound;
+        int current = game.GetCurrentRound();
+        if (game.IsCup) game.UpdateFinals2();
+        for (int r = 0; r < rounds; r++)
+        {
+            var fixtures = game.RoundFixtures(r);
+            int played = fixtures.Count(f => f.Fixture.Played == 1);
+            bool due = r < current;
+            if (played != (due ? fixtures.Count : 0))
+                problems.Add($"round {r}: {played} of {fixtures.Count} fixtures played, expected {(due ? "all" : "none")}");
+            foreach (var (id, m) in fixtures)
+                if (m.Played is not (0 or 1)) problems.Add($"round {r}, fixture {id}: played flag {m.Played}");
+            if (!due) continue;
+            var teams = fixtures.SelectMany(f => new[] { f.Fixture.HomeTeamID, f.Fixture.AwayTeamID }).ToList();
+            if (teams.Contains(GameController.NoTeam)) problems.Add($"round {r}: a played fixture without its teams");
+            else if (teams.Distinct().Count() != teams.Count) problems.Add($"round {r}: a team plays twice");
+            foreach (var (id, m) in fixtures)
+                if (m.ScoreHome < 0 || m.ScoreAway < 0) problems.Add($"round {r}, fixture {id}: negative score");
+        }
+        if (game.IsCup && current >= GameController.CupOverRound)
+        {
+            int champion = game.GetWinnerTeamID(GameController.FinalFixture);
+            if (champion == GameController.NoTeam) problems.Add("the cup is over without a champion");
+            if (champion == game.GetWinnerTeamID(GameController.ThirdPlaceFixture)) problems.Add("the champion also won the third-place match");
+        }
+        return problems;
+    }
+}
