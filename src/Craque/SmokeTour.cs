@@ -206,13 +206,44 @@ static class SmokeTour
             g.RunFrames(90);
             g.Objects.Stadium.GoalFireworks.Play();
         }, 0.5f),
-        // The league database, started afresh as the title's LEAGUE button does, and its quick-match screen.
+        // A cup: the group tables after two rounds, the bracket after the quarter-finals, the next match's team sheet.
+        new("groups.png", g =>
+        {
+            ToTitle(g);
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            // Off the pitch now: the match display goes, as at full time.
+            g.Gui.DisableCanvas(Canvases.Hud);
+            var run = new TournamentRun(g, m => m.HomeTeamID == g.Game.TournamentTeamID ? new(3, 1) : new(1, 3));
+            run.StartNew(9);
+            run.PlayNext();
+            run.PlayNext();
+        }, 1f),
+        new("bracket.png", g =>
+        {
+            var run = new TournamentRun(g, m => m.HomeTeamID == g.Game.TournamentTeamID ? new(2, 2, true, 4, 3) : new(0, 1));
+            run.PlayToEnd(3);
+        }, 1f),
+        new("team-sheet.png", g =>
+        {
+            g.Game.TournamentMatchResults = null;
+            g.Scene.Input.QueueClick(g.Objects.Screens.CupPlayButton);
+        }, 1.5f),
+        // The league database, started afresh as the title's LEAGUE button does: its table after six rounds.
+        new("league.png", g =>
+        {
+            ToTitle(g);
+            var run = new TournamentRun(g, m => m.HomeTeamID == g.Game.TournamentTeamID ? new(1, 1) : new(0, 2));
+            run.StartNew(4);
+            run.PlayToEnd(6);
+        }, 1f, Teams: "league"),
+        // And its quick-match screen.
         new("quick-match-league.png", g =>
         {
+            ToTitle(g);
             g.Scene.Input.QueueClick(g.Objects.Screens.QuickMatchButton);
             g.RunFrames(2);
             g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][7]);
-        }, 2.5f, Teams: "league"),
+        }, 2.5f),
     };
 
     // Every panel down and the title up, as after a match.
