@@ -123,9 +123,18 @@ static class SmokeTour
             g.Joystick.Enable();
             g.Autopilot.Enabled = true;
         }, 8f),
+        // The pause panel over open play: the controls, RESUME and LEAVE MATCH.
+        new("pause.png", g =>
+        {
+            g.Gui.EnablePanel(Panels.Controls);
+            g.RunFrames(2);
+            g.Scene.Input.QueueClick(g.Objects.Screens.PauseButton);
+        }, 1f),
         // Half time with the scoreboard and the board up, and a house advert over them once the networks have loaded.
         new("advert.png", g =>
         {
+            g.Scene.Input.QueueClick(g.Objects.Screens.ResumeButton);
+            g.RunFrames(2);
             g.Gui.EnablePanel(Panels.Scoreboard);
             g.Gui.EnablePanel(Panels.HalfTimeBoard);
             var ads = g.Objects.Ads;

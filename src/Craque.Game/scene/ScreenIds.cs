@@ -45,6 +45,8 @@ public static class Panels
     public const int Controls = 17;
     /// <summary>The goal overlay, cleared when play restarts.</summary>
     public const int GoalOverlay = 18;
+    /// <summary>"Leave this match?", opened from the pause panel.</summary>
+    public const int LeaveConfirm = 19;
     /// <summary>Cup screen page: the group tables.</summary>
     public const int GroupTables = 20;
     /// <summary>Cup screen page: how the cup is played.</summary>

@@ -246,12 +246,23 @@ public sealed partial class Screens
     private void BuildPause()
     {
         var p = Style.Screen(HudLayer.SceneObject, "Panel 29 Pause", background: Style.Dim);
-        var card = Style.Card(p.SceneObject, "Card", 440, 210, 400, 300).SceneObject;
-        Style.AccentTop(card, 400);
-        Style.Label(card, "Title", "PAUSED", 0, 36, 400, 70, 64, bold: true, TextAlign.Center);
-        Style.Label(card, "Hint", "The match is on hold.", 0, 110, 400, 28, 20, align: TextAlign.Center, color: Style.Muted);
-        ResumeButton = Menu(Style.Button(card, "Resume", "RESUME", 80, 170, 240, 68, ButtonKind.Primary, "pause", 30));
-        Style.Label(card, "Keys", "ESC  resume", 0, 252, 400, 24, 15, align: TextAlign.Center, color: Style.Muted);
+        var card = Style.Card(p.SceneObject, "Card", 290, 110, 700, 500).SceneObject;
+        Style.AccentTop(card, 700);
+        Style.Label(card, "Title", "PAUSED", 40, 26, 620, 70, 60, bold: true);
+        ControlsColumn(card, "CONTROLS", PitchControls, 40, 108, 620, rowHeight: 40);
+        ResumeButton = Menu(Style.Button(card, "Resume", "RESUME", 40, 410, 300, 64, ButtonKind.Primary, "pause", 28));
+        LeaveMatchButton = Menu(Style.Button(card, "Leave", "LEAVE MATCH", 360, 410, 300, 64, captionSize: 24));
+        Switch(LeaveMatchButton, hide: new[] { Panels.Pause }, show: new[] { Panels.LeaveConfirm });
         RegisterPanel(Panels.Pause, p);
+
+        var q = Style.Screen(HudLayer.SceneObject, "Panel 19 Leave Match", background: Style.Dim);
+        var ask = Style.Card(q.SceneObject, "Card", 390, 230, 500, 260).SceneObject;
+        Style.AccentTop(ask, 500);
+        Style.Heading(ask, "LEAVE MATCH", 40, 34, 420, 20);
+        Style.Label(ask, "Question", "Leave this match?\nIts score will not count.", 40, 70, 420, 80, 28, bold: true);
+        CancelLeaveButton = Menu(Style.Button(ask, "Stay", "STAY", 40, 172, 200, 60, hotkey: "pause", captionSize: 24));
+        Switch(CancelLeaveButton, hide: new[] { Panels.LeaveConfirm }, show: new[] { Panels.Pause });
+        ConfirmLeaveButton = Menu(Style.Button(ask, "Leave", "LEAVE", 260, 172, 200, 60, ButtonKind.Primary, "confirm", 24));
+        RegisterPanel(Panels.LeaveConfirm, q);
     }
 }

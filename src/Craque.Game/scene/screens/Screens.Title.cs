@@ -126,17 +126,20 @@ public sealed partial class Screens
     }
 
     /// <summary>Two columns of key bindings: on the pitch and in the menus.</summary>
+    /// <summary>The keys of the match, as the how-to-play screens and the pause panel list them.</summary>
+    private static readonly (string Key, string Action)[] PitchControls =
+    {
+        ("ARROWS / WASD", "Move the selected player"),
+        ("SPACE", "Shoot  ·  tackle when defending"),
+        ("X  or  K", "Pass  ·  change player when defending"),
+        ("SHIFT  or  L", "Hold to sprint  ·  press when defending"),
+        ("ESC / P  ·  F2", "Pause  ·  autopilot plays your side"),
+        ("MOUSE", "Click the buttons, drag the stick at lower left"),
+    };
+
     private static void ControlsTable(SceneObject parent, float x, float y, float w)
     {
-        var pitch = new (string Key, string Action)[]
-        {
-            ("ARROWS / WASD", "Move the selected player"),
-            ("SPACE", "Shoot  ·  tackle when defending"),
-            ("X  or  K", "Pass  ·  change player when defending"),
-            ("SHIFT  or  L", "Hold to sprint  ·  press when defending"),
-            ("ESC / P  ·  F2", "Pause  ·  autopilot plays your side"),
-            ("MOUSE", "Click the buttons, drag the stick at lower left"),
-        };
+        var pitch = PitchControls;
         var menus = new (string Key, string Action)[]
         {
             ("ARROWS", "Move the focus"),
@@ -147,19 +150,20 @@ public sealed partial class Screens
             ("", "X or RT sprint  ·  START pause"),
         };
         float col = (w - 40) / 2;
-        Column(parent, "ON THE PITCH", pitch, x, y, col);
-        Column(parent, "IN THE MENUS", menus, x + col + 40, y, col);
+        ControlsColumn(parent, "ON THE PITCH", pitch, x, y, col);
+        ControlsColumn(parent, "IN THE MENUS", menus, x + col + 40, y, col);
+    }
 
-        static void Column(SceneObject parent, string title, (string Key, string Action)[] rows, float x, float y, float w)
+    private static void ControlsColumn(SceneObject parent, string title, (string Key, string Action)[] rows, float x, float y, float w,
+        float rowHeight = 50)
+    {
+        Style.Label(parent, title, title, x, y, w, 26, 18, bold: true, color: Style.Muted);
+        Style.Bar(parent, x, y + 30, w, 1, Style.Line);
+        for (int i = 0; i < rows.Length; i++)
         {
-            Style.Label(parent, title, title, x, y, w, 26, 18, bold: true, color: Style.Muted);
-            Style.Bar(parent, x, y + 30, w, 1, Style.Line);
-            for (int i = 0; i < rows.Length; i++)
-            {
-                float ry = y + 42 + i * 50;
-                Style.Label(parent, "Key", rows[i].Key, x, ry, 130, 40, 18, bold: true, color: Style.Lime);
-                Style.Label(parent, "Action", rows[i].Action, x + 136, ry, w - 136, 40, 18);
-            }
+            float ry = y + 42 + i * rowHeight;
+            Style.Label(parent, "Key", rows[i].Key, x, ry, 130, 40, 18, bold: true, color: Style.Lime);
+            Style.Label(parent, "Action", rows[i].Action, x + 136, ry, w - 136, 40, 18);
         }
     }
 }

@@ -115,6 +115,12 @@ public sealed partial class Screens
     public PushButton PauseButton { get; private set; } = null!;
     /// <summary>Panel 29: resume.</summary>
     public PushButton ResumeButton { get; private set; } = null!;
+    /// <summary>Panel 29: asks whether to leave the match (panel 19).</summary>
+    public PushButton LeaveMatchButton { get; private set; } = null!;
+    /// <summary>Panel 19: leave the match; its score does not count.</summary>
+    public PushButton ConfirmLeaveButton { get; private set; } = null!;
+    /// <summary>Panel 19: back to the pause panel.</summary>
+    public PushButton CancelLeaveButton { get; private set; } = null!;
     /// <summary>Display object 4: kick off the second half.</summary>
     public PushButton SecondHalfButton { get; private set; } = null!;
     /// <summary>Panel 27: aim positions 0, 1 and 2 of the shoot-out.</summary>
