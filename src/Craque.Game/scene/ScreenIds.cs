@@ -72,8 +72,11 @@ public static class Panels
     /// <summary>League screen page: the league table.</summary>
     public const int LeagueTable = 31;
 
+    /// <summary>The friendly's full-time statistics, after the full-time board.</summary>
+    public const int MatchStats = 32;
+
     /// <summary>How many panel slots the panel manager holds.</summary>
-    public const int Count = 32;
+    public const int Count = 33;
 }
 
 /// <summary>Label IDs.</summary>

@@ -205,6 +205,7 @@ public sealed partial class Screens
         BuildSecondHalf();
         BuildShootOut();
         BuildPause();
+        BuildMatchStats();
         BuildSaveNotice();
         gui.buttons[Buttons.ContinueTournament] = ContinueTournamentButton;
     }
