@@ -81,7 +81,7 @@ static class SmokeTour
             g.Match.LastPlayerTouch = g.Match.HomeTeamPlayers[9];
             g.Match.BallTransform.Position = new System.Numerics.Vector3(-12f, 0.5f, -39f);
             g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, -12f);
-            Look(g, new System.Numerics.Vector3(-12f, 13f, -60f), new System.Numerics.Vector3(-12f, 1f, -36f));
+            Look(g, new System.Numerics.Vector3(-27f, 8f, -55f), new System.Numerics.Vector3(-12f, 1.5f, -37f));
         }, 5.25f),
         // A corner: over the away goal line off an away player, the home side's taker waits by the flag, the match
         // display with its mini-map on.

@@ -1,10 +1,16 @@
 namespace Craque.Game;
 
-/// <summary>What happened in a stretch of open play, counted by <see cref="OpenPlaySimulation"/>.</summary>
-public sealed class OpenPlayFigures
+/// <summary>
+/// What happened in a stretch of open play: goals, restarts and goalkeeping from the match's own
+/// <see cref="MatchStats"/>, the rest counted by <see cref="OpenPlaySimulation"/> from what the scene shows.
+/// </summary>
+public sealed class OpenPlayFigures(MatchStats stats)
 {
-    public int HomeGoals { get; set; }
-    public int AwayGoals { get; set; }
+    /// <summary>The match's own count of goals, restarts and goalkeeping.</summary>
+    public MatchStats Stats { get; } = stats;
+
+    public int HomeGoals => Stats.HomeGoals;
+    public int AwayGoals => Stats.AwayGoals;
     public int HomeShots { get; set; }
     public int AwayShots { get; set; }
     public int HomeShotsOnTarget { get; set; }
@@ -17,13 +23,13 @@ public sealed class OpenPlayFigures
     public int HomeTacklesWon { get; set; }
     public int AwayTacklesWon { get; set; }
 
-    public int ThrowIns { get; set; }
-    public int Corners { get; set; }
-    public int GoalKicks { get; set; }
+    public int ThrowIns => Stats.ThrowIns;
+    public int Corners => Stats.Corners;
+    public int GoalKicks => Stats.GoalKicks;
     /// <summary>Restarts of any kind that were taken (the ball came back into play).</summary>
-    public int RestartsTaken { get; set; }
-    public int KeeperCatches { get; set; }
-    public int KeeperParries { get; set; }
+    public int RestartsTaken => Stats.ThrowInsTaken + Stats.CornersTaken + Stats.GoalKicksTaken;
+    public int KeeperCatches => Stats.KeeperCatches;
+    public int KeeperParries => Stats.KeeperParries;
 
     /// <summary>The ball left the pitch and no restart or goal followed; play was set again from the centre.</summary>
     public int UnhandledExits { get; set; }

@@ -35,14 +35,10 @@ public sealed class OpenPlaySimulation
     private readonly Stopwatch wall = new();
     private long homeFrames, awayFrames;
     private double still, outside;
-    private bool wasBallExit, wasKeeperBall;
-    private readonly Dictionary<PlayerController, bool> wasJumping = new();
     private PlayerController? lastTouch;
     private PlayerController? passer;
     private PlayerController? shooter;
     private double shotAge;
-    private int homeScore, awayScore;
-    private Vector3 previousBall;
 
     /// <summary>Boots a game with the autopilot on and places the kick-off; nothing has been played yet.</summary>
     public OpenPlaySimulation(int seed, string teams = "cup", int? homeTeam = null, int? awayTeam = null)
@@ -64,8 +60,8 @@ public sealed class OpenPlaySimulation
         match.IsPlayerHome = true;
         KickOff(true);
         match.RunMatch();
-        homeScore = g.HomeScore;
-        awayScore = g.AwayScore;
+        match.Stats.Reset();
+        Figures = new OpenPlayFigures(match.Stats);
     }
 
     /// <summary>Plays the given real seconds of open play and returns the figures.</summary>
@@ -78,7 +74,7 @@ public sealed class OpenPlaySimulation
 
     public HeadlessGame Game => game;
 
-    public OpenPlayFigures Figures { get; } = new();
+    public OpenPlayFigures Figures { get; }
 
     /// <summary>Steps frames for the given real seconds, counting as it goes.</summary>
     public void Play(float seconds)
@@ -91,7 +87,6 @@ public sealed class OpenPlaySimulation
     public void Step()
     {
         wall.Start();
-        previousBall = match.BallTransform.Position;
         game.Step();
         Observe();
         wall.Stop();
@@ -118,27 +113,20 @@ public sealed class OpenPlaySimulation
             else awayFrames++;
         }
 
-        CountGoals(f);
         CountActions(f);
         CountTouches(f);
-        CountRestarts(f, position);
         FollowShot(f, position, dt);
+        ForgetKicksAtStoppages();
         MeasureStill(f, position, inPlay, dt);
         SetAgainWhenLeftOut(f, position, dt);
     }
 
-    private void CountGoals(OpenPlayFigures f)
+    // A goal or a ball out of play ends whatever pass or shot was on its way.
+    private void ForgetKicksAtStoppages()
     {
-        var g = game.Game;
-        if (g.HomeScore > homeScore) f.HomeGoals += g.HomeScore - homeScore;
-        if (g.AwayScore > awayScore) f.AwayGoals += g.AwayScore - awayScore;
-        if (g.HomeScore != homeScore || g.AwayScore != awayScore)
-        {
-            passer = null;
-            shooter = null;
-        }
-        homeScore = g.HomeScore;
-        awayScore = g.AwayScore;
+        if (!match.IsGoalScored && !match.IsBallExit) return;
+        passer = null;
+        shooter = null;
     }
 
     /// <summary>Shots, passes and knock-downs, from the state each footballer's rig enters.</summary>
@@ -182,30 +170,6 @@ public sealed class OpenPlaySimulation
             if (passer.HomePlayer) f.HomeCompletedPasses++; else f.AwayCompletedPasses++;
         }
         passer = null;
-    }
-
-    private void CountRestarts(OpenPlayFigures f, Vector3 position)
-    {
-        if (match.IsBallExit && !wasBallExit)
-        {
-            passer = null;
-            if (match.IsCorner) f.Corners++;
-            else if (MathF.Abs(previousBall.Z) > MathF.Abs(previousBall.X) - 15f && MathF.Abs(previousBall.Z) > 40f) f.ThrowIns++;
-            else f.GoalKicks++;
-        }
-        if (!match.IsBallExit && wasBallExit) f.RestartsTaken++;
-        wasBallExit = match.IsBallExit;
-
-        if (match.IsGoalkeeperBall && !wasKeeperBall) f.KeeperCatches++;
-        wasKeeperBall = match.IsGoalkeeperBall;
-
-        foreach (var keeper in new[] { match.HomeTeamPlayers[0], match.AwayTeamPlayers[0] })
-        {
-            wasJumping.TryGetValue(keeper, out bool was);
-            bool jumping = keeper.IsGoalkeeperJumping;
-            if (jumping && !was && Vector3.Distance(keeper.Position, position) < 4f) f.KeeperParries++;
-            wasJumping[keeper] = jumping;
-        }
     }
 
     /// <summary>A shot is on target when it reaches the goal mouth or the goalkeeper has to deal with it.</summary>

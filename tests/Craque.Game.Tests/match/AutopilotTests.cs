@@ -95,6 +95,8 @@ public class AutopilotTests
         Assert.True(f.HomePasses > 0 && f.AwayPasses > 0, $"passes {f.HomePasses} / {f.AwayPasses}");
         Assert.InRange(f.CompletedPasses, 1, f.Passes);
         Assert.InRange(f.HomePossession, 0.05, 0.95);
+        // Every ball off the pitch came back through a restart or a goal, never through the runner's own kick-off.
+        Assert.Equal(0, f.UnhandledExits);
         foreach (var p in simulation.Game.Everyone())
         {
             Assert.InRange(p.Position.X, -62f, 62f);

@@ -34,6 +34,9 @@ public class GoalkeeperReachTests
         var keeper = g.Player(true, 0);
         var shooter = g.Player(false, 10);
         var probe = keeper.SceneObject.AddComponent<BallProbe>();
+        // Only the goalkeeper may touch the shot: everyone else, the shooter included, is switched off.
+        foreach (var other in g.Everyone())
+            if (other != keeper) other.Enabled = false;
         var start = new Vector3(x, 1f, z);
         shooter.Put(x, z);
         m.BallTransform.Position = start with { Y = 0.5f };

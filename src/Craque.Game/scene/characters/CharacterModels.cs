@@ -20,8 +20,8 @@ public static class CharacterModels
     /// <summary>Where the juggled ball rests on the raised right foot, in the model's axes.</summary>
     public static readonly Vector3 PropBallRest = new(0.15f, 0.88f, 0.62f);
 
-    /// <summary>Height of a footballer's name above its model's origin.</summary>
-    public const float NameTagHeight = 3.7f;
+    /// <summary>Height of a footballer's name above its model's origin: clear of a ball held overhead for a throw-in.</summary>
+    public const float NameTagHeight = 4.4f;
 
     // Hair shapes of the menu characters, one after another along a side.
     private static readonly int[] HomeMenuHair = [0, 5, 2];
