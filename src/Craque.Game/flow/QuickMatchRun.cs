@@ -24,9 +24,9 @@ public sealed class QuickMatchRun
     public QuickMatchRun(HeadlessGame game) => this.game = game;
 
     /// <summary>Boots a game for whole matches: the autopilot on, the first frame run.</summary>
-    public static QuickMatchRun Boot(int seed, string teams = "cup")
+    public static QuickMatchRun Boot(int seed, string teams = "cup", float frameTime = 1f / 60f)
     {
-        var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Seed = seed, Autopilot = true });
+        var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Seed = seed, Autopilot = true, FrameTime = frameTime });
         game.Step();
         return new QuickMatchRun(game);
     }

@@ -52,6 +52,14 @@ public sealed partial class MatchController
         return choices[random.Range(0, 2)];
     }
 
+    /// <summary>Where the shoot-out keeper dives for an aim point: in front of it, drawn in towards the middle.</summary>
+    public static Vector3 PenaltyDivePoint(Vector3 aimPoint, bool isPlayerHome)
+    {
+        Vector3 hit = aimPoint + new Vector3(3f, 0f, 0f);
+        hit.Z *= isPlayerHome ? 0.7f : 0.9f;
+        return hit;
+    }
+
     /// <summary>The dive of a goalkeeper for an aim point.</summary>
     public static string PenaltyDiveTrigger(int aim) => aim switch
     {
@@ -153,9 +161,7 @@ public sealed partial class MatchController
         keeper.playerAnimator?.ResetTrigger("goalkeeper-idle");
         keeper.playerAnimator?.ResetTrigger("run");
         keeper.playerAnimator?.SetTrigger(PenaltyDiveTrigger(aim));
-        Vector3 hit = HomeGoalTransform[aim].Position + new Vector3(3f, 0f, 0f);
-        hit.Z *= IsPlayerHome ? 0.7f : 0.9f;
-        keeper.DefenseHitPoint = hit;
+        keeper.DefenseHitPoint = PenaltyDivePoint(HomeGoalTransform[aim].Position, IsPlayerHome);
         keeper.IsGoalkeeperSideJumping = true;
         yield return Wait.Seconds(0.5f);
         keeper.IsGoalkeeperSideJumping = false;
