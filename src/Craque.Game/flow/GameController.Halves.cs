@@ -139,11 +139,7 @@ public sealed partial class GameController
         AudioSources[SoundChannels.ShortWhistle].Play();
         yield return Wait.Seconds(1f);
 
-        StartRoutine(nameof(TimerRun), TimerRun);
-        guiManager.EnablePanel(Panels.Controls);
-        Scene.Joysticks.General.Enable();
-        Scene.Joysticks.General.RecomputePlacement();
-        matchController.RunMatch();
+        StartPlay();
         guiManager.objects[DisplayObjects.SecondHalf]!.SetActive(false);
     }
 

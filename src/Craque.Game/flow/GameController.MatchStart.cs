@@ -171,12 +171,18 @@ public sealed partial class GameController
         guiManager.EnablePanel(Panels.Scoreboard);
         yield return Wait.Seconds(1f);
 
+        StartPlay();
+        matchInit = false;
+    }
+
+    /// <summary>Kick-off of a half: the clock, the controls and the stick, open play.</summary>
+    private void StartPlay()
+    {
         StartRoutine(nameof(TimerRun), TimerRun);
         guiManager.EnablePanel(Panels.Controls);
         Scene.Joysticks.General.Enable();
         Scene.Joysticks.General.RecomputePlacement();
         matchController.RunMatch();
-        matchInit = false;
     }
 
     /// <summary>The current teams' logos and names on the banner, the board and the scoreboard.</summary>
