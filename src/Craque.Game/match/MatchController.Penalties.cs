@@ -116,6 +116,11 @@ public sealed partial class MatchController
         var keeping = PenaltyKeepingSide(r);
         Vector3 spot = PenaltyShootTransform.Position;
 
+        // A keeper still holding the last kick lets it go: the ball belongs on the spot.
+        HomeTeamPlayers[0].StopRoutine("GoalkeeperDefendCoroutine");
+        AwayTeamPlayers[0].StopRoutine("GoalkeeperDefendCoroutine");
+        BallObject.FollowParent = false;
+        IsGoalkeeperBall = false;
         BallBody.Stop();
         BallTransform.Position = spot;
 
