@@ -84,6 +84,22 @@ public class ShootOutTests
     }
 
     [Fact]
+    public void A_keeper_holding_the_last_kick_lets_go_when_the_next_is_placed()
+    {
+        var g = InShootOut();
+        Assert.True(WaitForChoice(g));
+        var keeper = g.Match.AwayTeamPlayers[0];
+        keeper.StartRoutine("GoalkeeperDefendCoroutine", keeper.GoalkeeperDefendCoroutine);
+        g.Match.IsGoalkeeperBall = true;
+        g.RunFor(0.2f);
+
+        g.Match.PositionPenaltyObjects();
+        g.RunFor(3f);
+        AssertNear(g.Match.PenaltyShootTransform.Position, g.Match.BallTransform.Position);
+        Assert.False(g.Match.IsGoalkeeperBall);
+    }
+
+    [Fact]
     public void A_reset_clears_a_run_up_left_over()
     {
         var g = InShootOut();
