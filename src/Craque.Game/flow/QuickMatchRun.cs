@@ -52,20 +52,13 @@ public sealed class QuickMatchRun
         var screens = game.Objects.Screens;
         long startFrame = game.Scene.Scheduler.FrameCount;
 
-        if (!game.Gui.activePanels.Contains(Panels.QuickMatch))
-        {
-            game.Gui.DisableActivePanels();
-            game.Gui.EnablePanel(Panels.Transition);
-            game.Gui.EnablePanel(Panels.TitleBackdrop);
-            game.Gui.EnablePanel(Panels.MainMenu);
-            game.Step();
-            Press(screens.QuickMatchButton, "QUICK MATCH");
-        }
+        // From the title the first time; later matches end on the quick-match screen.
+        if (!game.Gui.activePanels.Contains(Panels.QuickMatch)) Press(screens.QuickMatchButton, "QUICK MATCH");
         int teams = g.TeamDataObjects.Count;
         int home = homeTeam ?? game.Scene.Random.Range(0, teams);
         int away = awayTeam ?? (home + 1 + game.Scene.Random.Range(0, teams - 1)) % teams;
-        g.SelectQuickMatchHomeTeam(home);
-        g.SelectQuickMatchAwayTeam(away);
+        Press(screens.TeamGrids[0][home], "home team " + home);
+        Press(screens.TeamGrids[1][away], "away team " + away);
         match.Stats.Reset();
         game.Step();
         Press(screens.PlayButton, "PLAY");

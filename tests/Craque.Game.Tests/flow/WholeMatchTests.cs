@@ -13,6 +13,7 @@ public sealed class WholeMatchTests
         var models = match.HomeTeamPlayers.Concat(match.AwayTeamPlayers).Select(Footballers.Model).ToList();
         var second = run.PlayOne(homeTeam: 7, awayTeam: 7 == first.HomeTeamID ? 8 : first.HomeTeamID);
 
+        Assert.Equal(7, run.Game.Game.CurrentHomeTeamID);
         foreach (var r in new[] { first, second })
         {
             Assert.Equal(r.HomeScore == r.AwayScore, r.Penalties);
