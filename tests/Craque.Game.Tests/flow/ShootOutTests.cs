@@ -100,6 +100,15 @@ public class ShootOutTests
     }
 
     [Fact]
+    public void The_autopilot_picks_a_corner_for_every_kick()
+    {
+        var g = InShootOut();
+        g.Autopilot.Enabled = true;
+        Assert.True(g.RunUntil(() => g.Match.CurrentPenaltyRound >= 2, 20f));
+        Assert.Contains(g.Match.PenaltyPlayerTargetID, MatchController.PenaltyAimPoints);
+    }
+
+    [Fact]
     public void A_reset_clears_a_run_up_left_over()
     {
         var g = InShootOut();
