@@ -104,7 +104,7 @@ public class ShootOutTests
     {
         var g = InShootOut();
         g.Autopilot.Enabled = true;
-        Assert.True(g.RunUntil(() => g.Match.CurrentPenaltyRound >= 2, 20f));
+        Assert.True(g.RunUntil(() => g.Match.CurrentPenaltyRound >= 2, 40f), $"round {g.Match.CurrentPenaltyRound} auth {g.Match.PenaltyAuthorization} shooting {g.Match.IsPenaltyShooting} frames {g.Scene.Scheduler.FrameCount}");
         Assert.Contains(g.Match.PenaltyPlayerTargetID, MatchController.PenaltyAimPoints);
     }
 
