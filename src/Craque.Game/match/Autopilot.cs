@@ -56,6 +56,10 @@ public sealed class Autopilot
     private float aiming;
     private float frameTime;
     private float pressed, pressRest, inReach;
+    private float aimLook;
+
+    /// <summary>Seconds a person looks at the goal before picking a corner in the shoot-out.</summary>
+    private const float AimLookSeconds = 0.6f;
 
     public Autopilot(Scene scene, MatchController match)
     {
@@ -74,6 +78,7 @@ public sealed class Autopilot
         float dt = realDeltaTime;
         frameTime = dt;
         var me = match.SelectedPlayer;
+        if (match.IsPenaltyShooting) PickCorner(dt);
         if (!match.PlayingMatch || match.IsPenaltyShooting || me == null || match.LastPlayerTouch == null)
         {
             HoldRun(false);
@@ -97,6 +102,15 @@ public sealed class Autopilot
         bool attacking = match.LastPlayerTouch.HomePlayer == home;
         Vector3 direction = attacking ? Attack(me, ball, ballVelocity) : Defend(me, ball, ballVelocity);
         stick.Feed(direction.X, direction.Z);
+    }
+
+    /// <summary>The shoot-out: one of the three aim buttons, as the kicker or as the keeper's dive.</summary>
+    private void PickCorner(float dt)
+    {
+        aimLook = match.PenaltyAuthorization ? aimLook + dt : 0f;
+        if (aimLook < AimLookSeconds) return;
+        aimLook = 0f;
+        match.ButtonPenaltyClick(scene.Random.Range(0, MatchController.PenaltyAimPoints.Length));
     }
 
     private Vector3 Attack(PlayerController me, Vector3 ball, Vector3 ballVelocity)

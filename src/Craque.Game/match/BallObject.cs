@@ -48,6 +48,8 @@ public sealed class BallObject : Component
         // A bare stadium without a match has nobody to tell.
         if (match == null || match.Scene != Scene) return;
         if (contact.Layer is < Layers.Touchline or > Layers.AwayGoalLine) return;
+        // A shoot-out kick that goes wide is judged by the shoot-out; no restart follows it.
+        if (match.IsPenaltyShooting && contact.Layer is not (Layers.HomeGoalInside or Layers.AwayGoalInside)) return;
         JustCollide = true;
         var position = SceneObject.Position;
         switch (contact.Layer)

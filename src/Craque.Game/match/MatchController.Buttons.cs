@@ -88,6 +88,7 @@ public sealed partial class MatchController
         guiManager?.EnablePanel(Panels.Pause);
         Scene.TimeScale = 0f;
         CrowdChannel?.Pause();
+        MusicChannel?.Pause();
     }
 
     /// <summary>Hides the pause panel; time runs at the game's normal scale again.</summary>
@@ -95,7 +96,9 @@ public sealed partial class MatchController
     {
         guiManager?.DisablePanel(Panels.Pause);
         Scene.TimeScale = GameController.NormalTimeScale;
-        CrowdChannel?.Play();
+        // Carry on where they were, not from the start.
+        CrowdChannel?.UnPause();
+        MusicChannel?.UnPause();
     }
 
     /// <summary>The captions of the three double-role buttons follow the side that touched the ball last.</summary>
@@ -107,6 +110,11 @@ public sealed partial class MatchController
         guiManager.UpdateLabelText(Labels.RunCaption, opponentTouched ? PressCaption : RunCaption);
         guiManager.UpdateLabelText(Labels.PassCaption, opponentTouched ? ChangeCaption : PassCaption);
     }
+
+    private SoundChannel? MusicChannel =>
+        gameController != null && gameController.AudioSources.Count > SoundChannels.MenuMusic
+            ? gameController.AudioSources[SoundChannels.MenuMusic]
+            : null;
 
     private SoundChannel? CrowdChannel =>
         gameController != null && gameController.AudioSources.Count > SoundChannels.Crowd

@@ -96,10 +96,11 @@ public sealed partial class PlayerController
         var freest = match.FreestPlayerFromOpponents(HomePlayer, this, false);
         var freest2 = match.FreestPlayerFromOpponents(HomePlayer, this, true);
 
-        if (IsGoalkeeper && !match.IsBallExit && !match.IsGoalScored)
-            GoalkeeperBallCollide(s);
-        else if (IsShootingPenalty)
+        // A goalkeeper taking a shoot-out kick strikes the ball rather than catching it.
+        if (IsShootingPenalty)
             PenaltyKick();
+        else if (IsGoalkeeper && !match.IsBallExit && !match.IsGoalScored)
+            GoalkeeperBallCollide(s);
         else if (CanControl(s))
         {
             KnockDownLoser();

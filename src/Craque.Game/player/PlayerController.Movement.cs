@@ -36,6 +36,7 @@ public sealed partial class PlayerController
         if (InitialPosition != null) root.Position = InitialPosition.Position;
         IsCelebrating = false;
         Tackled = false;
+        IsShootingPenalty = false;
         playerAnimator?.SetTrigger("idle");
 
         Vector3 p = root.Position;

@@ -58,6 +58,8 @@ public static class GameScene
         MenuStage.Build(scene, game, screens);
 
         Footballers.Build(scene, match, stadium, ball);
+        CeremonyPlaces.Build(scene, match);
+        MatchFlowButtons.Bind(screens, game, match);
         screens.FollowOnMiniMap(match);
         RefereeLineup.Build(scene, game);
 

@@ -204,9 +204,11 @@ public static class Pictures
     public const int KickMarkerCount = 10;
     /// <summary>League screen: the user's team's logo.</summary>
     public const int LeagueTeamLogo = 29;
+    /// <summary>Shoot-out: the marker of the home side's sixth kick (kick 10), shown only when it is taken.</summary>
+    public const int ExtraKickMarker = 30;
 
     /// <summary>How many picture slots the panel manager holds.</summary>
-    public const int Count = 30;
+    public const int Count = 31;
 }
 
 /// <summary>Button IDs.</summary>

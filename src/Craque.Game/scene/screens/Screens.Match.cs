@@ -214,8 +214,8 @@ public sealed partial class Screens
         RegisterPanel(Panels.PenaltyAim, aim);
 
         var marks = Style.Screen(HudLayer.SceneObject, "Panel 28 Shoot-out Markers");
-        var board = Style.Card(marks.SceneObject, "Markers", 450, 20, 380, 108, 14, Style.HudFill).SceneObject;
-        Style.Label(board, "Caption", "PENALTIES", 0, 6, 380, 22, 15, bold: true, TextAlign.Center, Style.Lime);
+        var board = Style.Card(marks.SceneObject, "Markers", 425, 20, 430, 108, 14, Style.HudFill).SceneObject;
+        Style.Label(board, "Caption", "PENALTIES", 0, 6, 430, 22, 15, bold: true, TextAlign.Center, Style.Lime);
         Style.Label(board, "Home", "HOME", 18, 32, 80, 32, 17, bold: true, color: Style.Muted);
         Style.Label(board, "Away", "AWAY", 18, 68, 80, 32, 17, bold: true, color: Style.Muted);
         for (int kick = 0; kick < Pictures.KickMarkerCount; kick++)
@@ -225,6 +225,11 @@ public sealed partial class Screens
             Style.Picture(board, "Ring", x - 2, y - 2, 28, 28, null, Style.Line, 14);
             RegisterPicture(Pictures.FirstKickMarker + kick, Style.Picture(board, $"Kick {kick}", x, y, 24, 24, null, Color.White, 12));
         }
+        // The home side's sixth kick, taken only when the shoot-out is level after ten.
+        var extra = Style.Group(board, "Extra Kick", 358, 34, 28, 28).SceneObject;
+        Style.Picture(extra, "Ring", 0, 0, 28, 28, null, Style.Lime, 14);
+        RegisterPicture(Pictures.ExtraKickMarker, Style.Picture(extra, "Kick 10", 2, 2, 24, 24, null, Color.White, 12));
+        extra.SetActive(false);
         RegisterPanel(Panels.PenaltyKicks, marks);
     }
 

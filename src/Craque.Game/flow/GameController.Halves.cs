@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class GameController
+{
+    public const string HalfTimeText = "Half   Time";
+    public const string FullTimeText = "End   Match";
+
+    /// <summary>
+    /// Saves the tournament match just played, plays the round's other fixtures and refreshes the tables;
+    /// <paramref name="isTitleWon"/> becomes true when the user's team has just won the cup final.
+    /// </summary>
+    partial void RecordTournamentResult(ref bool isTitleWon);
+
+    /// <summary>Back to the tournament screens after a tournament match.</summary>
+    partial void ContinueTournament();
+
+    /// <summary>The winner of the cup final, into <paramref name="teamID"/>.</summary>
+    partial void FindCupWinner(ref int teamID);
+
+    /// <summary>The team of the title celebration: the cup's winner, or the user's team in the league.</summary>
+    internal int ChampionTeamID()
+    {
+        int teamID = TournamentTeamID;
+        if (IsCup) FindCupWinner(ref teamID);
+        return teamID;
+    }
+
+    /// <summary>The end of a half: the half-time board and the wait for the second half, or full time and the way back to the menus.</summary>
+    public IEnumerator EndHalf()
+    {
+        var match = matchController;
+        AudioSources[SoundChannels.LongWhistle].Play();
+        guiManager.DisablePanel(Panels.Controls);
+        Scene.Joysticks.General.Disable();
+        match.StopMatch();
+        var ball = match.BallTransform.GetComponent<BallBody>();
+        ball?.Stop();
+        match.BallTransform.Position = new Vector3(0f, 0.5f, 0f);
+
+        bool halfTime = MatchHalf == 1;
+        var shootOutResult = guiManager.objects[DisplayObjects.PenaltyResult]!;
+        if (halfTime)
+        {
+            guiManager.UpdateLabelText(Labels.BoardTitle, HalfTimeText);
+            match.GoToBanch = true;
+            shootOutResult.SetActive(false);
+        }
+        else
+        {
+            guiManager.UpdateLabelText(Labels.BoardTitle, FullTimeText);
+            match.GoToExit = true;
+            shootOutResult.SetActive(match.IsPenaltyShooting);
+            if (match.IsPenaltyShooting)
+            {
+                guiManager.UpdateLabelText(Labels.HomePenalties, HomePenaltyScore.ToString(CultureInfo.InvariantCulture));
+                guiManager.UpdateLabelText(Labels.AwayPenalties, AwayPenaltyScore.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        guiManager.UpdateLabelText(Labels.HomeGoals, HomeScore.ToString(CultureInfo.InvariantCulture));
+        guiManager.UpdateLabelText(Labels.AwayGoals, AwayScore.ToString(CultureInfo.InvariantCulture));
+        guiManager.DisablePanel(Panels.Scoreboard);
+        guiManager.EnablePanel(Panels.HalfTimeBoard);
+        yield return Wait.Seconds(1f);
+
+        guiManager.DisablePanel(Panels.Transition);
+        SetCameraMode(CameraKickOffClose);
+        if (halfTime)
+        {
+            AdManager.instance.ShowAds(false);
+            yield return Wait.Seconds(1f);
+            guiManager.objects[DisplayObjects.SecondHalf]!.SetActive(true);
+            CameraFollowFromStart();
+            yield break;
+        }
+
+        yield return Wait.Seconds(3f);
+        guiManager.DisablePanel(Panels.HalfTimeBoard);
+        match.GoToExit = false;
+        guiManager.EnableCanvas(Canvases.Menu);
+        guiManager.EnablePanel(Panels.Transition);
+        yield return Wait.Seconds(1f);
+
+        if (CurrentMatchType == 0)
+        {
+            guiManager.EnablePanel(Panels.TitleBackdrop);
+            yield return Wait.Seconds(1f);
+            BackToMenuSound();
+            guiManager.EnablePanel(Panels.QuickMatch);
+            CloseMatch();
+            yield break;
+        }
+
+        bool isTitleWon = false;
+        RecordTournamentResult(ref isTitleWon);
+        if (!isTitleWon)
+        {
+            guiManager.EnablePanel(Panels.TitleBackdrop);
+            ContinueTournament();
+            BackToMenuSound();
+            CloseMatch();
+            yield break;
+        }
+
+        guiManager.EnablePanel(Panels.Transition);
+        yield return Wait.Seconds(1f);
+        match.StartRoutine(match.CelebrationInit(false));
+        yield return Wait.Seconds(1.5f);
+        guiManager.DisablePanel(Panels.Transition);
+        yield return Wait.Seconds(6f);
+        guiManager.EnablePanel(Panels.Transition);
+        yield return Wait.Seconds(1f);
+        Footballers.SetShown(match, false);
+        ContinueTournament();
+        BackToMenuSound();
+        CloseMatch();
+    }
+
+    /// <summary>The half-time element's button: kick off the second half.</summary>
+    public void StartSecondHalf() => StartRoutine(StartSecondHalfCoroutine());
+
+    /// <summary>The second half: the clock from 00:00 again and the away side to kick off.</summary>
+    public IEnumerator StartSecondHalfCoroutine()
+    {
+        guiManager.DisablePanel(Panels.HalfTimeBoard);
+        CameraFollowFromStart();
+        guiManager.EnablePanel(Panels.Scoreboard);
+        MatchHalf = 2;
+        MatchTimer = HalfClockSeconds;
+        guiManager.UpdateLabelText(Labels.Half, MatchHalf.ToString(CultureInfo.InvariantCulture));
+        guiManager.UpdateLabelText(Labels.Clock, ClockStartText);
+        matchController.GoToBanch = false;
+        matchController.ResetPlayers(false);
+        RefereeParent?.GetComponent<RefereeController>()?.ResetPosition();
+        AudioSources[SoundChannels.ShortWhistle].Play();
+        yield return Wait.Seconds(1f);
+
+        StartPlay();
+        guiManager.objects[DisplayObjects.SecondHalf]!.SetActive(false);
+    }
+
+    private void BackToMenuSound()
+    {
+        AudioSources[SoundChannels.MenuMusic].Play();
+        AudioSources[SoundChannels.Crowd].Stop();
+    }
+
+    /// <summary>The closing steps of every full time.</summary>
+    private void CloseMatch()
+    {
+        AdManager.instance.ShowAds(false);
+        matchController.IsPenaltyShooting = false;
+        Footballers.SetShown(matchController, false);
+        RefereeParent?.SetActive(false);
+        CameraFollowFromStart();
+    }
+}

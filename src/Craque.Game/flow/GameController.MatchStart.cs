@@ -1,0 +1,218 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class GameController
+{
+    /// <summary>Seconds each half lasts on the clock: 45 minutes.</summary>
+    public const int HalfClockSeconds = 2700;
+
+    public const string FriendlyMatchText = "Friendly   Match";
+    public const string TournamentMatchText = "Tournament   Match";
+    public const string ClockStartText = "00:00";
+
+    /// <summary>The intro's scaled seconds from the start request to kick-off.</summary>
+    public const float IntroSeconds = 1f + 2f + 2.5f + 6f + 0.5f + 2f + 0.5f + 0.25f * 5 + 0.75f + 1f;
+
+    // Camera modes of the intro and the halves.
+    private const int CameraFollow = 0;
+    internal const int CameraCelebration = 1;
+    internal const int CameraPenalty = 2;
+    private const int CameraPan = 4;
+    private const int CameraPanStart = 3;
+    private const int CameraKickOffWide = 6;
+    private const int CameraKickOffClose = 7;
+    private const int CameraLineUp = 9;
+
+    private const float IntroCrowdVolume = 0.2f;
+
+    /// <summary>The quick-match screen's play: the user plays the home side; a start already under way wins.</summary>
+    public void StartQuickMatch()
+    {
+        if (matchInit) return;
+        matchInit = true;
+        CurrentHomeTeamID = QuickMatchHomeTeamID;
+        CurrentAwayTeamID = QuickMatchAwayTeamID;
+        CurrentMatchType = 0;
+        MatchTimer = HalfClockSeconds;
+        MatchHalf = 1;
+        HomeScore = 0;
+        AwayScore = 0;
+        matchController.IsPlayerHome = true;
+        StartRoutine(MatchIntro());
+    }
+
+    /// <summary>The team sheet of a tournament match: names, logos, both rosters, first kits.</summary>
+    public void PreMatch()
+    {
+        var home = TeamDataObjects[CurrentHomeTeamID];
+        var away = TeamDataObjects[CurrentAwayTeamID];
+        guiManager.UpdateLabelText(Labels.SheetHomeName, home.TeamName);
+        guiManager.UpdateLabelText(Labels.SheetAwayName, away.TeamName);
+        guiManager.images[Pictures.SheetHomeLogo]!.Image = home.TeamLogo;
+        guiManager.images[Pictures.SheetAwayLogo]!.Image = away.TeamLogo;
+        guiManager.UpdateLabelText(Labels.SheetHomeRoster, RosterText(home));
+        guiManager.UpdateLabelText(Labels.SheetAwayRoster, RosterText(away));
+        UpdateUniformSelection(true, CurrentHomeTeamID);
+        UpdateUniformSelection(false, CurrentAwayTeamID);
+        guiManager.DisablePanel(TournamentScreen);
+        guiManager.EnablePanel(Panels.TeamSheet);
+    }
+
+    /// <summary>The team sheet's play: the match fields were set when the fixture was found.</summary>
+    public void PreMatchAdvance()
+    {
+        if (matchInit) return;
+        matchInit = true;
+        StartRoutine(MatchIntro());
+    }
+
+    /// <summary>The team sheet's back: the fixture stays unplayed.</summary>
+    public void PreMatchBack()
+    {
+        guiManager.DisablePanel(Panels.TeamSheet);
+        guiManager.EnablePanel(TournamentScreen);
+    }
+
+    /// <summary>The eleven who play: number, ". ", name, one line each.</summary>
+    public static string RosterText(TeamDataObject team)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < StartingEleven && i < team.TeamPlayers.Count; i++)
+        {
+            var p = team.TeamPlayers[i];
+            text.Append(p.PlayerNumber.ToString(CultureInfo.InvariantCulture)).Append(". ").Append(p.PlayerName).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private const int StartingEleven = 11;
+
+    /// <summary>The league screen with 20 teams or fewer, the cup screen with more.</summary>
+    private int TournamentScreen => IsCup ? Panels.CupScreen : Panels.LeagueScreen;
+
+    private IEnumerator MatchIntro()
+    {
+        if (!playerGenerated)
+        {
+            playerGenerated = true;
+            Footballers.CreateModels(this, matchController);
+        }
+        Footballers.SetShown(matchController, true);
+        SetCameraMode(CameraLineUp);
+        matchController.CelebrationScenaryObject?.SetActive(false);
+        matchController.IsGoalkeeperBall = false;
+        for (int i = 0; i < Sliders.Count; i++) guiManager.sliders[i]!.Value = 0.5f;
+        guiManager.objects[DisplayObjects.AttackGauge]!.LocalScale =
+            matchController.IsPlayerHome ? Vector3.One : new Vector3(-1f, 1f, 1f);
+        guiManager.UpdateLabelText(Labels.MatchType, CurrentMatchType != 0 ? TournamentMatchText : FriendlyMatchText);
+        AudioSources[SoundChannels.Crowd].Volume = IntroCrowdVolume;
+        AudioSources[SoundChannels.Crowd].Play();
+        PlayerCustomization();
+        if (RefereePerfilados.Count > 0) RefereePerfilados[0].Parent?.SetActive(true);
+        PoseInit(0);
+        ShowMatchTeams();
+        guiManager.UpdateLabelText(Labels.Half, MatchHalf.ToString(CultureInfo.InvariantCulture));
+        UpdateScoreBoard();
+        guiManager.UpdateLabelText(Labels.Clock, ClockStartText);
+        guiManager.DisableActivePanels(Panels.Transition);
+        guiManager.EnablePanel(Panels.IntroBanner);
+        yield return Wait.Seconds(1f);
+
+        guiManager.DisablePanel(Panels.Transition);
+        yield return Wait.Seconds(2f);
+
+        guiManager.DisableCanvas(Canvases.Menu);
+        guiManager.DisablePanel(Panels.IntroBanner);
+        yield return Wait.Seconds(2.5f);
+
+        Camera?.SetInitialPositionByID(CameraPanStart);
+        SetCameraMode(CameraPan);
+        yield return Wait.Seconds(6f);
+
+        guiManager.EnablePanel(Panels.Transition);
+        yield return Wait.Seconds(0.5f);
+
+        guiManager.DisablePanel(Panels.Transition);
+        if (RefereePerfilados.Count > 0) RefereePerfilados[0].Parent?.SetActive(false);
+        RefereeParent?.SetActive(true);
+        matchController.ResetPlayers(true);
+        SetCameraMode(CameraKickOffWide);
+        yield return Wait.Seconds(2f);
+
+        SetCameraMode(CameraKickOffClose);
+        yield return Wait.Seconds(0.5f);
+
+        // Menu music fades into the crowd.
+        var crowd = AudioSources[SoundChannels.Crowd];
+        var music = AudioSources[SoundChannels.MenuMusic];
+        crowd.Volume = 0.3f;
+        music.Volume = 0.8f;
+        yield return Wait.Seconds(0.25f);
+        crowd.Volume = 0.4f;
+        music.Volume = 0.6f;
+        yield return Wait.Seconds(0.25f);
+        crowd.Volume = 0.5f;
+        music.Volume = 0.4f;
+        yield return Wait.Seconds(0.25f);
+        music.Volume = 0.2f;
+        yield return Wait.Seconds(0.25f);
+        music.Stop();
+        music.Volume = 1f;
+        yield return Wait.Seconds(0.25f);
+
+        CameraFollowFromStart();
+        yield return Wait.Seconds(0.75f);
+
+        AudioSources[SoundChannels.ShortWhistle].Play();
+        guiManager.EnablePanel(Panels.Scoreboard);
+        yield return Wait.Seconds(1f);
+
+        StartPlay();
+        matchInit = false;
+    }
+
+    /// <summary>Kick-off of a half: the clock, the controls and the stick, open play.</summary>
+    private void StartPlay()
+    {
+        StartRoutine(nameof(TimerRun), TimerRun);
+        guiManager.EnablePanel(Panels.Controls);
+        Scene.Joysticks.General.Enable();
+        Scene.Joysticks.General.RecomputePlacement();
+        matchController.RunMatch();
+    }
+
+    /// <summary>The current teams' logos and names on the banner, the board and the scoreboard.</summary>
+    private void ShowMatchTeams()
+    {
+        var home = TeamDataObjects[CurrentHomeTeamID];
+        var away = TeamDataObjects[CurrentAwayTeamID];
+        foreach (int id in new[] { Pictures.IntroHomeLogo, Pictures.IntroHomeWatermark, Pictures.BoardHomeLogo, Pictures.ScoreHomeLogo })
+            guiManager.images[id]!.Image = home.TeamLogo;
+        foreach (int id in new[] { Pictures.IntroAwayLogo, Pictures.IntroAwayWatermark, Pictures.BoardAwayLogo, Pictures.ScoreAwayLogo })
+            guiManager.images[id]!.Image = away.TeamLogo;
+        guiManager.UpdateLabelText(Labels.IntroHomeName, home.TeamName);
+        guiManager.UpdateLabelText(Labels.BoardHomeName, home.TeamName);
+        guiManager.UpdateLabelText(Labels.IntroAwayName, away.TeamName);
+        guiManager.UpdateLabelText(Labels.BoardAwayName, away.TeamName);
+    }
+
+    private SmoothFollow? Camera => cameraSmoothFollow as SmoothFollow;
+
+    /// <summary>Picks the match camera's mode.</summary>
+    internal void SetCameraMode(int positionID)
+    {
+        if (Camera is { } camera) camera.positionID = positionID;
+    }
+
+    /// <summary>Follow the ball again, from the camera's starting place.</summary>
+    private void CameraFollowFromStart()
+    {
+        if (Camera is not { } camera) return;
+        camera.positionID = CameraFollow;
+        camera.SceneObject.Position = camera.initialPosition;
+    }
+}
