@@ -82,19 +82,8 @@ public sealed class DebugController : Component
         return false;
     }
 
-    // The trophy celebration is the match controller's routine CelebrationInit(bool isTesting). It is
-    // reached by its name, so the tool plays it in whichever form (routine or method) the controller gives it.
-    private void CelebrationInit(bool isTesting)
-    {
-        foreach (Component owner in new Component[] { matchController, gameController })
-        {
-            var method = owner.GetType().GetMethod(nameof(CelebrationInit),
-                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(bool)]);
-            if (method == null) continue;
-            if (method.Invoke(owner, [isTesting]) is IEnumerator routine) owner.StartRoutine(routine);
-            return;
-        }
-    }
+    // The trophy celebration is the match controller's.
+    private void CelebrationInit(bool isTesting) => matchController.StartRoutine(matchController.CelebrationInit(isTesting));
 
     private void Invalid(string prefix, int value, int player, int team) =>
         Log(prefix + Number(value) + ") inválido no Jogador " + Number(player) + " do time " + Number(team) + ".");

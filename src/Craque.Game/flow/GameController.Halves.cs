@@ -10,25 +10,8 @@ public sealed partial class GameController
     public const string HalfTimeText = "Half   Time";
     public const string FullTimeText = "End   Match";
 
-    /// <summary>
-    /// Saves the tournament match just played, plays the round's other fixtures and refreshes the tables;
-    /// <paramref name="isTitleWon"/> becomes true when the user's team has just won the cup final.
-    /// </summary>
-    partial void RecordTournamentResult(ref bool isTitleWon);
-
-    /// <summary>Back to the tournament screens after a tournament match.</summary>
-    partial void ContinueTournament();
-
-    /// <summary>The winner of the cup final, into <paramref name="teamID"/>.</summary>
-    partial void FindCupWinner(ref int teamID);
-
     /// <summary>The team of the title celebration: the cup's winner, or the user's team in the league.</summary>
-    internal int ChampionTeamID()
-    {
-        int teamID = TournamentTeamID;
-        if (IsCup) FindCupWinner(ref teamID);
-        return teamID;
-    }
+    internal int ChampionTeamID() => IsCup ? GetWinnerTeamID(FinalFixture) : TournamentTeamID;
 
     /// <summary>The end of a half: the half-time board and the wait for the second half, or full time and the way back to the menus.</summary>
     public IEnumerator EndHalf()
@@ -95,8 +78,8 @@ public sealed partial class GameController
             yield break;
         }
 
-        bool isTitleWon = false;
-        RecordTournamentResult(ref isTitleWon);
+        // The shoot-out's score is stored only when the match went to penalties.
+        bool isTitleWon = RecordTournamentResult(match.IsPenaltyShooting);
         if (!isTitleWon)
         {
             guiManager.EnablePanel(Panels.TitleBackdrop);

@@ -45,23 +45,6 @@ public sealed partial class GameController
         StartRoutine(MatchIntro());
     }
 
-    /// <summary>The team sheet of a tournament match: names, logos, both rosters, first kits.</summary>
-    public void PreMatch()
-    {
-        var home = TeamDataObjects[CurrentHomeTeamID];
-        var away = TeamDataObjects[CurrentAwayTeamID];
-        guiManager.UpdateLabelText(Labels.SheetHomeName, home.TeamName);
-        guiManager.UpdateLabelText(Labels.SheetAwayName, away.TeamName);
-        guiManager.images[Pictures.SheetHomeLogo]!.Image = home.TeamLogo;
-        guiManager.images[Pictures.SheetAwayLogo]!.Image = away.TeamLogo;
-        guiManager.UpdateLabelText(Labels.SheetHomeRoster, RosterText(home));
-        guiManager.UpdateLabelText(Labels.SheetAwayRoster, RosterText(away));
-        UpdateUniformSelection(true, CurrentHomeTeamID);
-        UpdateUniformSelection(false, CurrentAwayTeamID);
-        guiManager.DisablePanel(TournamentScreen);
-        guiManager.EnablePanel(Panels.TeamSheet);
-    }
-
     /// <summary>The team sheet's play: the match fields were set when the fixture was found.</summary>
     public void PreMatchAdvance()
     {
@@ -69,30 +52,6 @@ public sealed partial class GameController
         matchInit = true;
         StartRoutine(MatchIntro());
     }
-
-    /// <summary>The team sheet's back: the fixture stays unplayed.</summary>
-    public void PreMatchBack()
-    {
-        guiManager.DisablePanel(Panels.TeamSheet);
-        guiManager.EnablePanel(TournamentScreen);
-    }
-
-    /// <summary>The eleven who play: number, ". ", name, one line each.</summary>
-    public static string RosterText(TeamDataObject team)
-    {
-        var text = new System.Text.StringBuilder();
-        for (int i = 0; i < StartingEleven && i < team.TeamPlayers.Count; i++)
-        {
-            var p = team.TeamPlayers[i];
-            text.Append(p.PlayerNumber.ToString(CultureInfo.InvariantCulture)).Append(". ").Append(p.PlayerName).Append('\n');
-        }
-        return text.ToString();
-    }
-
-    private const int StartingEleven = 11;
-
-    /// <summary>The league screen with 20 teams or fewer, the cup screen with more.</summary>
-    private int TournamentScreen => IsCup ? Panels.CupScreen : Panels.LeagueScreen;
 
     private IEnumerator MatchIntro()
     {
@@ -200,7 +159,7 @@ public sealed partial class GameController
         guiManager.UpdateLabelText(Labels.BoardAwayName, away.TeamName);
     }
 
-    private SmoothFollow? Camera => cameraSmoothFollow as SmoothFollow;
+    private SmoothFollow? Camera => cameraSmoothFollow;
 
     /// <summary>Picks the match camera's mode.</summary>
     internal void SetCameraMode(int positionID)

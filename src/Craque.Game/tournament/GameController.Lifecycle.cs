@@ -259,8 +259,8 @@ public sealed partial class GameController
     }
 
     /// <summary>The trophy celebration: the champion's players on the podium.</summary>
-    partial void StartTitleCelebration();
+    private void StartTitleCelebration() => matchController.StartRoutine(matchController.CelebrationInit(false));
 
     /// <summary>The camera back on the ball, at its initial position.</summary>
-    partial void ResetMatchCamera();
+    private void ResetMatchCamera() => CameraFollowFromStart();
 }
