@@ -35,6 +35,7 @@ public static class GameScene
         var game = new SceneObject(scene, "GameController").AddComponent<GameController>();
         var gui = new SceneObject(scene, "GUIManager").AddComponent<GUIManager>();
         var match = new SceneObject(scene, "MatchController").AddComponent<MatchController>();
+        match.SceneObject.AddComponent<MatchFigures>();
         var ads = new SceneObject(scene, "AdManager").AddComponent<AdManager>();
         ads.networks = new SceneObject(scene, "Interstitial Provider").AddComponent<InterstitialProvider>();
         AdvertSettings.HouseAdverts.ApplyTo(ads);

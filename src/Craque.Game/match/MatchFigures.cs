@@ -1,0 +1,204 @@
+using System.Numerics;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>A goal as the full-time board lists it.</summary>
+public readonly record struct GoalRecord(bool Home, string Scorer, int Minute);
+
+/// <summary>
+/// The match's figures as a viewer sees them, counted every frame while a match is played: shots and shots
+/// on target, passes and completed passes, tackles won, possession, corners per side, the longest spell with
+/// the ball still and nobody near it, and who scored when. Goals, restarts and goalkeeping come from the
+/// match's own <see cref="MatchStats"/>. The full-time board and the command line's figures read the same.
+/// </summary>
+public sealed class MatchFigures : Component
+{
+    /// <summary>Slower than this the ball counts as still.</summary>
+    public const float StillSpeed = 0.5f;
+    /// <summary>Nobody within this of a still ball makes it a stuck one.</summary>
+    public const float StillReach = 3f;
+    /// <summary>Seconds a shot is followed to the goal line.</summary>
+    private const float ShotFollowSeconds = 4f;
+    private const float GoalLineX = 56f, GoalHalfWidth = 6f, GoalHeight = 4.5f;
+
+    private MatchController match = null!;
+    private GameController game = null!;
+    private BallBody? ball;
+    private readonly Dictionary<PlayerController, string?> states = new();
+    private long homeFrames, awayFrames;
+    private double still;
+    private PlayerController? lastTouch, passer, shooter;
+    private double shotAge;
+    private bool goalSeen, cornerSeen;
+
+    /// <summary>The figures so far.</summary>
+    public OpenPlayFigures Figures { get; private set; } = null!;
+
+    /// <summary>The goals so far, in order.</summary>
+    public List<GoalRecord> Goals { get; } = new();
+
+    /// <summary>Corners won by each side.</summary>
+    public int HomeCorners { get; private set; }
+    public int AwayCorners { get; private set; }
+
+    protected override void Awake()
+    {
+        match = SceneObject.GetComponent<MatchController>()!;
+        Figures = new OpenPlayFigures(match.Stats);
+    }
+
+    protected override void Start() => game = Scene.FindComponents<GameController>()[0];
+
+    /// <summary>A fresh count, for a new match or stretch of play (the match's own counters too).</summary>
+    public void Reset()
+    {
+        match.Stats.Reset();
+        Figures = new OpenPlayFigures(match.Stats);
+        Goals.Clear();
+        HomeCorners = AwayCorners = 0;
+        states.Clear();
+        homeFrames = awayFrames = 0;
+        still = shotAge = 0;
+        lastTouch = passer = shooter = null;
+        goalSeen = cornerSeen = false;
+    }
+
+    // After the frame's behaviour and routines: the figures see where everything ended up.
+    protected override void LateUpdate()
+    {
+        if (!match.PlayingMatch && !match.IsGoalScored) return;
+        ball ??= match.BallTransform.GetComponent<BallBody>();
+        var f = Figures;
+        float dt = Time.UnscaledDeltaTime;
+        Vector3 position = match.BallTransform.Position;
+
+        bool inPlay = match.PlayingMatch && !match.IsGoalScored && !match.IsBallExit;
+        if (inPlay)
+        {
+            if (match.IsHomeBall) homeFrames++;
+            else awayFrames++;
+        }
+        long total = homeFrames + awayFrames;
+        f.HomePossession = total == 0 ? 0.5 : (double)homeFrames / total;
+
+        CountActions(f);
+        CountTouches(f);
+        FollowShot(f, position, dt);
+        CountGoalsAndCorners();
+        if (match.IsGoalScored || match.IsBallExit) passer = shooter = null;
+        MeasureStill(f, position, inPlay, dt);
+    }
+
+    /// <summary>Shots, passes and knock-downs, from the state each footballer's rig enters.</summary>
+    private void CountActions(OpenPlayFigures f)
+    {
+        foreach (var p in Everyone)
+        {
+            string? state = p.playerAnimator?.CurrentStateName;
+            states.TryGetValue(p, out var before);
+            states[p] = state;
+            if (state == before) continue;
+            switch (state)
+            {
+                case "shoot":
+                    if (p.HomePlayer) f.HomeShots++; else f.AwayShots++;
+                    shooter = p;
+                    shotAge = 0;
+                    passer = null;
+                    break;
+                case "pass":
+                    if (p.HomePlayer) f.HomePasses++; else f.AwayPasses++;
+                    passer = p;
+                    break;
+                case "tackled":
+                    if (p.HomePlayer) f.AwayTacklesWon++; else f.HomeTacklesWon++;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A pass is completed when a team-mate of the passer is the next to control the ball.</summary>
+    private void CountTouches(OpenPlayFigures f)
+    {
+        var touch = match.LastPlayerTouch;
+        if (touch == lastTouch) return;
+        lastTouch = touch;
+        if (passer == null || touch == null || touch == passer) return;
+        if (touch.HomePlayer == passer.HomePlayer)
+        {
+            if (passer.HomePlayer) f.HomeCompletedPasses++; else f.AwayCompletedPasses++;
+        }
+        passer = null;
+    }
+
+    /// <summary>A shot is on target when it reaches the goal mouth or the goalkeeper has to deal with it.</summary>
+    private void FollowShot(OpenPlayFigures f, Vector3 position, float dt)
+    {
+        if (shooter == null) return;
+        shotAge += dt;
+        bool home = shooter.HomePlayer;
+        var keeper = (home ? match.AwayTeamPlayers : match.HomeTeamPlayers)[0];
+        bool saved = match.IsGoalkeeperBall || keeper.IsGoalkeeperJumping;
+        bool crossed = home ? position.X >= GoalLineX : position.X <= -GoalLineX;
+        bool onTarget = saved || (crossed && MathF.Abs(position.Z) <= GoalHalfWidth && position.Y <= GoalHeight);
+        var touch = match.LastPlayerTouch;
+        bool over = onTarget || crossed || shotAge > ShotFollowSeconds || (touch != null && touch != shooter);
+        if (onTarget)
+        {
+            if (home) f.HomeShotsOnTarget++; else f.AwayShotsOnTarget++;
+        }
+        if (over) shooter = null;
+    }
+
+    /// <summary>Who scored and in which minute of the match; which side won each corner.</summary>
+    private void CountGoalsAndCorners()
+    {
+        if (match.IsGoalScored && !goalSeen && !match.IsPenaltyShooting)
+        {
+            // The side whose score rose scored; its scorer is the last toucher when he is one of them.
+            bool home = game != null ? game.HomeScore > Goals.Count(g => g.Home) : match.Stats.HomeGoals > Goals.Count(g => g.Home);
+            var touch = match.LastPlayerTouch;
+            string scorer = touch != null && touch.HomePlayer == home ? ScorerName(touch) : "own goal";
+            Goals.Add(new GoalRecord(home, scorer, Minute()));
+        }
+        goalSeen = match.IsGoalScored;
+        if (match.IsCorner && !cornerSeen)
+        {
+            // The side that did not touch the ball last takes the corner.
+            if (match.LastPlayerTouch?.HomePlayer == false) HomeCorners++; else AwayCorners++;
+        }
+        cornerSeen = match.IsCorner;
+    }
+
+    private int Minute()
+    {
+        if (game == null) return 0;
+        int elapsed = Math.Max(0, GameController.HalfClockSeconds - game.MatchTimer);
+        return (game.MatchHalf - 1) * (GameController.HalfClockSeconds / 60) + Math.Min(elapsed / 60 + 1, GameController.HalfClockSeconds / 60);
+    }
+
+    private string ScorerName(PlayerController p)
+    {
+        var teamID = p.HomePlayer ? game?.CurrentHomeTeamID : game?.CurrentAwayTeamID;
+        if (game == null || teamID is not int t || t < 0 || t >= game.TeamDataObjects.Count) return p.SceneObject.Name;
+        var players = game.TeamDataObjects[t].TeamPlayers;
+        return p.PlayerID >= 0 && p.PlayerID < players.Count ? players[p.PlayerID].PlayerName : p.SceneObject.Name;
+    }
+
+    private void MeasureStill(OpenPlayFigures f, Vector3 position, bool inPlay, float dt)
+    {
+        bool alone = inPlay && !match.IsGoalkeeperBall && ball != null && ball.Velocity.Length() < StillSpeed;
+        if (alone)
+            foreach (var p in Everyone)
+                if (VectorMath.Flat(p.Position - position).Length() < StillReach)
+                {
+                    alone = false;
+                    break;
+                }
+        still = alone ? still + dt : 0;
+        if (still > f.LongestStillSpell) f.LongestStillSpell = still;
+    }
+
+    private IEnumerable<PlayerController> Everyone => match.HomeTeamPlayers.Concat(match.AwayTeamPlayers);
+}
