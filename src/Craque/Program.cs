@@ -9,7 +9,7 @@ static class Program
     const string NoDisplay = "craque: no display found; run it on a desktop or under xvfb-run -a";
 
     static int Main(string[] args) =>
-        new CommandLine(Guarded(Play), SimulateVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create).Run(args, Console.Error);
+        new CommandLine(Guarded(Play), SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create).Run(args, Console.Error);
 
     // An internal error stops the program with one line and the details in a crash log, never a stack trace.
     static Func<PlayOptions, int> Guarded(Func<PlayOptions, int> run) => options =>

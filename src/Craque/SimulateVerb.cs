@@ -31,13 +31,28 @@ static class SimulateVerb
         };
         var home = new Option<string?>("--home") { Description = "Home team (the autopilot's): its number from 0 or its name", HelpName = "TEAM" };
         var away = new Option<string?>("--away") { Description = "Away team: its number from 0 or its name", HelpName = "TEAM" };
-        var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
+        var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object (one per line with --matches)" };
+        var matches = new Option<int?>("--matches")
+        {
+            Description = "Play N whole quick matches through the real flow instead: intro, two halves, shoot-out when level, full time",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 && n <= 100000) return n;
+                r.AddError($"--matches needs a whole number of matches from 1 to 100000, not '{text}'");
+                return null;
+            },
+        };
 
         var command = new Command("simulate", "Play open play headless from a kick-off with the autopilot on the home side and print the match figures")
         {
-            seconds, home, away, json,
+            seconds, home, away, json, matches,
         };
-        command.SetAction(result => Run(
+        command.SetAction(result => result.GetValue(matches) is int n
+            ? RunMatches(result.GetValue(line.Teams) ?? "cup", result.GetValue(line.Seed) ?? 1, n,
+                result.GetValue(home), result.GetValue(away), result.GetValue(json))
+            : Run(
             result.GetValue(line.Teams) ?? "cup",
             result.GetValue(line.Seed) ?? 1,
             result.GetValue(seconds),
@@ -79,6 +94,95 @@ static class SimulateVerb
         }
         Console.WriteLine(json ? Json(figures, seed).ToJsonString() : Text(figures, seed));
         return 0;
+    }
+
+    // Whole matches one after another in one game, as a player plays them from the quick-match screen.
+    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json)
+    {
+        int? homeId, awayId;
+        try
+        {
+            var database = TeamDatabase.Load(TeamDatabase.ResolvePath(teams, HeadlessGame.DefaultContentRoot));
+            homeId = FindTeam(database, home, "--home");
+            awayId = FindTeam(database, away, "--away");
+        }
+        catch (TeamDatabaseException e)
+        {
+            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+            return 2;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"craque: {e.Message}");
+            return 2;
+        }
+
+        try
+        {
+            var run = QuickMatchRun.Boot(seed, teams);
+            for (int i = 0; i < count; i++)
+            {
+                var result = run.PlayOne(homeId, awayId);
+                var figures = run.Game.Match.Figures!;
+                Console.WriteLine(json ? MatchJson(i, result, figures, seed).ToJsonString() : MatchText(i, result, figures));
+            }
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"craque: simulate stopped by an internal error: {OneLine(e.Message)}");
+            return 1;
+        }
+        return 0;
+    }
+
+    static JsonObject MatchJson(int index, QuickMatchResult r, MatchFigures figures, int seed)
+    {
+        var o = Json(figures.Figures, seed);
+        o.Remove("seconds");
+        o.Remove("frames");
+        o.Remove("wallSeconds");
+        o.Remove("framesPerSecond");
+        o.Remove("unhandledExits");
+        o["match"] = index;
+        o["homeTeam"] = r.HomeTeamID;
+        o["awayTeam"] = r.AwayTeamID;
+        o["homeScore"] = r.HomeScore;
+        o["awayScore"] = r.AwayScore;
+        o["penalties"] = r.Penalties;
+        if (r.Penalties)
+        {
+            o["homePenalties"] = r.HomePenaltyScore;
+            o["awayPenalties"] = r.AwayPenaltyScore;
+        }
+        o["homeCorners"] = figures.HomeCorners;
+        o["awayCorners"] = figures.AwayCorners;
+        o["scorers"] = new JsonArray(figures.Goals.Select(g => (JsonNode)new JsonObject
+        {
+            ["home"] = g.Home, ["scorer"] = g.Scorer, ["minute"] = g.Minute,
+        }).ToArray());
+        o["firstHalfStoppage"] = r.FirstHalfStoppage;
+        o["secondHalfStoppage"] = r.SecondHalfStoppage;
+        o["firstHalfStoppageSeconds"] = Math.Round(r.FirstHalfStoppageSeconds, 3);
+        o["secondHalfStoppageSeconds"] = Math.Round(r.SecondHalfStoppageSeconds, 3);
+        o["frames"] = r.Frames;
+        o["wallSeconds"] = Math.Round(r.WallSeconds, 3);
+        return o;
+    }
+
+    static string MatchText(int index, QuickMatchResult r, MatchFigures figures)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var f = figures.Figures;
+        string score = string.Format(c, "match {0}: team {1} {2} - {3} team {4}", index, r.HomeTeamID, r.HomeScore, r.AwayScore, r.AwayTeamID);
+        if (r.Penalties) score += string.Format(c, " ({0} - {1} on penalties)", r.HomePenaltyScore, r.AwayPenaltyScore);
+        return string.Join(Environment.NewLine,
+            score,
+            "  scorers: " + (figures.Goals.Count == 0 ? "none" : string.Join(", ", figures.Goals.Select(g => $"{g.Scorer} {g.Minute}' ({(g.Home ? "home" : "away")})"))),
+            string.Format(c, "  shots (on target): home {0} ({1}), away {2} ({3})", f.HomeShots, f.HomeShotsOnTarget, f.AwayShots, f.AwayShotsOnTarget),
+            string.Format(c, "  passes completed: {0} of {1} ({2:0%})", f.CompletedPasses, f.Passes, f.PassCompletion),
+            string.Format(c, "  possession: home {0:0%}, corners: home {1}, away {2}", f.HomePossession, figures.HomeCorners, figures.AwayCorners),
+            string.Format(c, "  stoppage: first half {0} s, second half {1} s of clock", r.FirstHalfStoppage, r.SecondHalfStoppage),
+            string.Format(c, "  {0} frames in {1:0.00} s wall time", r.Frames, r.WallSeconds));
     }
 
     // A team by its number in the file or by its name, any case.

@@ -55,6 +55,8 @@ public sealed partial class GameController
 
     private IEnumerator MatchIntro()
     {
+        // Every match counts its figures afresh, for its full-time board.
+        matchController.Figures?.Reset();
         if (!playerGenerated)
         {
             playerGenerated = true;

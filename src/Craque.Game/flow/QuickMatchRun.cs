@@ -59,7 +59,6 @@ public sealed class QuickMatchRun
         int away = awayTeam ?? (home + 1 + game.Scene.Random.Range(0, teams - 1)) % teams;
         Press(screens.TeamGrids[0][home], "home team " + home);
         Press(screens.TeamGrids[1][away], "away team " + away);
-        match.Stats.Reset();
         game.Step();
         Press(screens.PlayButton, "PLAY");
 

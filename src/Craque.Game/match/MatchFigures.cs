@@ -67,7 +67,8 @@ public sealed class MatchFigures : Component
     // After the frame's behaviour and routines: the figures see where everything ended up.
     protected override void LateUpdate()
     {
-        if (!match.PlayingMatch && !match.IsGoalScored) return;
+        // Open play only: the shoot-out's kicks are not the match's shots.
+        if ((!match.PlayingMatch && !match.IsGoalScored) || match.IsPenaltyShooting) return;
         ball ??= match.BallTransform.GetComponent<BallBody>();
         var f = Figures;
         float dt = Time.UnscaledDeltaTime;

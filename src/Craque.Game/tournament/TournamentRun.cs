@@ -14,11 +14,27 @@ public sealed class TournamentRun
 
     private readonly HeadlessGame game;
 
+    /// <summary>Real seconds a whole match may take, intro to tournament screen, before the run gives up.</summary>
+    private const float MatchTimeout = 1800f;
+    /// <summary>Real seconds the second half's button is looked at before it is pressed.</summary>
+    private const float SecondHalfLookSeconds = 1f;
+
     /// <summary>Drives <paramref name="game"/>, a booted game at its title, with the user's results from <paramref name="play"/>.</summary>
     public TournamentRun(HeadlessGame game, Func<GameController.Match, TournamentMatchResult> play)
     {
         this.game = game;
         game.Game.TournamentMatchResults = play;
+    }
+
+    /// <summary>
+    /// Drives <paramref name="game"/> with the user's matches really played: the team sheet's PLAY, the
+    /// intro, both halves, a shoot-out when one is due, with the autopilot on the user's side.
+    /// </summary>
+    public TournamentRun(HeadlessGame game)
+    {
+        this.game = game;
+        game.Game.TournamentMatchResults = null;
+        game.Autopilot.Enabled = true;
     }
 
     /// <summary>The user's matches this run has played.</summary>
@@ -97,12 +113,40 @@ public sealed class TournamentRun
             return;
         }
         Click(PlayButton);
-        if (Controller.CurrentHomeTeamID != GameController.NoTeam) UserMatchesPlayed++;
+        if (Controller.CurrentHomeTeamID != GameController.NoTeam)
+        {
+            UserMatchesPlayed++;
+            if (Controller.TournamentMatchResults == null) PlayTeamSheetMatch();
+        }
         else Click(Screens.KnockedOutButton);
         WaitUntilClickable(PlayButton);
         int after = Controller.GetCurrentRound();
         if (after <= before) throw new InvalidOperationException($"play did not move the tournament on from round {before}");
         for (int r = before; r < after; r++) CompletedRounds.Add((r, Controller.RoundFixtures(r)));
+    }
+
+    /// <summary>From the team sheet to the tournament screen again: the whole match, as a player plays it.</summary>
+    private void PlayTeamSheetMatch()
+    {
+        Click(Screens.TeamSheetPlayButton);
+        float frameTime = game.Options.FrameTime, secondHalfShown = 0f;
+        int frames = (int)MathF.Ceiling(MatchTimeout / frameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (!Controller.IsMatchStarting && !game.Match.PlayingMatch && PlayButton.AcceptsInput && PlayButton.Interactable) return;
+            game.Step();
+            if (game.Gui.objects[DisplayObjects.SecondHalf]!.ActiveSelf && Controller.MatchHalf == 1)
+            {
+                secondHalfShown += frameTime;
+                if (secondHalfShown >= SecondHalfLookSeconds && Screens.SecondHalfButton.AcceptsInput)
+                {
+                    game.Scene.Input.QueueClick(Screens.SecondHalfButton);
+                    secondHalfShown = 0f;
+                }
+            }
+            else secondHalfShown = 0f;
+        }
+        throw new InvalidOperationException($"the tournament match {Controller.CurrentHomeTeamID} v {Controller.CurrentAwayTeamID} did not end");
     }
 
     private void Click(PushButton button)
