@@ -72,6 +72,9 @@ public sealed partial class GameController
         {
             guiManager.EnablePanel(Panels.TitleBackdrop);
             yield return Wait.Seconds(1f);
+            // How the friendly went, until the player moves on.
+            ShowMatchStats();
+            yield return WhileStatsShown();
             BackToMenuSound();
             guiManager.EnablePanel(Panels.QuickMatch);
             CloseMatch();

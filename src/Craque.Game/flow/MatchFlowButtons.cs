@@ -9,6 +9,8 @@ public static class MatchFlowButtons
         screens.TeamSheetPlayButton.OnClick(game.PreMatchAdvance);
         screens.TeamSheetBackButton.OnClick(game.PreMatchBack);
         screens.SecondHalfButton.OnClick(game.StartSecondHalf);
+        screens.StatsContinueButton.OnClick(game.ContinueAfterStats);
+        screens.ConfirmLeaveButton.OnClick(game.LeaveMatch);
         for (int i = 0; i < screens.PenaltyAimButtons.Length; i++)
         {
             int position = i;

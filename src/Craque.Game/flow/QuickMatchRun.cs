@@ -67,7 +67,7 @@ public sealed class QuickMatchRun
         int maxFrames = (int)MathF.Ceiling(maxSeconds / frameTime);
         bool started = false, wasPlaying = false;
         long timeUpFrame = -1;
-        double secondHalfShown = 0;
+        double secondHalfShown = 0, statsShown = 0;
         for (int frame = 0; ; frame++)
         {
             if (frame > maxFrames)
@@ -106,6 +106,13 @@ public sealed class QuickMatchRun
             else secondHalfShown = 0;
 
             if (match.IsPenaltyShooting) result.Penalties = true;
+            // The full-time statistics: looked at, then on to the quick-match screen.
+            if (game.Gui.activePanels.Contains(Panels.MatchStats) && screens.StatsContinueButton.AcceptsInput)
+            {
+                statsShown += frameTime;
+                if (statsShown >= SecondHalfLookSeconds) Press(screens.StatsContinueButton, "CONTINUE");
+            }
+            else statsShown = 0;
             if (started && !g.IsMatchStarting && BackOnQuickMatchScreen()) break;
         }
 

@@ -1,0 +1,46 @@
+using System.Collections;
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+public sealed partial class GameController
+{
+    private bool statsShown;
+
+    /// <summary>The friendly's full-time statistics board, filled from the match's own figures.</summary>
+    private void ShowMatchStats()
+    {
+        var screens = Scene.FindComponents<MatchStatsBoard>();
+        var figures = matchController.Figures;
+        if (screens.Count == 0 || figures == null) return;
+        var f = figures.Figures;
+        var goals = figures.Goals;
+        screens[0].Fill(TeamDataObjects[CurrentHomeTeamID], TeamDataObjects[CurrentAwayTeamID], HomeScore, AwayScore,
+            goals.Where(g => g.Home).Select(g => $"{g.Scorer} {g.Minute}'").ToList(),
+            goals.Where(g => !g.Home).Select(g => $"{g.Scorer} {g.Minute}'").ToList(),
+            new[]
+            {
+                StatsLine.Share("POSSESSION", (float)f.HomePossession, 1f - (float)f.HomePossession),
+                StatsLine.Count("SHOTS", f.HomeShots, f.AwayShots),
+                StatsLine.Count("SHOTS ON TARGET", f.HomeShotsOnTarget, f.AwayShotsOnTarget),
+                StatsLine.Count("PASSES COMPLETED", f.HomeCompletedPasses, f.AwayCompletedPasses),
+                StatsLine.Count("CORNERS", figures.HomeCorners, figures.AwayCorners),
+            });
+        statsShown = true;
+        guiManager.EnablePanel(Panels.MatchStats);
+    }
+
+    /// <summary>The statistics board's CONTINUE: on to the quick-match screen.</summary>
+    public void ContinueAfterStats()
+    {
+        if (!statsShown) return;
+        statsShown = false;
+        guiManager.DisablePanel(Panels.MatchStats);
+    }
+
+    /// <summary>Waits while the statistics board is up.</summary>
+    private IEnumerator WhileStatsShown()
+    {
+        while (statsShown) yield return Wait.NextFrame;
+    }
+}

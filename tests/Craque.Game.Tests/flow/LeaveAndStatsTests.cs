@@ -1,0 +1,54 @@
+namespace Craque.Game.Tests.Flow;
+
+[Collection(BootedGame.Name)]
+public sealed class LeaveAndStatsTests
+{
+    [Fact]
+    public void Leaving_a_paused_friendly_returns_to_the_quick_match_screen_and_the_next_match_starts_afresh()
+    {
+        var g = FlowGame.AtKickOff(seed: 2);
+        var s = g.Objects.Screens;
+        g.RunFor(5f);
+
+        g.Scene.Input.QueueClick(s.PauseButton);
+        g.Step();
+        g.Scene.Input.QueueClick(s.LeaveMatchButton);
+        g.RunFrames(3);
+        Assert.Contains(Panels.LeaveConfirm, g.Gui.activePanels);
+        g.Scene.Input.QueueClick(s.ConfirmLeaveButton);
+        g.RunFor(3f);
+
+        Assert.False(g.Match.PlayingMatch);
+        Assert.Equal(GameController.NormalTimeScale, g.Scene.TimeScale);
+        Assert.Contains(Panels.QuickMatch, g.Gui.activePanels);
+        Assert.DoesNotContain(Panels.Controls, g.Gui.activePanels);
+        Assert.All(g.Match.HomeTeamPlayers, p => Assert.False(p.SceneObject.ActiveSelf));
+        // Nothing of the left match plays on behind the menus.
+        g.RunFor(10f);
+        Assert.False(g.Match.PlayingMatch);
+
+        Assert.True(s.PlayButton.Click());
+        Assert.True(g.RunUntil(() => g.Match.PlayingMatch, FlowGame.IntroRealSeconds));
+        Assert.Equal((0, 0), (g.Game.HomeScore, g.Game.AwayScore));
+        Assert.Equal("1", g.Gui.labelTexts[Labels.Half]!.Text);
+    }
+
+    [Fact]
+    public void A_friendly_ends_on_its_statistics_board_until_the_player_continues()
+    {
+        var run = QuickMatchRun.Boot(seed: 5, frameTime: 1f / 30f);
+        var result = run.PlayOne();
+        var g = run.Game;
+        var board = g.Objects.Screens.StatsBoard;
+        var figures = g.Match.Figures!;
+
+        // The runner pressed CONTINUE on the board, which showed this match's figures.
+        Assert.Contains(Panels.QuickMatch, g.Gui.activePanels);
+        Assert.DoesNotContain(Panels.MatchStats, g.Gui.activePanels);
+        Assert.Equal($"{result.HomeScore} - {result.AwayScore}", board.Score.Text);
+        Assert.Equal(result.HomeScore + result.AwayScore, figures.Goals.Count);
+        Assert.Equal(result.HomeScore, figures.Goals.Count(x => x.Home));
+        Assert.All(figures.Goals, x => Assert.InRange(x.Minute, 1, 90));
+        Assert.Equal($"{figures.Figures.HomeShots}", board.HomeFigures[1].Text);
+    }
+}
