@@ -215,9 +215,55 @@ static class SmokeTour
             g.RunFrames(90);
             g.Objects.Stadium.GoalFireworks.Play();
         }, 0.5f),
+        // A whole friendly through its own buttons, fast-forwarded between the pictures: the intro's line-up,
+        // kick-off, open play with the match display, half time, a shoot-out kick and the statistics board.
+        new("intro.png", g =>
+        {
+            ToTitle(g);
+            g.Scene.TimeScale = GameController.NormalTimeScale;
+            g.Autopilot.Enabled = false;
+            g.Scene.Input.QueueClick(g.Objects.Screens.QuickMatchButton);
+            g.RunFrames(3);
+            g.Scene.Input.QueueClick(g.Objects.Screens.PlayButton);
+            g.RunFor(7f);
+        }, 0.5f),
+        new("kickoff.png", g => Reach(g, () => g.Match.PlayingMatch, 30f), 0.5f),
+        new("play.png", g =>
+        {
+            g.Autopilot.Enabled = true;
+            g.RunFor(15f);
+        }, 1f),
+        new("half-time.png", g =>
+        {
+            Reach(g, () => g.Gui.activePanels.Contains(Panels.HalfTimeBoard), 300f);
+            g.RunFor(1.5f);
+            CloseAdvert(g);
+        }, 1f),
+        new("penalties.png", g =>
+        {
+            Reach(g, () => g.Objects.Screens.SecondHalfButton.AcceptsInput, 30f);
+            g.Scene.Input.QueueClick(g.Objects.Screens.SecondHalfButton);
+            Reach(g, () => g.Match.PlayingMatch && g.Game.MatchHalf == 2, 30f);
+            // Staged: a level score near the end, so the friendly goes to penalties.
+            Reach(g, () => g.Game.MatchTimer < 300, 300f);
+            g.Game.AwayScore = g.Game.HomeScore;
+            Reach(g, () => g.Match.IsPenaltyShooting, 300f);
+            g.RunFor(5f);
+        }, 1f),
+        new("stats.png", g =>
+        {
+            Reach(g, () => g.Gui.activePanels.Contains(Panels.MatchStats), 600f);
+            CloseAdvert(g);
+        }, 1.5f),
         // A cup: the group tables after two rounds, the bracket after the quarter-finals, the next match's team sheet.
         new("groups.png", g =>
         {
+            if (g.Gui.activePanels.Contains(Panels.MatchStats))
+            {
+                g.Scene.Input.QueueClick(g.Objects.Screens.StatsContinueButton);
+                Reach(g, () => !g.Match.PlayingMatch && g.Gui.activePanels.Contains(Panels.QuickMatch), 30f);
+            }
+            g.Autopilot.Enabled = false;
             ToTitle(g);
             g.Scene.TimeScale = GameController.NormalTimeScale;
             // Off the pitch now: the match display goes, as at full time.
@@ -254,6 +300,23 @@ static class SmokeTour
             g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][7]);
         }, 2.5f),
     };
+
+    // The advert offered at half time and full time, closed as soon as its button allows, as a player would.
+    static void CloseAdvert(HeadlessGame g)
+    {
+        var networks = g.Objects.Ads.networks;
+        g.RunFor(0.5f);
+        if (networks.Current == null) return;
+        Reach(g, () => networks.Current is not { CanClose: false }, 15f);
+        networks.Close();
+        g.RunFor(0.5f);
+    }
+
+    // Steps the game without drawing until the condition holds; the tour stops if it never does.
+    static void Reach(HeadlessGame g, Func<bool> condition, float maxSeconds)
+    {
+        if (!g.RunUntil(condition, maxSeconds)) throw new InvalidOperationException("the game never got there");
+    }
 
     // Every panel down and the title up, as after a match.
     static void ToTitle(HeadlessGame g)

@@ -30,7 +30,7 @@ public sealed class MatchFigures : Component
     private double still;
     private PlayerController? lastTouch, passer, shooter;
     private double shotAge;
-    private bool goalSeen, cornerSeen;
+    private bool cornerSeen;
 
     /// <summary>The figures so far.</summary>
     public OpenPlayFigures Figures { get; private set; } = null!;
@@ -61,7 +61,7 @@ public sealed class MatchFigures : Component
         homeFrames = awayFrames = 0;
         still = shotAge = 0;
         lastTouch = passer = shooter = null;
-        goalSeen = cornerSeen = false;
+        cornerSeen = false;
     }
 
     // After the frame's behaviour and routines: the figures see where everything ended up.
@@ -155,15 +155,17 @@ public sealed class MatchFigures : Component
     /// <summary>Who scored and in which minute of the match; which side won each corner.</summary>
     private void CountGoalsAndCorners()
     {
-        if (match.IsGoalScored && !goalSeen && !match.IsPenaltyShooting)
+        // A goal is listed once the score has risen for it; its scorer is the last toucher when he is one of
+        // the side that scored.
+        int scored = game != null ? game.HomeScore + game.AwayScore : match.Stats.HomeGoals + match.Stats.AwayGoals;
+        if (match.IsGoalScored && !match.IsPenaltyShooting && scored > Goals.Count)
         {
-            // The side whose score rose scored; its scorer is the last toucher when he is one of them.
-            bool home = game != null ? game.HomeScore > Goals.Count(g => g.Home) : match.Stats.HomeGoals > Goals.Count(g => g.Home);
+            int homeScore = game != null ? game.HomeScore : match.Stats.HomeGoals;
+            bool home = homeScore > Goals.Count(g => g.Home);
             var touch = match.LastPlayerTouch;
             string scorer = touch != null && touch.HomePlayer == home ? ScorerName(touch) : "own goal";
             Goals.Add(new GoalRecord(home, scorer, Minute()));
         }
-        goalSeen = match.IsGoalScored;
         if (match.IsCorner && !cornerSeen)
         {
             // The side that did not touch the ball last takes the corner.
