@@ -18,6 +18,27 @@ public sealed class Panel : Widget
     /// <summary>A panel with an opaque or translucent background catches clicks meant for what lies below.</summary>
     public override bool BlocksPointer => Background.A > 0 || BackgroundImage != null;
 
+    private bool modal;
+
+    /// <summary>
+    /// While a modal panel is shown, only the widgets on it take input: the buttons behind a pause or a
+    /// question wait for it to go.
+    /// </summary>
+    public bool IsModal
+    {
+        get => modal;
+        set
+        {
+            if (modal == value) return;
+            modal = value;
+            if (value) Scene.ModalPanels.Add(this);
+            else Scene.ModalPanels.Remove(this);
+        }
+    }
+
+    /// <summary>True while the panel is live and not on its way out.</summary>
+    public bool IsBlocking => IsLive && GetComponent<PanelRig>() is not { IsLeaving: true };
+
     /// <summary>The panel's animation rig, when it has one.</summary>
     public AnimationRig? Rig => GetComponent<AnimationRig>();
 }

@@ -67,6 +67,9 @@ public sealed class Scene
     /// <summary>Every registered component in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The panels marked modal; while one is shown only its own widgets take input.</summary>
+    public List<Panel> ModalPanels { get; } = new();
+
     /// <summary>Counts every move of an object to another parent and every removal, so caches of the tree know when to look again.</summary>
     public long HierarchyVersion { get; internal set; }
 

@@ -162,8 +162,17 @@ public abstract class Widget : Component
                 if (o.GetComponent<PanelRig>() is { IsLeaving: true }) return false;
                 if (o.GetComponent<ScreenLayer>() is { IsLive: false }) return false;
             }
+            foreach (var modal in Scene.ModalPanels)
+                if (modal.IsBlocking && !IsUnder(modal.SceneObject)) return false;
             return true;
         }
+    }
+
+    private bool IsUnder(SceneObject ancestor)
+    {
+        for (var o = SceneObject; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 
     /// <summary>The screen layer the element belongs to, if any.</summary>

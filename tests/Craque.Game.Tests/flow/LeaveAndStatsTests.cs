@@ -51,4 +51,22 @@ public sealed class LeaveAndStatsTests
         Assert.All(figures.Goals, x => Assert.InRange(x.Minute, 1, 90));
         Assert.Equal($"{figures.Figures.HomeShots}", board.HomeFigures[1].Text);
     }
+
+    [Fact]
+    public void While_paused_only_the_pause_panel_takes_input()
+    {
+        var g = FlowGame.AtKickOff(seed: 3);
+        var s = g.Objects.Screens;
+        g.Scene.Input.QueueClick(s.PauseButton);
+        g.RunFrames(3);
+
+        Assert.False(s.ShootButton.AcceptsInput);
+        Assert.False(s.ShootButton.Click());
+        Assert.False(g.Match.IsShootPending);
+        Assert.True(s.ResumeButton.AcceptsInput);
+
+        g.Scene.Input.QueueClick(s.ResumeButton);
+        g.RunFrames(3);
+        Assert.True(s.ShootButton.AcceptsInput);
+    }
 }

@@ -251,6 +251,7 @@ public sealed partial class Screens
     private void BuildPause()
     {
         var p = Style.Screen(HudLayer.SceneObject, "Panel 29 Pause", background: Style.Dim);
+        p.IsModal = true;
         var card = Style.Card(p.SceneObject, "Card", 290, 110, 700, 500).SceneObject;
         Style.AccentTop(card, 700);
         Style.Label(card, "Title", "PAUSED", 40, 26, 620, 70, 60, bold: true);
@@ -261,6 +262,7 @@ public sealed partial class Screens
         RegisterPanel(Panels.Pause, p);
 
         var q = Style.Screen(HudLayer.SceneObject, "Panel 19 Leave Match", background: Style.Dim);
+        q.IsModal = true;
         var ask = Style.Card(q.SceneObject, "Card", 390, 230, 500, 260).SceneObject;
         Style.AccentTop(ask, 500);
         Style.Heading(ask, "LEAVE MATCH", 40, 34, 420, 20);

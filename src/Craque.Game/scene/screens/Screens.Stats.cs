@@ -13,6 +13,7 @@ public sealed partial class Screens
     private void BuildMatchStats()
     {
         var p = Style.Screen(HudLayer.SceneObject, "Panel 32 Match Stats", background: Style.Dim);
+        p.IsModal = true;
         var card = Style.Card(p.SceneObject, "Board", 240, 40, 800, 640, fill: Style.HudFill).SceneObject;
         Style.AccentTop(card, 800);
         var board = card.AddComponent<MatchStatsBoard>();

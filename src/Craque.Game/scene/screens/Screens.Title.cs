@@ -101,6 +101,7 @@ public sealed partial class Screens
     private void BuildQuitDialog()
     {
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 5 Quit Dialog", background: Style.Dim);
+        p.IsModal = true;
         var card = Style.Card(p.SceneObject, "Card", 390, 230, 500, 250).SceneObject;
         Style.AccentTop(card, 500);
         Style.Heading(card, "QUIT", 40, 34, 420, 20);

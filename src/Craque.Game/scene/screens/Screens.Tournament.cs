@@ -78,6 +78,7 @@ public sealed partial class Screens
     private void BuildNewTournamentDialog()
     {
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 8 New Tournament Dialog", background: Style.Dim);
+        p.IsModal = true;
         var card = Style.Card(p.SceneObject, "Card", 340, 210, 600, 300).SceneObject;
         Style.AccentTop(card, 600);
         Style.Heading(card, "NEW TOURNAMENT", 40, 34, 520, 20);
