@@ -135,10 +135,10 @@ public sealed partial class GameController
         AudioSources[SoundChannels.Crowd].Stop();
     }
 
-    /// <summary>The closing steps of every full time.</summary>
-    private void CloseMatch()
+    /// <summary>The closing steps of every full time; a match the player left offers no advert.</summary>
+    private void CloseMatch(bool offerAdvert = true)
     {
-        AdManager.instance.ShowAds(false);
+        if (offerAdvert) AdManager.instance.ShowAds(false);
         matchController.IsPenaltyShooting = false;
         Footballers.SetShown(matchController, false);
         RefereeParent?.SetActive(false);

@@ -34,6 +34,6 @@ public sealed partial class GameController
         if (CurrentMatchType == 0) guiManager.EnablePanel(Panels.QuickMatch);
         else ShowTournamentScreen();
         BackToMenuSound();
-        CloseMatch();
+        CloseMatch(offerAdvert: false);
     }
 }
