@@ -37,7 +37,7 @@ public sealed class Autopilot
     private const float ReactionSeconds = 0.3f;
 
     /// <summary>Share of the balls coming near that the defender chases hard with the run button.</summary>
-    private const float PressChance = 0.4f;
+    private const float PressChance = 0.25f;
 
     /// <summary>Share of the chances to tackle that the defender takes; the others he lets go by.</summary>
     private const float TackleChance = 0.6f;
