@@ -34,7 +34,13 @@ public sealed class Autopilot
     private const float PressSeconds = 1.5f;
 
     /// <summary>Seconds the ball must be in reach before the defender goes in.</summary>
-    private const float ReactionSeconds = 0.2f;
+    private const float ReactionSeconds = 0.3f;
+
+    /// <summary>Share of the balls coming near that the defender chases hard with the run button.</summary>
+    private const float PressChance = 0.25f;
+
+    /// <summary>Share of the chances to tackle that the defender takes; the others he lets go by.</summary>
+    private const float TackleChance = 0.6f;
 
     /// <summary>A defender this far from the ball asks for a nearer team-mate.</summary>
     private const float ChangePlayerReach = 25f;
@@ -57,6 +63,7 @@ public sealed class Autopilot
     private float frameTime;
     private float pressed, pressRest, inReach;
     private float aimLook;
+    private bool pressChosen, pressThis;
 
     /// <summary>Seconds a person looks at the goal before picking a corner in the shoot-out.</summary>
     private const float AimLookSeconds = 0.6f;
@@ -175,7 +182,14 @@ public sealed class Autopilot
             match.ButtonPassClick();
         }
         // A thumb tires: the run button is held for a while, then let go for a while.
-        pressed = distance < PressReach && pressRest <= 0f ? pressed + frameTime : 0f;
+        // Not every ball is worth chasing hard: the choice is made once as the ball comes near.
+        if (distance > PressReach + 2f) pressChosen = false;
+        else if (!pressChosen && distance < PressReach)
+        {
+            pressChosen = true;
+            pressThis = scene.Random.Value < PressChance;
+        }
+        pressed = pressThis && distance < PressReach && pressRest <= 0f ? pressed + frameTime : 0f;
         if (pressed > PressSeconds) pressRest = PressSeconds;
         pressRest -= frameTime;
         HoldRun(pressed > 0f && pressRest <= 0f);
@@ -184,8 +198,9 @@ public sealed class Autopilot
         // The button stays dead for a while after a tackle; a player soon learns not to hammer it.
         if (inReach > ReactionSeconds && tackleWait <= 0f)
         {
+            // Hesitating costs as much as a tackle: the next chance comes after the button's block either way.
             tackleWait = MatchController.TackleBlockSeconds;
-            match.ButtonShootClick();
+            if (scene.Random.Value < TackleChance) match.ButtonShootClick();
         }
         return Unit(ball + ballVelocity * 0.3f - me.Position);
     }

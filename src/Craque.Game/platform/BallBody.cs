@@ -12,7 +12,7 @@ public sealed class BallBody : PhysicsBody
     private float radius = 0.5f;
     private float gravity = 30f;
     private float linearDrag = 0.3f;
-    private float rollingDeceleration = 10f;
+    private float rollingDeceleration = 13f;
     private float bounce = 0.5f;
     private float friction = 0.2f;
     private float restingSpeed = 2f;

@@ -42,9 +42,9 @@ public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
 
     [Theory]
     [InlineData(true, 0, Layers.HomeBody, Layers.HomeLane, 1.5f)]
-    [InlineData(true, 5, Layers.HomeBody, Layers.HomeLane, 0.9f)]
+    [InlineData(true, 5, Layers.HomeBody, Layers.HomeLane, 0.75f)]
     [InlineData(false, 0, Layers.AwayBody, Layers.AwayLane, 1.5f)]
-    [InlineData(false, 10, Layers.AwayBody, Layers.AwayLane, 0.9f)]
+    [InlineData(false, 10, Layers.AwayBody, Layers.AwayLane, 0.75f)]
     public void A_footballer_is_a_trigger_volume_on_his_body_layer_with_a_raycastable_lane_on_his_lane_layer(
         bool home, int index, int bodyLayer, int laneLayer, float radius)
     {

@@ -14,7 +14,7 @@ public static class Footballers
 {
     // Trigger volumes. Outfield: ankle to chest. Goalkeepers reach wider and higher: wide enough that a dive to his
     // hit point gets to a shot at a low corner from 30 units.
-    public const float OutfieldRadius = 0.9f;
+    public const float OutfieldRadius = 0.75f;
     public const float OutfieldBottom = 0.14f;
     public const float OutfieldTop = 2.3f;
     public const float KeeperRadius = 1.5f;

@@ -12,16 +12,16 @@ public static class Formation
     {
         //          role           kick-off         attack          defence
         new("keeper",      new(-54, 0),    new(-46, 0),    new(-53, 0)),
-        new("right back",  new(-35, -22),  new(-10, -28),  new(-40, -20)),
-        new("centre back", new(-40, -7),   new(-22, -8),   new(-45, -6)),
-        new("centre back", new(-40, 7),    new(-22, 8),    new(-45, 6)),
-        new("left back",   new(-35, 22),   new(-10, 28),   new(-40, 20)),
-        new("right mid",   new(-18, -22),  new(15, -25),   new(-25, -18)),
-        new("centre mid",  new(-20, -6),   new(5, -8),     new(-30, -6)),
-        new("centre mid",  new(-20, 6),    new(5, 8),      new(-30, 6)),
-        new("left mid",    new(-18, 22),   new(15, 25),    new(-25, 18)),
-        new("striker",     new(-6, 8),     new(35, 6),     new(-12, 8)),
-        new("striker",     new(-4, -3),    new(38, -6),    new(-10, -6)),
+        new("right back",  new(-35, -22),  new(-5, -28),   new(-40, -20)),
+        new("centre back", new(-40, -7),   new(-17, -8),   new(-45, -6)),
+        new("centre back", new(-40, 7),    new(-17, 8),    new(-45, 6)),
+        new("left back",   new(-35, 22),   new(-5, 28),    new(-40, 20)),
+        new("right mid",   new(-18, -22),  new(25, -25),   new(-25, -18)),
+        new("centre mid",  new(-20, -6),   new(15, -8),    new(-30, -6)),
+        new("centre mid",  new(-20, 6),    new(15, 8),     new(-30, 6)),
+        new("left mid",    new(-18, 22),   new(25, 25),    new(-25, 18)),
+        new("striker",     new(-6, 8),     new(44, 6),     new(-12, 8)),
+        new("striker",     new(-4, -3),    new(47, -6),    new(-10, -6)),
     };
 
     /// <summary>Height of a footballer's root above the grass.</summary>
@@ -30,11 +30,11 @@ public static class Formation
     /// <summary>Running speed of every footballer, units per second.</summary>
     public const float PlayerSpeed = 4f;
 
-    /// <summary>Speed factor moving up to the attack places: a jog, so the shape stays compact.</summary>
-    public const float GoToAttackSpeed = 0.8f;
+    /// <summary>Speed factor moving up to the attack places: full pace, so a side that wins the ball has runners ahead of it.</summary>
+    public const float GoToAttackSpeed = 1f;
 
-    /// <summary>Speed factor dropping back to the defence places: full pace.</summary>
-    public const float GoToDefenseSpeed = 1f;
+    /// <summary>Speed factor dropping back to the defence places: a jog, so a side that loses the ball is caught upfield.</summary>
+    public const float GoToDefenseSpeed = 0.5f;
 
     /// <summary>The benches sit on the −z side, beyond the touchline either side of halfway.</summary>
     public static readonly Vector3 HomeBench = new(-8f, RootHeight, -44f);
