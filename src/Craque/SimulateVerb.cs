@@ -64,23 +64,7 @@ static class SimulateVerb
 
     static int Run(string teams, int seed, float seconds, string? home, string? away, bool json)
     {
-        int? homeId, awayId;
-        try
-        {
-            var database = TeamDatabase.Load(TeamDatabase.ResolvePath(teams, HeadlessGame.DefaultContentRoot));
-            homeId = FindTeam(database, home, "--home");
-            awayId = FindTeam(database, away, "--away");
-        }
-        catch (TeamDatabaseException e)
-        {
-            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
-            return 2;
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine($"craque: {e.Message}");
-            return 2;
-        }
+        if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
         OpenPlayFigures figures;
         try
@@ -99,23 +83,7 @@ static class SimulateVerb
     // Whole matches one after another in one game, as a player plays them from the quick-match screen.
     static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json)
     {
-        int? homeId, awayId;
-        try
-        {
-            var database = TeamDatabase.Load(TeamDatabase.ResolvePath(teams, HeadlessGame.DefaultContentRoot));
-            homeId = FindTeam(database, home, "--home");
-            awayId = FindTeam(database, away, "--away");
-        }
-        catch (TeamDatabaseException e)
-        {
-            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
-            return 2;
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine($"craque: {e.Message}");
-            return 2;
-        }
+        if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
         try
         {
@@ -183,6 +151,28 @@ static class SimulateVerb
             string.Format(c, "  possession: home {0:0%}, corners: home {1}, away {2}", f.HomePossession, figures.HomeCorners, figures.AwayCorners),
             string.Format(c, "  stoppage: first half {0} s, second half {1} s of clock", r.FirstHalfStoppage, r.SecondHalfStoppage),
             string.Format(c, "  {0} frames in {1:0.00} s wall time", r.Frames, r.WallSeconds));
+    }
+
+    // The team database and the two teams asked for; false, with one line said, when they are not usable.
+    static bool ReadTeams(string teams, string? home, string? away, out int? homeId, out int? awayId)
+    {
+        homeId = awayId = null;
+        try
+        {
+            var database = TeamDatabase.Load(TeamDatabase.ResolvePath(teams, HeadlessGame.DefaultContentRoot));
+            homeId = FindTeam(database, home, "--home");
+            awayId = FindTeam(database, away, "--away");
+            return true;
+        }
+        catch (TeamDatabaseException e)
+        {
+            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"craque: {e.Message}");
+        }
+        return false;
     }
 
     // A team by its number in the file or by its name, any case.

@@ -261,15 +261,7 @@ public sealed partial class Screens
         Switch(LeaveMatchButton, hide: new[] { Panels.Pause }, show: new[] { Panels.LeaveConfirm });
         RegisterPanel(Panels.Pause, p);
 
-        var q = Style.Screen(HudLayer.SceneObject, "Panel 19 Leave Match", background: Style.Dim);
-        q.IsModal = true;
-        var ask = Style.Card(q.SceneObject, "Card", 390, 230, 500, 260).SceneObject;
-        Style.AccentTop(ask, 500);
-        Style.Heading(ask, "LEAVE MATCH", 40, 34, 420, 20);
-        Style.Label(ask, "Question", "Leave this match?\nIts score will not count.", 40, 70, 420, 80, 28, bold: true);
-        CancelLeaveButton = Menu(Style.Button(ask, "Stay", "STAY", 40, 172, 200, 60, hotkey: "pause", captionSize: 24));
-        Switch(CancelLeaveButton, hide: new[] { Panels.LeaveConfirm }, show: new[] { Panels.Pause });
-        ConfirmLeaveButton = Menu(Style.Button(ask, "Leave", "LEAVE", 260, 172, 200, 60, ButtonKind.Primary, "confirm", 24));
-        RegisterPanel(Panels.LeaveConfirm, q);
+        (CancelLeaveButton, ConfirmLeaveButton) = Question(HudLayer, Panels.LeaveConfirm, "Panel 19 Leave Match", "LEAVE MATCH",
+            "Leave this match?\nIts score will not count.", "STAY", "pause", "LEAVE", backTo: Panels.Pause);
     }
 }

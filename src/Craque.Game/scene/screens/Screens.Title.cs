@@ -100,17 +100,29 @@ public sealed partial class Screens
     /// <summary>Panel 5: "Quit Craque?", over the title's backdrop.</summary>
     private void BuildQuitDialog()
     {
-        var p = Style.Screen(MenuLayer.SceneObject, "Panel 5 Quit Dialog", background: Style.Dim);
-        p.IsModal = true;
-        var card = Style.Card(p.SceneObject, "Card", 390, 230, 500, 250).SceneObject;
-        Style.AccentTop(card, 500);
-        Style.Heading(card, "QUIT", 40, 34, 420, 20);
-        Style.Label(card, "Question", "Quit Craque?", 40, 72, 420, 60, 40, bold: true);
-        CancelQuitButton = Menu(Style.Button(card, "Cancel", "CANCEL", 40, 160, 200, 60, hotkey: "back", captionSize: 24));
-        Switch(CancelQuitButton, hide: new[] { Panels.QuitConfirm }, show: new[] { Panels.MainMenu });
-        ConfirmQuitButton = Menu(Style.Button(card, "Quit", "QUIT", 260, 160, 200, 60, ButtonKind.Primary, "confirm", 24));
+        (CancelQuitButton, ConfirmQuitButton) = Question(MenuLayer, Panels.QuitConfirm, "Panel 5 Quit Dialog", "QUIT",
+            "Quit Craque?", "CANCEL", "back", "QUIT", backTo: Panels.MainMenu);
         ConfirmQuitButton.OnClick(scene.RequestQuit);
-        RegisterPanel(Panels.QuitConfirm, p);
+    }
+
+    /// <summary>
+    /// A modal question: a heading, the question, a cancel button that goes back to <paramref name="backTo"/>
+    /// (with <paramref name="cancelHotkey"/>) and a confirm button whose handler the caller binds.
+    /// </summary>
+    private (PushButton Cancel, PushButton Confirm) Question(ScreenLayer layer, int panelID, string name, string heading,
+        string question, string cancel, string cancelHotkey, string confirm, int backTo)
+    {
+        var p = Style.Screen(layer.SceneObject, name, background: Style.Dim);
+        p.IsModal = true;
+        var card = Style.Card(p.SceneObject, "Card", 390, 230, 500, 260).SceneObject;
+        Style.AccentTop(card, 500);
+        Style.Heading(card, heading, 40, 34, 420, 20);
+        Style.Label(card, "Question", question, 40, 70, 420, 80, question.Contains('\n') ? 28 : 40, bold: true);
+        var no = Menu(Style.Button(card, cancel, cancel, 40, 172, 200, 60, hotkey: cancelHotkey, captionSize: 24));
+        Switch(no, hide: new[] { panelID }, show: new[] { backTo });
+        var yes = Menu(Style.Button(card, confirm, confirm, 260, 172, 200, 60, ButtonKind.Primary, "confirm", 24));
+        RegisterPanel(panelID, p);
+        return (no, yes);
     }
 
     /// <summary>Panel 3: the controls, reached from the main menu.</summary>
