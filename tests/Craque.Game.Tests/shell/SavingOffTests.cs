@@ -41,5 +41,11 @@ public sealed class SavingOffTests : IDisposable
 
         g.RunFor(SaveNotice.ShowSeconds + 1f);
         Assert.True(card.EffectiveAlpha < 0.01f);
+        // The tournament bar does not claim otherwise.
+        g.Gui.EnablePanel(Panels.TournamentBar);
+        g.Step();
+        var bar = g.Gui.panelObjects[Panels.TournamentBar]!.GetComponentsInChildren<Label>(includeInactive: true);
+        Assert.Contains(bar, l => l.Text == SavedMark.NotSavedText);
+        Assert.DoesNotContain(bar, l => l.Text == SavedMark.SavedText);
     }
 }

@@ -129,8 +129,9 @@ public sealed partial class Screens
         TitleCopy(Labels.TournamentBarTitle, o, 28, 0, 170, 56, 30, TextAlign.Left);
         Style.Bar(o, 204, 18, 2, 22, Style.Muted);
         Style.Label(o, "Caption", "TOURNAMENT", 220, 0, 300, 56, 20, bold: true);
-        Style.Picture(o, "Saved Dot", 1090, 23, 10, 10, null, Style.Lime, 5);
-        Style.Label(o, "Saved", "PROGRESS SAVED", 1108, 0, 150, 56, 15, bold: true, color: Style.Muted);
+        var mark = o.AddComponent<SavedMark>();
+        mark.Dot = Style.Picture(o, "Saved Dot", 1090, 23, 10, 10, null, Style.Lime, 5);
+        mark.Caption = Style.Label(o, "Saved", SavedMark.SavedText, 1108, 0, 150, 56, 15, bold: true, color: Style.Muted);
         RegisterPanel(Panels.TournamentBar, p);
     }
 
