@@ -114,7 +114,8 @@ static class Program
                 {
                     Teams = options.Teams,
                     Settings = settings,
-                    Seed = options.Seed ?? Environment.TickCount & 0x7fffffff,
+                    // The smoke tour plays the same game every time; a player's games differ.
+                    Seed = options.Seed ?? (options.SmokeTestDir != null ? 1 : Environment.TickCount & 0x7fffffff),
                     LogEcho = Console.Out,
                 });
                 // Only a real session may start the browser; the smoke tour keeps the recording opener.

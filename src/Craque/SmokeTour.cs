@@ -244,10 +244,13 @@ static class SmokeTour
             Reach(g, () => g.Objects.Screens.SecondHalfButton.AcceptsInput, 30f);
             g.Scene.Input.QueueClick(g.Objects.Screens.SecondHalfButton);
             Reach(g, () => g.Match.PlayingMatch && g.Game.MatchHalf == 2, 30f);
-            // Staged: a level score near the end, so the friendly goes to penalties.
+            // Staged: the score kept level near the end, so the friendly goes to penalties.
             Reach(g, () => g.Game.MatchTimer < 300, 300f);
-            g.Game.AwayScore = g.Game.HomeScore;
-            Reach(g, () => g.Match.IsPenaltyShooting, 300f);
+            Reach(g, () =>
+            {
+                if (!g.Match.IsPenaltyShooting) g.Game.AwayScore = g.Game.HomeScore;
+                return g.Match.IsPenaltyShooting;
+            }, 300f);
             g.RunFor(5f);
         }, 1f),
         new("stats.png", g =>
