@@ -189,7 +189,7 @@ static class Program
         }
     }
 
-    static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    static string OneLine(string text) => VerbArguments.OneLine(text);
 
     static string? WriteCrashLog(PlayOptions options, Exception e)
     {

@@ -51,7 +51,7 @@ static class SimulateTournamentVerb
         {
             var database = TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
             path = Path.Combine(options.ResolveDataDir(), options.SettingsFileName());
-            teamID = FindTeam(database, teamText);
+            teamID = VerbArguments.FindTeam(database, teamText, "--team");
         }
         catch (TeamDatabaseException e)
         {
@@ -82,19 +82,6 @@ static class SimulateTournamentVerb
             Console.Error.WriteLine($"craque: simulate-tournament stopped by an internal error: {e.Message}");
             return 1;
         }
-    }
-
-    static int FindTeam(TeamDatabaseFile database, string text)
-    {
-        var teams = database.Teams;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-        {
-            if (id >= 0 && id < teams.Count) return id;
-            throw new ArgumentException($"--team needs a team number from 0 to {teams.Count - 1} or a team name, not '{text}'");
-        }
-        for (int i = 0; i < teams.Count; i++)
-            if (string.Equals(teams[i].TeamName, text.Trim(), StringComparison.OrdinalIgnoreCase)) return i;
-        throw new ArgumentException($"--team: no team called '{text}' in {Path.GetFileName(database.Path)}");
     }
 
     static string Name(GameController c, int id) =>

@@ -175,20 +175,8 @@ static class SimulateVerb
         return false;
     }
 
-    // A team by its number in the file or by its name, any case.
-    static int? FindTeam(TeamDatabaseFile database, string? text, string option)
-    {
-        if (text == null) return null;
-        var teams = database.Teams;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-        {
-            if (id >= 0 && id < teams.Count) return id;
-            throw new ArgumentException($"{option} needs a team number from 0 to {teams.Count - 1} or a team name, not '{text}'");
-        }
-        for (int i = 0; i < teams.Count; i++)
-            if (string.Equals(teams[i].TeamName, text.Trim(), StringComparison.OrdinalIgnoreCase)) return i;
-        throw new ArgumentException($"{option}: no team called '{text}' in {Path.GetFileName(database.Path)}");
-    }
+    static int? FindTeam(TeamDatabaseFile database, string? text, string option) =>
+        text == null ? null : VerbArguments.FindTeam(database, text, option);
 
     static JsonObject Json(OpenPlayFigures f, int seed) => new()
     {
@@ -243,5 +231,5 @@ static class SimulateVerb
             string.Format(c, "frames: {0} in {1:0.00} s wall time ({2:0} per second)", f.Frames, f.WallSeconds, f.FramesPerSecond));
     }
 
-    static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+    static string OneLine(string text) => VerbArguments.OneLine(text);
 }

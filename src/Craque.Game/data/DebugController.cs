@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using Craque.Game.Platform;
 
 namespace Craque.Game;

@@ -7,15 +7,17 @@ public sealed partial class GameController
 {
     private bool statsShown;
 
+    /// <summary>The friendly's full-time statistics board (panel 32), scene-set.</summary>
+    public MatchStatsBoard? StatsBoard;
+
     /// <summary>The friendly's full-time statistics board, filled from the match's own figures.</summary>
     private void ShowMatchStats()
     {
-        var screens = Scene.FindComponents<MatchStatsBoard>();
         var figures = matchController.Figures;
-        if (screens.Count == 0 || figures == null) return;
+        if (StatsBoard == null || figures == null) return;
         var f = figures.Figures;
         var goals = figures.Goals;
-        screens[0].Fill(TeamDataObjects[CurrentHomeTeamID], TeamDataObjects[CurrentAwayTeamID], HomeScore, AwayScore,
+        StatsBoard.Fill(TeamDataObjects[CurrentHomeTeamID], TeamDataObjects[CurrentAwayTeamID], HomeScore, AwayScore,
             goals.Where(g => g.Home).Select(g => $"{g.Scorer} {g.Minute}'").ToList(),
             goals.Where(g => !g.Home).Select(g => $"{g.Scorer} {g.Minute}'").ToList(),
             new[]

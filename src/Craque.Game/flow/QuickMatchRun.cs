@@ -10,9 +10,6 @@ namespace Craque.Game;
 /// </summary>
 public sealed class QuickMatchRun
 {
-    /// <summary>Real seconds a person takes to press the second-half button once it shows.</summary>
-    private const float SecondHalfLookSeconds = 1f;
-
     /// <summary>A match still running after this many real seconds of game time has hung.</summary>
     public const float DefaultMaxSeconds = 1800f;
 
@@ -67,7 +64,7 @@ public sealed class QuickMatchRun
         int maxFrames = (int)MathF.Ceiling(maxSeconds / frameTime);
         bool started = false, wasPlaying = false;
         long timeUpFrame = -1;
-        double secondHalfShown = 0, statsShown = 0;
+        var player = new MatchButtonsPlayer(game);
         for (int frame = 0; ; frame++)
         {
             if (frame > maxFrames)
@@ -98,21 +95,8 @@ public sealed class QuickMatchRun
             }
             wasPlaying = playing;
 
-            if (game.Gui.objects[DisplayObjects.SecondHalf]!.ActiveSelf && g.MatchHalf == 1)
-            {
-                secondHalfShown += frameTime;
-                if (secondHalfShown >= SecondHalfLookSeconds) Press(screens.SecondHalfButton, "START SECOND HALF");
-            }
-            else secondHalfShown = 0;
-
+            player.AfterFrame();
             if (match.IsPenaltyShooting) result.Penalties = true;
-            // The full-time statistics: looked at, then on to the quick-match screen.
-            if (game.Gui.activePanels.Contains(Panels.MatchStats) && screens.StatsContinueButton.AcceptsInput)
-            {
-                statsShown += frameTime;
-                if (statsShown >= SecondHalfLookSeconds) Press(screens.StatsContinueButton, "CONTINUE");
-            }
-            else statsShown = 0;
             if (started && !g.IsMatchStarting && BackOnQuickMatchScreen()) break;
         }
 

@@ -94,28 +94,31 @@ public sealed class MatchFigures : Component
     /// <summary>Shots, passes and knock-downs, from the state each footballer's rig enters.</summary>
     private void CountActions(OpenPlayFigures f)
     {
-        foreach (var p in Everyone)
+        foreach (var p in match.HomeTeamPlayers) CountAction(f, p);
+        foreach (var p in match.AwayTeamPlayers) CountAction(f, p);
+    }
+
+    private void CountAction(OpenPlayFigures f, PlayerController p)
+    {
+        string? state = p.playerAnimator?.CurrentStateName;
+        states.TryGetValue(p, out var before);
+        states[p] = state;
+        if (state == before) return;
+        switch (state)
         {
-            string? state = p.playerAnimator?.CurrentStateName;
-            states.TryGetValue(p, out var before);
-            states[p] = state;
-            if (state == before) continue;
-            switch (state)
-            {
-                case "shoot":
-                    if (p.HomePlayer) f.HomeShots++; else f.AwayShots++;
-                    shooter = p;
-                    shotAge = 0;
-                    passer = null;
-                    break;
-                case "pass":
-                    if (p.HomePlayer) f.HomePasses++; else f.AwayPasses++;
-                    passer = p;
-                    break;
-                case "tackled":
-                    if (p.HomePlayer) f.AwayTacklesWon++; else f.HomeTacklesWon++;
-                    break;
-            }
+            case "shoot":
+                if (p.HomePlayer) f.HomeShots++; else f.AwayShots++;
+                shooter = p;
+                shotAge = 0;
+                passer = null;
+                break;
+            case "pass":
+                if (p.HomePlayer) f.HomePasses++; else f.AwayPasses++;
+                passer = p;
+                break;
+            case "tackled":
+                if (p.HomePlayer) f.AwayTacklesWon++; else f.HomeTacklesWon++;
+                break;
         }
     }
 
@@ -192,16 +195,15 @@ public sealed class MatchFigures : Component
     private void MeasureStill(OpenPlayFigures f, Vector3 position, bool inPlay, float dt)
     {
         bool alone = inPlay && !match.IsGoalkeeperBall && ball != null && ball.Velocity.Length() < StillSpeed;
-        if (alone)
-            foreach (var p in Everyone)
-                if (VectorMath.Flat(p.Position - position).Length() < StillReach)
-                {
-                    alone = false;
-                    break;
-                }
+        if (alone) alone = !AnyoneNear(match.HomeTeamPlayers, position) && !AnyoneNear(match.AwayTeamPlayers, position);
         still = alone ? still + dt : 0;
         if (still > f.LongestStillSpell) f.LongestStillSpell = still;
     }
 
-    private IEnumerable<PlayerController> Everyone => match.HomeTeamPlayers.Concat(match.AwayTeamPlayers);
+    private static bool AnyoneNear(List<PlayerController> side, Vector3 position)
+    {
+        foreach (var p in side)
+            if (VectorMath.Flat(p.Position - position).Length() < StillReach) return true;
+        return false;
+    }
 }

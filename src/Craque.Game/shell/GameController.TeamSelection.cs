@@ -100,9 +100,14 @@ public sealed partial class GameController
     /// <summary>Kit 0 puts the home shirt first, kit 1 the away shirt; the side's kit ID follows.</summary>
     private void WearKit(bool isHome, TeamDataObject team, int kit)
     {
-        var kits = isHome ? HomeTeamMaterials : AwayTeamMaterials;
+        KitTextures(isHome ? HomeTeamMaterials : AwayTeamMaterials, kit, team);
+        if (isHome) KitHomeTeamID = kit; else KitAwayTeamID = kit;
+    }
+
+    /// <summary>A side's two kit materials for kit 0 (the team's home shirt first) or kit 1 (its away shirt first).</summary>
+    private static void KitTextures(List<RenderMaterial> kits, int kit, TeamDataObject team)
+    {
         kits[0].MainTexture = kit == 0 ? team.TeamJerseyHomeSprite : team.TeamJerseyAwaySprite;
         kits[1].MainTexture = kit == 0 ? team.TeamJerseyAwaySprite : team.TeamJerseyHomeSprite;
-        if (isHome) KitHomeTeamID = kit; else KitAwayTeamID = kit;
     }
 }

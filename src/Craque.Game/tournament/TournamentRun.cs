@@ -16,8 +16,6 @@ public sealed class TournamentRun
 
     /// <summary>Real seconds a whole match may take, intro to tournament screen, before the run gives up.</summary>
     private const float MatchTimeout = 1800f;
-    /// <summary>Real seconds the second half's button is looked at before it is pressed.</summary>
-    private const float SecondHalfLookSeconds = 1f;
 
     /// <summary>Drives <paramref name="game"/>, a booted game at its title, with the user's results from <paramref name="play"/>.</summary>
     public TournamentRun(HeadlessGame game, Func<GameController.Match, TournamentMatchResult> play)
@@ -129,22 +127,13 @@ public sealed class TournamentRun
     private void PlayTeamSheetMatch()
     {
         Click(Screens.TeamSheetPlayButton);
-        float frameTime = game.Options.FrameTime, secondHalfShown = 0f;
-        int frames = (int)MathF.Ceiling(MatchTimeout / frameTime);
+        var player = new MatchButtonsPlayer(game);
+        int frames = (int)MathF.Ceiling(MatchTimeout / game.Options.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             if (!Controller.IsMatchStarting && !game.Match.PlayingMatch && PlayButton.AcceptsInput && PlayButton.Interactable) return;
             game.Step();
-            if (game.Gui.objects[DisplayObjects.SecondHalf]!.ActiveSelf && Controller.MatchHalf == 1)
-            {
-                secondHalfShown += frameTime;
-                if (secondHalfShown >= SecondHalfLookSeconds && Screens.SecondHalfButton.AcceptsInput)
-                {
-                    game.Scene.Input.QueueClick(Screens.SecondHalfButton);
-                    secondHalfShown = 0f;
-                }
-            }
-            else secondHalfShown = 0f;
+            player.AfterFrame();
         }
         throw new InvalidOperationException($"the tournament match {Controller.CurrentHomeTeamID} v {Controller.CurrentAwayTeamID} did not end");
     }

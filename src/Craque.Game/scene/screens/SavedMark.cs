@@ -11,6 +11,8 @@ internal sealed class SavedMark : Component
     public Label? Caption;
     public Picture? Dot;
 
+    private bool? shownSaving;
+
     protected override void OnEnable() => Refresh();
 
     protected override void Update() => Refresh();
@@ -19,6 +21,8 @@ internal sealed class SavedMark : Component
     {
         if (Caption == null) return;
         bool saving = Scene.Settings.CannotSaveReason == null;
+        if (saving == shownSaving) return;
+        shownSaving = saving;
         Caption.Text = saving ? SavedText : NotSavedText;
         if (Dot != null) Dot.Tint = saving ? Style.Lime : Style.Muted;
     }

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Craque.Game;
+
+namespace Craque;
+
+/// <summary>What the window and the verbs read and say alike: teams named on the command line, one-line messages.</summary>
+static class VerbArguments
+{
+    /// <summary>A team by its number in the file or by its name, any case; a clear error for anything else.</summary>
+    public static int FindTeam(TeamDatabaseFile database, string text, string option)
+    {
+        var teams = database.Teams;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+        {
+            if (id >= 0 && id < teams.Count) return id;
+            throw new ArgumentException($"{option} needs a team number from 0 to {teams.Count - 1} or a team name, not '{text}'");
+        }
+        for (int i = 0; i < teams.Count; i++)
+            if (string.Equals(teams[i].TeamName, text.Trim(), StringComparison.OrdinalIgnoreCase)) return i;
+        throw new ArgumentException($"{option}: no team called '{text}' in {Path.GetFileName(database.Path)}");
+    }
+
+    /// <summary>A message on one line, for a console line that names one failure.</summary>
+    public static string OneLine(string text) =>
+        string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+}
