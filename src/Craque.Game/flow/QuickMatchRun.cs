@@ -64,7 +64,7 @@ public sealed class QuickMatchRun
         int maxFrames = (int)MathF.Ceiling(maxSeconds / frameTime);
         bool started = false, wasPlaying = false;
         long timeUpFrame = -1;
-        var player = new MatchButtonsPlayer(game);
+        var player = new MatchButtonsPlayer(game, Press);
         for (int frame = 0; ; frame++)
         {
             if (frame > maxFrames)

@@ -127,7 +127,11 @@ public sealed class TournamentRun
     private void PlayTeamSheetMatch()
     {
         Click(Screens.TeamSheetPlayButton);
-        var player = new MatchButtonsPlayer(game);
+        // Queued for the next frame's input, once the button takes it.
+        var player = new MatchButtonsPlayer(game, (button, _) =>
+        {
+            if (button.AcceptsInput) game.Scene.Input.QueueClick(button);
+        });
         int frames = (int)MathF.Ceiling(MatchTimeout / game.Options.FrameTime);
         for (int i = 0; i < frames; i++)
         {
