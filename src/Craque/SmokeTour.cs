@@ -265,6 +265,8 @@ static class SmokeTour
             {
                 g.Scene.Input.QueueClick(g.Objects.Screens.StatsContinueButton);
                 Reach(g, () => !g.Match.PlayingMatch && g.Gui.activePanels.Contains(Panels.QuickMatch), 30f);
+                // The full-time advert follows the board.
+                CloseAdvert(g);
             }
             g.Autopilot.Enabled = false;
             ToTitle(g);
