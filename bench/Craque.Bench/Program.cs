@@ -15,6 +15,7 @@ var scenarios = new Dictionary<string, Func<Action>>
 if (args.Length > 0 && args[0] == "window") return WindowBench.Compare(args[1..]);
 if (args.Length > 0 && args[0] == WindowBench.TrivialScene) return WindowBench.RunTrivial(args[1..]);
 if (TournamentBench.Run(args) is int tournamentStatus) return tournamentStatus;
+if (RunRecorder.Run(args) is int recordStatus) return recordStatus;
 
 var chosen = args.Length > 0 ? args : scenarios.Keys.ToArray();
 foreach (var name in chosen)
