@@ -32,6 +32,9 @@ public class AnimationRig : Component
     private float fadeTime;
     private float fadeDuration;
     private float crossFadeDuration = 0.1f;
+    private bool poseStale;
+    private float alpha = 1f;
+    private Vector2 offset;
 
     /// <summary>Seconds over which a state change blends the old pose into the new one.</summary>
     public float CrossFadeDuration
@@ -76,13 +79,29 @@ public class AnimationRig : Component
     public IReadOnlyList<AnimationState> States => stateOrder;
 
     /// <summary>Panel opacity after the last update, in [0, 1].</summary>
-    public float Alpha { get; private set; } = 1f;
+    public float Alpha { get { PoseNow(); return alpha; } }
 
     /// <summary>Panel slide in reference pixels (y down) after the last update.</summary>
-    public Vector2 Offset { get; private set; }
+    public Vector2 Offset { get { PoseNow(); return offset; } }
 
     /// <summary>The pose applied by the last update (read only; for tests and the developer screen).</summary>
-    public Pose CurrentPose => outputPose;
+    public Pose CurrentPose { get { PoseNow(); return outputPose; } }
+
+    /// <summary>The update moved the clip on but the joints and panel channels do not show it yet.</summary>
+    internal bool PoseStale => poseStale;
+
+    /// <summary>
+    /// Samples the clip where the last update left it and puts the pose on the joints. The update itself only
+    /// moves the clip on: a rig nobody looks at (no window, a footballer off camera) costs no sampling, and the
+    /// pose it shows when looked at is the one an eager rig would have shown.
+    /// </summary>
+    internal void PoseNow()
+    {
+        if (!poseStale) return;
+        poseStale = false;
+        Evaluate();
+        Apply();
+    }
 
     // --- authoring -------------------------------------------------------------------------
 
@@ -152,6 +171,8 @@ public class AnimationRig : Component
     /// <summary>Puts the driven joints back at rest and finds the joint objects again on the next update.</summary>
     public void Rebind()
     {
+        // The rest pose replaces whatever the last update would have shown.
+        poseStale = false;
         foreach (var b in bindings.Values)
             if (b.Object != null)
             {
@@ -173,7 +194,12 @@ public class AnimationRig : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => latched.Clear();
+    protected override void OnDisable()
+    {
+        // Switched off, the joints keep the pose of the last update.
+        PoseNow();
+        latched.Clear();
+    }
 
     /// <inheritdoc/>
     protected override void Start() => EnsureState();
@@ -189,8 +215,8 @@ public class AnimationRig : Component
         }
         ConsumeTriggers();
         Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
-        Evaluate();
-        Apply();
+        poseStale = true;
+        SceneObject.PoseDriver = this;
     }
 
     private void EnsureState()
@@ -275,6 +301,8 @@ public class AnimationRig : Component
     {
         if (fade > 0f && current != null)
         {
+            // The fade starts from the pose the joints show now.
+            PoseNow();
             fromPose.CopyFrom(outputPose);
             fading = true;
             fadeTime = 0f;
@@ -302,6 +330,8 @@ public class AnimationRig : Component
 
     private void Apply()
     {
+        // What is applied now is the newest pose; reading a joint below must not pose it again.
+        poseStale = false;
         newJoints.Clear();
         foreach (var name in outputPose.JointNames)
             if (!bindings.ContainsKey(name)) newJoints.Add(name);
@@ -328,8 +358,8 @@ public class AnimationRig : Component
             b.Object.LocalRotation = b.RestRotation * p.Rotation;
             b.Object.LocalPosition = b.RestPosition + p.Offset;
         }
-        Alpha = Math.Clamp(outputPose.Alpha, 0f, 1f);
-        Offset = outputPose.Offset;
+        alpha = Math.Clamp(outputPose.Alpha, 0f, 1f);
+        offset = outputPose.Offset;
     }
 
     private bool IsUnderModel(SceneObject joint)

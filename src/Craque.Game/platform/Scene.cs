@@ -73,6 +73,9 @@ public sealed class Scene
     /// <summary>Counts every move of an object to another parent and every removal, so caches of the tree know when to look again.</summary>
     public long HierarchyVersion { get; internal set; }
 
+    /// <summary>The last stamp given to an object's world transform.</summary>
+    internal long TransformStamps;
+
     /// <summary>True once the game asked to end; the window closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

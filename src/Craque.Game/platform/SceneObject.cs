@@ -74,40 +74,121 @@ public class SceneObject
     // --- transform -------------------------------------------------------------------------
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get { PoseAncestors(); return localPosition; }
+        set { localPosition = value; localVersion++; }
+    }
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation
+    {
+        get { PoseAncestors(); return localRotation; }
+        set { localRotation = Quaternion.Normalize(value); localVersion++; }
+    }
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; localVersion++; }
+    }
 
     /// <summary>Local-to-world matrix (row-vector convention: v * M).</summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                        Matrix4x4.CreateTranslation(localPosition);
-            return parent == null ? local : local * parent.WorldMatrix;
+            PoseAncestors();
+            return ComputeWorldMatrix();
         }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.WorldMatrix);
+        get
+        {
+            if (parent == null) return localPosition;
+            PoseAncestors();
+            return Vector3.Transform(localPosition, parent.ComputeWorldMatrix());
+        }
         set
         {
-            if (parent == null) { localPosition = value; return; }
-            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            if (parent == null) { LocalPosition = value; return; }
+            PoseAncestors();
+            Matrix4x4.Invert(parent.ComputeWorldMatrix(), out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
     /// <summary>World rotation (scale of the parents ignored).</summary>
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        get
+        {
+            if (parent == null) return localRotation;
+            PoseAncestors();
+            return ComputeRotation();
+        }
+        set
+        {
+            if (parent == null) { LocalRotation = value; return; }
+            PoseAncestors();
+            LocalRotation = Quaternion.Inverse(parent.ComputeRotation()) * value;
+        }
+    }
+
+    /// <summary>
+    /// The rig that poses this object's descendants. A rig poses its joints only when somebody looks at them, so
+    /// every read below a rig's object asks it first.
+    /// </summary>
+    internal AnimationRig? PoseDriver { get; set; }
+
+    private void PoseAncestors()
+    {
+        for (var p = parent; p != null; p = p.parent)
+            if (p.PoseDriver is { PoseStale: true } rig) rig.PoseNow();
+    }
+
+    // World transforms are kept until this object's local transform or anything above it changes. A stamp names
+    // one state of the world transform: it changes when the local one or the parent's stamp does, so a cached
+    // value is exactly what computing it again would give.
+    private int localVersion;
+    private int stampedVersion = -1;
+    private long stampedParent = -1, stamp, matrixStamp = -1, rotationStamp = -1;
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+
+    private long WorldStamp()
+    {
+        long parentStamp = parent == null ? 0 : parent.WorldStamp();
+        if (stampedVersion != localVersion || stampedParent != parentStamp)
+        {
+            stampedVersion = localVersion;
+            stampedParent = parentStamp;
+            stamp = ++Scene.TransformStamps;
+        }
+        return stamp;
+    }
+
+    private Matrix4x4 ComputeWorldMatrix()
+    {
+        long now = WorldStamp();
+        if (matrixStamp == now) return worldMatrix;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+        worldMatrix = parent == null ? local : local * parent.ComputeWorldMatrix();
+        matrixStamp = now;
+        return worldMatrix;
+    }
+
+    private Quaternion ComputeRotation()
+    {
+        if (parent == null) return localRotation;
+        long now = WorldStamp();
+        if (rotationStamp == now) return worldRotation;
+        worldRotation = Quaternion.Normalize(parent.ComputeRotation() * localRotation);
+        rotationStamp = now;
+        return worldRotation;
     }
 
     /// <summary>World scale along each local axis (product of the local scales).</summary>
@@ -136,6 +217,7 @@ public class SceneObject
         else Scene.RemoveRoot(this);
         Scene.HierarchyVersion++;
         parent = newParent;
+        localVersion++;
         if (parent != null) parent.children.Add(this);
         else Scene.AddRoot(this);
         if (keepWorldPose)
@@ -247,6 +329,7 @@ public class SceneObject
         else Scene.RemoveRoot(this);
         Scene.HierarchyVersion++;
         parent = null;
+        localVersion++;
     }
 
     /// <inheritdoc/>

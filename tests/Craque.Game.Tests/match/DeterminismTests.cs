@@ -27,4 +27,31 @@ public class DeterminismTests
             Assert.True(inA.SequenceEqual(inB), $"the games parted in frame {frame}");
         }
     }
+
+    // The rigs pose their joints only when something looks at them (in the window, the renderer every frame).
+    // Looking or not must change nothing: not the play, and not the pose the joints show when looked at.
+    [Fact]
+    public void Looking_at_the_footballers_joints_every_frame_changes_neither_play_nor_pose()
+    {
+        var watched = Pitch.KickOff(run: true);
+        var unwatched = Pitch.KickOff(run: true);
+        foreach (var g in new[] { watched, unwatched })
+        {
+            g.Ball().Velocity = new Vector3(-9f, 2f, 11f);
+            g.Joystick.Feed(-0.4f, 0.8f);
+        }
+
+        for (int frame = 0; frame < 300; frame++)
+        {
+            watched.Step();
+            unwatched.Step();
+            var seen = Joints(watched).Select(j => j.WorldMatrix).ToList();
+            Assert.Equal(watched.Everyone().Select(p => p.Position), unwatched.Everyone().Select(p => p.Position));
+            if (frame % 50 == 49)
+                Assert.True(seen.SequenceEqual(Joints(unwatched).Select(j => j.WorldMatrix)), $"the poses parted in frame {frame}");
+        }
+    }
+
+    private static IEnumerable<Craque.Game.Platform.SceneObject> Joints(HeadlessGame g) =>
+        g.Everyone().Where(p => p.playerAnimator != null).SelectMany(p => p.playerAnimator!.SceneObject.SelfAndDescendants());
 }

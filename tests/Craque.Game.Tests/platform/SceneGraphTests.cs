@@ -91,6 +91,55 @@ public class SceneGraphTests
         Assert.True(VectorMath.Approximately(child.Position, new Vector3(0, 5, 0)));
     }
 
+    // World transforms are kept between reads; every kind of change above or on an object must show at once.
+    [Theory]
+    [InlineData("grandparent moves")]
+    [InlineData("grandparent turns")]
+    [InlineData("parent scales")]
+    [InlineData("own local position")]
+    [InlineData("parent world position")]
+    [InlineData("moved under another parent")]
+    [InlineData("parent moved to the root")]
+    public void AKeptWorldTransformFollowsEveryChangeAboveIt(string change)
+    {
+        var scene = new Scene();
+        var grandparent = new SceneObject(scene, "g") { LocalPosition = new Vector3(1, 0, 0) };
+        var parent = new SceneObject(scene, "p", grandparent) { LocalPosition = new Vector3(0, 2, 0) };
+        var child = new SceneObject(scene, "c", parent) { LocalPosition = new Vector3(0, 0, 3) };
+        var other = new SceneObject(scene, "o") { LocalPosition = new Vector3(-7, 0, 0) };
+
+        static (Vector3, Quaternion, Matrix4x4) Read(SceneObject o) => (o.Position, o.Rotation, o.WorldMatrix);
+        Read(child); // fills what is kept
+
+        switch (change)
+        {
+            case "grandparent moves": grandparent.LocalPosition = new Vector3(5, 0, 0); break;
+            case "grandparent turns": grandparent.LocalRotation = VectorMath.Euler(0, 90, 0); break;
+            case "parent scales": parent.LocalScale = new Vector3(2, 2, 2); break;
+            case "own local position": child.LocalPosition = new Vector3(0, 0, -4); break;
+            case "parent world position": parent.Position = new Vector3(0, 9, 0); break;
+            case "moved under another parent": child.SetParent(other, false); break;
+            case "parent moved to the root": parent.SetParent(null, false); break;
+        }
+
+        // The same object rebuilt from scratch, with nothing kept, is the reference.
+        var fresh = new Scene();
+        SceneObject? copyParent = null;
+        foreach (var o in Chain(child))
+            copyParent = new SceneObject(fresh, o.Name, copyParent)
+            {
+                LocalPosition = o.LocalPosition, LocalRotation = o.LocalRotation, LocalScale = o.LocalScale,
+            };
+        Assert.Equal(Read(copyParent!), Read(child));
+    }
+
+    private static IEnumerable<SceneObject> Chain(SceneObject o)
+    {
+        var list = new List<SceneObject>();
+        for (var p = o; p != null; p = p.Parent) list.Insert(0, p);
+        return list;
+    }
+
     [Fact]
     public void InstantiateBuildsAFreshCopyUnderTheParent()
     {
