@@ -22,7 +22,9 @@ public class AnimationRig : Component
     private readonly List<string> latched = new();
     private readonly Dictionary<string, JointBinding> bindings = new();
     private readonly HashSet<string> warned = new();
-    private readonly Pose fromPose = new();
+    // Where the running fade starts from; null when no fade runs.
+    private FadeSource? fadeFrom;
+    private readonly Stack<FadeSource> spareSources = new();
     private readonly Pose samplePose = new();
     private readonly Pose outputPose = new();
     private readonly List<string> newJoints = new();
@@ -285,7 +287,6 @@ public class AnimationRig : Component
             // Real seconds left over after the one-shot ended carry into the next state.
             float leftover = (stateTime - length) / state.Speed;
             stateTime = length;
-            Evaluate();
             Enter(next, crossFadeDuration);
             state = next;
             stateTime = leftover * state.Speed;
@@ -301,14 +302,43 @@ public class AnimationRig : Component
     {
         if (fade > 0f && current != null)
         {
-            // The fade starts from the pose the joints show now.
-            PoseNow();
-            fromPose.CopyFrom(outputPose);
+            // The fade starts from the pose the joints show now; it is written down as how to work it out,
+            // and worked out only when a pose during the fade is looked at.
+            var source = spareSources.Count > 0 ? spareSources.Pop() : new FadeSource();
+            source.Clip = current.Clip;
+            source.Phase = Phase();
+            source.Ready = false;
+            if (fading && fadeDuration > 0f && fadeFrom != null)
+            {
+                source.From = fadeFrom;
+                source.Weight = fadeTime / fadeDuration;
+                source.Depth = fadeFrom.Depth + 1;
+            }
+            else
+            {
+                Release(fadeFrom);
+                source.From = null;
+                source.Depth = 0;
+            }
+            // Fades that keep interrupting each other are worked out at once rather than chained on.
+            if (source.Depth >= MaxFadeChain)
+            {
+                source.Resolve();
+                Release(source.From);
+                source.From = null;
+                source.Depth = 0;
+            }
+            fadeFrom = source;
             fading = true;
             fadeTime = 0f;
             fadeDuration = fade;
         }
-        else fading = false;
+        else
+        {
+            fading = false;
+            Release(fadeFrom);
+            fadeFrom = null;
+        }
         current = state;
         stateTime = 0f;
         foreach (var b in bindings.Values) b.RetryFrame = 0; // a new state is a good moment to look for missing joints
@@ -324,8 +354,55 @@ public class AnimationRig : Component
     private void Evaluate()
     {
         current!.Clip.Sample(Phase(), samplePose);
-        if (fading && fadeDuration > 0f) Pose.Blend(fromPose, samplePose, fadeTime / fadeDuration, outputPose);
+        if (fading && fadeDuration > 0f) Pose.Blend(fadeFrom!.Resolve(), samplePose, fadeTime / fadeDuration, outputPose);
         else outputPose.CopyFrom(samplePose);
+    }
+
+    /// <summary>Fades started inside a running fade chain on each other up to this many.</summary>
+    private const int MaxFadeChain = 3;
+
+    private void Release(FadeSource? source)
+    {
+        for (var s = source; s != null; )
+        {
+            var from = s.From;
+            s.From = null;
+            spareSources.Push(s);
+            s = from;
+        }
+    }
+
+    /// <summary>
+    /// A pose as it stood when a fade began: the clip at its phase, itself blended over an older fade's start
+    /// when that fade was still running.
+    /// </summary>
+    private sealed class FadeSource
+    {
+        public AnimationClip Clip = null!;
+        public float Phase;
+        public FadeSource? From;
+        public float Weight;
+        public int Depth;
+        public bool Ready;
+        private readonly Pose pose = new();
+        private readonly Pose sample = new();
+
+        public Pose Resolve()
+        {
+            if (Ready) return pose;
+            if (From != null)
+            {
+                Clip.Sample(Phase, sample);
+                Pose.Blend(From.Resolve(), sample, Weight, pose);
+            }
+            else
+            {
+                Clip.Sample(Phase, sample);
+                pose.CopyFrom(sample);
+            }
+            Ready = true;
+            return pose;
+        }
     }
 
     private void Apply()

@@ -17,6 +17,7 @@ public sealed class BoxCollider : Collider
             if (value.X < 0f || value.Y < 0f || value.Z < 0f)
                 throw new ArgumentOutOfRangeException(nameof(Size), value, "A box's size cannot be negative.");
             size = value;
+            ShapeChanged();
         }
     }
 
@@ -27,7 +28,7 @@ public sealed class BoxCollider : Collider
 
     internal Vector3 GetAxis(int i) => i switch { 0 => AxisX, 1 => AxisY, _ => AxisZ };
 
-    internal override void Refresh()
+    private protected override void RefreshShape()
     {
         var o = SceneObject;
         WorldCenter = o.TransformPoint(Center);

@@ -15,14 +15,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set => radius = PhysicsGeometry.RequireNonNegative(value, nameof(Radius));
+        set { radius = PhysicsGeometry.RequireNonNegative(value, nameof(Radius)); ShapeChanged(); }
     }
 
     /// <summary>Full length along the axis, caps included (a capsule no longer than its diameter is a sphere).</summary>
     public float Height
     {
         get => height;
-        set => height = PhysicsGeometry.RequireNonNegative(value, nameof(Height));
+        set { height = PhysicsGeometry.RequireNonNegative(value, nameof(Height)); ShapeChanged(); }
     }
 
     /// <summary>The local axis the capsule lies along: 0 for x, 1 for y, 2 for z.</summary>
@@ -34,10 +34,11 @@ public sealed class CapsuleCollider : Collider
             if (value is < 0 or > 2)
                 throw new ArgumentOutOfRangeException(nameof(Axis), value, "A capsule's axis is 0 (x), 1 (y) or 2 (z).");
             axis = value;
+            ShapeChanged();
         }
     }
 
-    internal override void Refresh()
+    private protected override void RefreshShape()
     {
         var o = SceneObject;
         Vector3 c = o.TransformPoint(Center);

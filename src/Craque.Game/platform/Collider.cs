@@ -19,14 +19,34 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => center;
-        set => center = PhysicsGeometry.RequireFinite(value, nameof(Center));
+        set
+        {
+            center = PhysicsGeometry.RequireFinite(value, nameof(Center));
+            ShapeChanged();
+        }
     }
 
     /// <summary>The layer of the collider's object.</summary>
     public int Layer => SceneObject.Layer;
 
     /// <summary>The body on this object or its nearest ancestor that has one, or null.</summary>
-    public PhysicsBody? AttachedBody => SceneObject.GetComponentInParent<PhysicsBody>();
+    public PhysicsBody? AttachedBody
+    {
+        get
+        {
+            // Bodies come and go with components and with moves in the tree; between those the answer stands.
+            long components = Scene.ComponentsVersion, tree = Scene.HierarchyVersion;
+            if (bodyFoundAt != (components, tree))
+            {
+                attachedBody = SceneObject.GetComponentInParent<PhysicsBody>();
+                bodyFoundAt = (components, tree);
+            }
+            return attachedBody;
+        }
+    }
+
+    private PhysicsBody? attachedBody;
+    private (long, long) bodyFoundAt = (-1, -1);
 
     /// <summary>World-space box around the shape, as the object stands now.</summary>
     public ColliderBounds Bounds
@@ -62,7 +82,24 @@ public abstract class Collider : Component
     internal ColliderBounds WorldBounds { get; private protected set; }
 
     /// <summary>Recomputes the world shape from the object's transform.</summary>
-    internal abstract void Refresh();
+    /// <summary>Brings the world shape up to date; a collider that has not moved and kept its shape keeps it.</summary>
+    internal void Refresh()
+    {
+        long stamp = SceneObject.TransformStamp;
+        if (stamp == refreshedStamp && shapeVersion == refreshedShape) return;
+        refreshedStamp = stamp;
+        refreshedShape = shapeVersion;
+        RefreshShape();
+    }
+
+    private long refreshedStamp = -1;
+    private int shapeVersion, refreshedShape = -1;
+
+    /// <summary>A shape setting changed: the world shape is worked out again at the next refresh.</summary>
+    private protected void ShapeChanged() => shapeVersion++;
+
+    /// <summary>Works out the world shape from the object's transform and the shape settings.</summary>
+    private protected abstract void RefreshShape();
 
     /// <summary>
     /// Distance from a point to the shape's surface (negative inside) on the last refreshed shape;

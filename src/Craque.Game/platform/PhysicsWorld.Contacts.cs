@@ -42,17 +42,18 @@ public sealed partial class PhysicsWorld
         overlaps.Clear();
         overlapSet.Clear();
 
-        for (int i = 0; i < bodyColliders.Count; i++)
+        SweepForPairs();
+        foreach (long key in candidatePairs)
         {
+            int i = (int)(key / sweepCount), j = (int)(key % sweepCount);
             var a = bodyColliders[i];
-            for (int j = i + 1; j < bodyColliders.Count; j++)
+            if (j < bodyColliders.Count)
             {
                 var b = bodyColliders[j];
                 if (a.StepBody == b.StepBody || (!a.IsTrigger && !b.IsTrigger)) continue;
                 TestPair(a, b);
             }
-            foreach (var volume in triggerVolumes)
-                TestPair(a, volume);
+            else TestPair(a, triggerVolumes[j - bodyColliders.Count]);
         }
 
         foreach (var pair in overlaps)
@@ -68,6 +69,66 @@ public sealed partial class PhysicsWorld
             QueueTrigger(ContactKind.TriggerExit, pair.B, pair.A);
         }
     }
+
+    // Sweep and prune along x: the pairs whose bounds meet, as keys (first * count + second) where bodies come
+    // first and volumes after them, so that sorted keys give the order of testing every body against every later
+    // body and then every volume, the order the contacts are told in.
+    private readonly List<long> candidatePairs = new();
+    private readonly List<int> sweepActive = new();
+    private int[] sweepItems = [];
+    private float[] sweepKeys = [];
+    private int sweepCount;
+
+    private void SweepForPairs()
+    {
+        candidatePairs.Clear();
+        int bodies = bodyColliders.Count;
+        sweepCount = bodies + triggerVolumes.Count;
+        if (sweepItems.Length < sweepCount)
+        {
+            sweepItems = new int[sweepCount * 2];
+            sweepKeys = new float[sweepCount * 2];
+        }
+        int n = 0;
+        for (int k = 0; k < sweepCount; k++)
+        {
+            var bounds = Sweep(k).WorldBounds;
+            // Bounds with a NaN meet nothing.
+            if (HasNaN(bounds.Min) || HasNaN(bounds.Max)) continue;
+            sweepItems[n] = k;
+            sweepKeys[n] = bounds.Min.X;
+            n++;
+        }
+        Array.Sort(sweepKeys, sweepItems, 0, n);
+
+        sweepActive.Clear();
+        for (int s = 0; s < n; s++)
+        {
+            int k = sweepItems[s];
+            var bounds = Sweep(k).WorldBounds;
+            for (int a = sweepActive.Count - 1; a >= 0; a--)
+            {
+                int other = sweepActive[a];
+                var otherBounds = Sweep(other).WorldBounds;
+                if (otherBounds.Max.X < bounds.Min.X)
+                {
+                    sweepActive.RemoveAt(a);
+                    continue;
+                }
+                // Two volumes are never a pair.
+                if (k >= bodies && other >= bodies) continue;
+                if (!bounds.Intersects(otherBounds)) continue;
+                int first = Math.Min(k, other), second = Math.Max(k, other);
+                candidatePairs.Add((long)first * sweepCount + second);
+            }
+            sweepActive.Add(k);
+        }
+        candidatePairs.Sort();
+    }
+
+    private static bool HasNaN(Vector3 v) => float.IsNaN(v.X) || float.IsNaN(v.Y) || float.IsNaN(v.Z);
+
+    private Collider Sweep(int k) => k < bodyColliders.Count ? bodyColliders[k] : triggerVolumes[k - bodyColliders.Count];
 
     private void TestPair(Collider a, Collider b)
     {

@@ -8,6 +8,9 @@ public sealed class Scene
     private readonly List<Component> pendingStart = new();
     private bool componentsChanged;
     private int componentsVersion;
+
+    /// <summary>Changes whenever a component is added or removed anywhere in the scene.</summary>
+    internal int ComponentsVersion => componentsVersion;
     private readonly Dictionary<Type, (int Version, object Items)> typeCache = new();
     // Set whenever a component may have become live; most frames nothing waits, and the scan is skipped.
     private bool startsMayBeReady;

@@ -158,6 +158,16 @@ public class SceneObject
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
 
+    /// <summary>Names the present state of the world transform: it changes whenever the world transform may have.</summary>
+    internal long TransformStamp
+    {
+        get
+        {
+            PoseAncestors();
+            return WorldStamp();
+        }
+    }
+
     private long WorldStamp()
     {
         long parentStamp = parent == null ? 0 : parent.WorldStamp();

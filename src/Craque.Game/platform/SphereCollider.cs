@@ -13,10 +13,10 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set => radius = PhysicsGeometry.RequireNonNegative(value, nameof(Radius));
+        set { radius = PhysicsGeometry.RequireNonNegative(value, nameof(Radius)); ShapeChanged(); }
     }
 
-    internal override void Refresh()
+    private protected override void RefreshShape()
     {
         var o = SceneObject;
         worldCenter = o.TransformPoint(Center);
