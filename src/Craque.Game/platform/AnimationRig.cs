@@ -20,14 +20,15 @@ public class AnimationRig : Component
     private readonly List<AnimationState> stateOrder = new();
     private readonly Dictionary<string, List<TriggerRoute>> routes = new();
     private readonly List<string> latched = new();
-    private readonly Dictionary<string, JointBinding> bindings = new();
+    // The joint objects the poses go onto, in the order their joints first came up, and which joint numbers have one.
+    private readonly List<JointBinding> bindings = new();
+    private bool[] hasBinding = [];
     private readonly HashSet<string> warned = new();
     // Where the running fade starts from; null when no fade runs.
     private FadeSource? fadeFrom;
     private readonly Stack<FadeSource> spareSources = new();
     private readonly Pose samplePose = new();
     private readonly Pose outputPose = new();
-    private readonly List<string> newJoints = new();
     private AnimationState? current;
     private float stateTime;
     private bool fading;
@@ -175,13 +176,14 @@ public class AnimationRig : Component
     {
         // The rest pose replaces whatever the last update would have shown.
         poseStale = false;
-        foreach (var b in bindings.Values)
+        foreach (var b in bindings)
             if (b.Object != null)
             {
                 b.Object.LocalRotation = b.RestRotation;
                 b.Object.LocalPosition = b.RestPosition;
             }
         bindings.Clear();
+        Array.Clear(hasBinding);
     }
 
     // --- frame -----------------------------------------------------------------------------
@@ -341,7 +343,7 @@ public class AnimationRig : Component
         }
         current = state;
         stateTime = 0f;
-        foreach (var b in bindings.Values) b.RetryFrame = 0; // a new state is a good moment to look for missing joints
+        foreach (var b in bindings) b.RetryFrame = 0; // a new state is a good moment to look for missing joints
     }
 
     private float Phase()
@@ -409,29 +411,32 @@ public class AnimationRig : Component
     {
         // What is applied now is the newest pose; reading a joint below must not pose it again.
         poseStale = false;
-        newJoints.Clear();
-        foreach (var name in outputPose.JointNames)
-            if (!bindings.ContainsKey(name)) newJoints.Add(name);
-        foreach (var name in newJoints) bindings[name] = new JointBinding();
+        foreach (int joint in outputPose.JointNumbersInOrder)
+        {
+            if (joint >= hasBinding.Length) Array.Resize(ref hasBinding, Math.Max(joint + 1, hasBinding.Length * 2));
+            if (hasBinding[joint]) continue;
+            hasBinding[joint] = true;
+            bindings.Add(new JointBinding { Joint = joint, Name = JointNumbers.Name(joint) });
+        }
 
         long frame = Time.FrameCount;
         // A joint leaves the model only when the tree changes; until then the bindings stand.
         bool treeChanged = boundAtVersion != Scene.HierarchyVersion;
         boundAtVersion = Scene.HierarchyVersion;
-        foreach (var (name, b) in bindings)
+        foreach (var b in bindings)
         {
             if (treeChanged && b.Object != null && !IsUnderModel(b.Object)) b.Object = null;
             if (b.Object == null)
             {
                 if (frame < b.RetryFrame) continue;
                 b.RetryFrame = frame + RebindInterval;
-                var found = SceneObject.FindDescendant(name);
+                var found = SceneObject.FindDescendant(b.Name);
                 if (found == null) continue;
                 b.Object = found;
                 b.RestRotation = found.LocalRotation;
                 b.RestPosition = found.LocalPosition;
             }
-            var p = outputPose[name];
+            var p = outputPose[b.Joint];
             b.Object.LocalRotation = b.RestRotation * p.Rotation;
             b.Object.LocalPosition = b.RestPosition + p.Offset;
         }
@@ -457,6 +462,8 @@ public class AnimationRig : Component
 
     private sealed class JointBinding
     {
+        public int Joint;
+        public string Name = "";
         public SceneObject? Object;
         public Quaternion RestRotation = Quaternion.Identity;
         public Vector3 RestPosition;

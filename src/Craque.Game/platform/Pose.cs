@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Craque.Game.Platform;
@@ -15,7 +16,11 @@ public readonly record struct JointPose(Quaternion Rotation, Vector3 Offset)
 /// </summary>
 public sealed class Pose
 {
-    private readonly Dictionary<string, JointPose> joints = new();
+    // Joints by number (see JointNumbers), with the numbers listed in the order they were first set, so walking
+    // a pose goes in that order as a dictionary of names would.
+    private JointPose[] values = new JointPose[JointNumbers.Count + 8];
+    private bool[] listed = new bool[JointNumbers.Count + 8];
+    private readonly List<int> order = new();
 
     /// <summary>Panel opacity in [0, 1]; 1 unless a clip says otherwise.</summary>
     public float Alpha { get; set; } = 1f;
@@ -23,37 +28,59 @@ public sealed class Pose
     /// <summary>Panel slide in reference pixels (y down); zero unless a clip says otherwise.</summary>
     public Vector2 Offset { get; set; }
 
-    /// <summary>The joints this pose moves.</summary>
-    public IReadOnlyDictionary<string, JointPose> Joints => joints;
+    /// <summary>The joints this pose moves, by name (a copy).</summary>
+    public IReadOnlyDictionary<string, JointPose> Joints =>
+        order.ToDictionary(JointNumbers.Name, n => values[n]);
 
-    // The rig walks this every frame; the concrete type keeps that free of allocations.
-    internal Dictionary<string, JointPose>.KeyCollection JointNames => joints.Keys;
+    /// <summary>The numbers of the joints this pose moves, in the order they were first set.</summary>
+    internal List<int> JointNumbersInOrder => order;
 
     /// <summary>The pose of a joint; the rest pose when the joint is not listed.</summary>
     public JointPose this[string joint]
     {
-        get => joints.TryGetValue(joint, out var p) ? p : JointPose.Identity;
-        set => joints[joint] = value;
+        get => this[JointNumbers.Of(joint)];
+        set => this[JointNumbers.Of(joint)] = value;
+    }
+
+    /// <summary>The pose of a joint by number; the rest pose when it is not listed.</summary>
+    internal JointPose this[int joint]
+    {
+        get => joint < listed.Length && listed[joint] ? values[joint] : JointPose.Identity;
+        set
+        {
+            if (joint >= listed.Length) Grow(joint);
+            if (!listed[joint])
+            {
+                listed[joint] = true;
+                order.Add(joint);
+            }
+            values[joint] = value;
+        }
     }
 
     /// <summary>Adds a rotation to a joint, applied after the rotation it already has (in the joint's own axes).</summary>
-    public void Rotate(string joint, Quaternion rotation)
+    public void Rotate(string joint, Quaternion rotation) => Rotate(JointNumbers.Of(joint), rotation);
+
+    internal void Rotate(int joint, Quaternion rotation)
     {
         var p = this[joint];
-        joints[joint] = p with { Rotation = Quaternion.Normalize(p.Rotation * rotation) };
+        this[joint] = p with { Rotation = Quaternion.Normalize(p.Rotation * rotation) };
     }
 
     /// <summary>Adds an offset to a joint's position (in its parent's axes).</summary>
-    public void Move(string joint, Vector3 offset)
+    public void Move(string joint, Vector3 offset) => Move(JointNumbers.Of(joint), offset);
+
+    internal void Move(int joint, Vector3 offset)
     {
         var p = this[joint];
-        joints[joint] = p with { Offset = p.Offset + offset };
+        this[joint] = p with { Offset = p.Offset + offset };
     }
 
     /// <summary>Back to the rest pose with alpha 1 and no slide.</summary>
     public void Clear()
     {
-        joints.Clear();
+        foreach (int n in order) listed[n] = false;
+        order.Clear();
         Alpha = 1f;
         Offset = Vector2.Zero;
     }
@@ -62,8 +89,8 @@ public sealed class Pose
     public void CopyFrom(Pose other)
     {
         if (ReferenceEquals(other, this)) return;
-        joints.Clear();
-        foreach (var (name, p) in other.joints) joints[name] = p;
+        Clear();
+        foreach (int n in other.order) this[n] = other.values[n];
         Alpha = other.Alpha;
         Offset = other.Offset;
     }
@@ -77,15 +104,58 @@ public sealed class Pose
         if (ReferenceEquals(result, from) || ReferenceEquals(result, to))
             throw new ArgumentException("the blend result must be a third pose", nameof(result));
         t = Math.Clamp(t, 0f, 1f);
-        result.joints.Clear();
-        foreach (var (name, a) in from.joints)
-            result.joints[name] = Mix(a, to[name], t);
-        foreach (var (name, b) in to.joints)
-            if (!from.joints.ContainsKey(name)) result.joints[name] = Mix(JointPose.Identity, b, t);
+        result.Clear();
+        foreach (int n in from.order)
+            result[n] = Mix(from.values[n], to[n], t);
+        foreach (int n in to.order)
+            if (!from.Lists(n)) result[n] = Mix(JointPose.Identity, to.values[n], t);
         result.Alpha = from.Alpha + (to.Alpha - from.Alpha) * t;
         result.Offset = Vector2.Lerp(from.Offset, to.Offset, t);
     }
 
+    private bool Lists(int joint) => joint < listed.Length && listed[joint];
+
+    private void Grow(int joint)
+    {
+        int size = Math.Max(joint + 1, listed.Length * 2);
+        Array.Resize(ref values, size);
+        Array.Resize(ref listed, size);
+    }
+
     private static JointPose Mix(JointPose a, JointPose b, float t) =>
         new(Quaternion.Normalize(Quaternion.Slerp(a.Rotation, b.Rotation, t)), Vector3.Lerp(a.Offset, b.Offset, t));
+}
+
+/// <summary>Every joint name any pose has used gets a small number, the same for the whole run.</summary>
+internal static class JointNumbers
+{
+    private static readonly ConcurrentDictionary<string, int> numbers = new();
+    private static readonly List<string> names = new();
+
+    /// <summary>How many joint names have a number.</summary>
+    public static int Count
+    {
+        get { lock (names) return names.Count; }
+    }
+
+    /// <summary>The number of a joint name, given on first use.</summary>
+    public static int Of(string joint)
+    {
+        ArgumentNullException.ThrowIfNull(joint);
+        if (numbers.TryGetValue(joint, out int n)) return n;
+        lock (names)
+        {
+            if (numbers.TryGetValue(joint, out n)) return n;
+            n = names.Count;
+            names.Add(joint);
+            numbers[joint] = n;
+            return n;
+        }
+    }
+
+    /// <summary>The name with a number.</summary>
+    public static string Name(int joint)
+    {
+        lock (names) return names[joint];
+    }
 }
