@@ -42,10 +42,10 @@ public sealed partial class PhysicsWorld
         overlaps.Clear();
         overlapSet.Clear();
 
-        SweepForPairs();
+        FindMeetingBounds();
         foreach (long key in candidatePairs)
         {
-            int i = (int)(key / sweepCount), j = (int)(key % sweepCount);
+            int i = (int)(key / pairCount), j = (int)(key % pairCount);
             var a = bodyColliders[i];
             if (j < bodyColliders.Count)
             {
@@ -70,65 +70,28 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Sweep and prune along x: the pairs whose bounds meet, as keys (first * count + second) where bodies come
-    // first and volumes after them, so that sorted keys give the order of testing every body against every later
-    // body and then every volume, the order the contacts are told in.
+    // The pairs whose bounds meet, as keys (first * count + second) where bodies come first and volumes after
+    // them; in key order they are the order of testing every body against every later body and then every
+    // volume, the order the contacts are told in. Bounds are read once into an array for the tight loop.
     private readonly List<long> candidatePairs = new();
-    private readonly List<int> sweepActive = new();
-    private int[] sweepItems = [];
-    private float[] sweepKeys = [];
-    private int sweepCount;
+    private ColliderBounds[] pairBounds = [];
+    private int pairCount;
 
-    private void SweepForPairs()
+    private void FindMeetingBounds()
     {
         candidatePairs.Clear();
         int bodies = bodyColliders.Count;
-        sweepCount = bodies + triggerVolumes.Count;
-        if (sweepItems.Length < sweepCount)
+        pairCount = bodies + triggerVolumes.Count;
+        if (pairBounds.Length < pairCount) pairBounds = new ColliderBounds[pairCount * 2];
+        for (int k = 0; k < bodies; k++) pairBounds[k] = bodyColliders[k].WorldBounds;
+        for (int k = bodies; k < pairCount; k++) pairBounds[k] = triggerVolumes[k - bodies].WorldBounds;
+        for (int i = 0; i < bodies; i++)
         {
-            sweepItems = new int[sweepCount * 2];
-            sweepKeys = new float[sweepCount * 2];
+            var a = pairBounds[i];
+            for (int j = i + 1; j < pairCount; j++)
+                if (a.Intersects(pairBounds[j])) candidatePairs.Add((long)i * pairCount + j);
         }
-        int n = 0;
-        for (int k = 0; k < sweepCount; k++)
-        {
-            var bounds = Sweep(k).WorldBounds;
-            // Bounds with a NaN meet nothing.
-            if (HasNaN(bounds.Min) || HasNaN(bounds.Max)) continue;
-            sweepItems[n] = k;
-            sweepKeys[n] = bounds.Min.X;
-            n++;
-        }
-        Array.Sort(sweepKeys, sweepItems, 0, n);
-
-        sweepActive.Clear();
-        for (int s = 0; s < n; s++)
-        {
-            int k = sweepItems[s];
-            var bounds = Sweep(k).WorldBounds;
-            for (int a = sweepActive.Count - 1; a >= 0; a--)
-            {
-                int other = sweepActive[a];
-                var otherBounds = Sweep(other).WorldBounds;
-                if (otherBounds.Max.X < bounds.Min.X)
-                {
-                    sweepActive.RemoveAt(a);
-                    continue;
-                }
-                // Two volumes are never a pair.
-                if (k >= bodies && other >= bodies) continue;
-                if (!bounds.Intersects(otherBounds)) continue;
-                int first = Math.Min(k, other), second = Math.Max(k, other);
-                candidatePairs.Add((long)first * sweepCount + second);
-            }
-            sweepActive.Add(k);
-        }
-        candidatePairs.Sort();
     }
-
-    private static bool HasNaN(Vector3 v) => float.IsNaN(v.X) || float.IsNaN(v.Y) || float.IsNaN(v.Z);
-
-    private Collider Sweep(int k) => k < bodyColliders.Count ? bodyColliders[k] : triggerVolumes[k - bodyColliders.Count];
 
     private void TestPair(Collider a, Collider b)
     {
