@@ -15,12 +15,13 @@ sealed unsafe class AudioMixer : IDisposable
 {
     sealed class Clip
     {
-        public required float[] Samples;
+        // 16-bit samples, as the device and the streamed file take them; half the size of the synthesised floats.
+        public required short[] Pcm;
         public Sound Sound;
         public bool HasSound;
         public byte* Wav;
         public int WavSize;
-        public float Length => Samples.Length / (float)SoundSynth.Rate;
+        public float Length => Pcm.Length / (float)SoundSynth.Rate;
     }
 
     sealed class Voice
@@ -47,7 +48,7 @@ sealed unsafe class AudioMixer : IDisposable
         synthesis = Task.Run(() =>
         {
             var made = new Clip[SoundSynth.Makers.Length];
-            Parallel.For(0, made.Length, i => made[i] = new Clip { Samples = SoundSynth.Makers[i].Make() });
+            Parallel.For(0, made.Length, i => made[i] = new Clip { Pcm = ToPcm(SoundSynth.Makers[i].Make()) });
             var all = new Dictionary<string, Clip>();
             for (int i = 0; i < made.Length; i++) all[SoundSynth.Makers[i].Name] = made[i];
             return all;
@@ -187,7 +188,7 @@ sealed unsafe class AudioMixer : IDisposable
         voice.HasMusic = voice.HasSound = false;
     }
 
-    static short[] Pcm(float[] samples)
+    static short[] ToPcm(float[] samples)
     {
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) pcm[i] = (short)Math.Clamp(samples[i] * 32767f, -32768f, 32767f);
@@ -197,7 +198,7 @@ sealed unsafe class AudioMixer : IDisposable
     static void EnsureSound(Clip clip)
     {
         if (clip.HasSound) return;
-        var pcm = Pcm(clip.Samples);
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.Rate, SampleSize = 16, Channels = 1, Data = data };
@@ -210,7 +211,7 @@ sealed unsafe class AudioMixer : IDisposable
     static void EnsureWav(Clip clip)
     {
         if (clip.Wav != null) return;
-        var pcm = Pcm(clip.Samples);
+        var pcm = clip.Pcm;
         int dataBytes = pcm.Length * 2;
         int size = 44 + dataBytes;
         var file = new byte[size];
