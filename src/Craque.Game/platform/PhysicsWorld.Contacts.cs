@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld
     // volume, the order the contacts are told in. Bounds are read once into an array for the tight loop.
     private readonly List<long> candidatePairs = new();
     private ColliderBounds[] pairBounds = [];
+    private float[] pairMinX = [], pairMaxX = [];
     private int pairCount;
 
     private void FindMeetingBounds()
@@ -82,14 +83,28 @@ public sealed partial class PhysicsWorld
         candidatePairs.Clear();
         int bodies = bodyColliders.Count;
         pairCount = bodies + triggerVolumes.Count;
-        if (pairBounds.Length < pairCount) pairBounds = new ColliderBounds[pairCount * 2];
-        for (int k = 0; k < bodies; k++) pairBounds[k] = bodyColliders[k].WorldBounds;
-        for (int k = bodies; k < pairCount; k++) pairBounds[k] = triggerVolumes[k - bodies].WorldBounds;
+        if (pairBounds.Length < pairCount)
+        {
+            pairBounds = new ColliderBounds[pairCount * 2];
+            pairMinX = new float[pairCount * 2];
+            pairMaxX = new float[pairCount * 2];
+        }
+        for (int k = 0; k < pairCount; k++)
+        {
+            var bounds = k < bodies ? bodyColliders[k].WorldBounds : triggerVolumes[k - bodies].WorldBounds;
+            pairBounds[k] = bounds;
+            pairMinX[k] = bounds.Min.X;
+            pairMaxX[k] = bounds.Max.X;
+        }
         for (int i = 0; i < bodies; i++)
         {
-            var a = pairBounds[i];
+            float minX = pairMinX[i], maxX = pairMaxX[i];
             for (int j = i + 1; j < pairCount; j++)
-                if (a.Intersects(pairBounds[j])) candidatePairs.Add((long)i * pairCount + j);
+            {
+                // Most pairs are apart along x; the whole test only for those that are not.
+                if (!(minX <= pairMaxX[j] && maxX >= pairMinX[j])) continue;
+                if (pairBounds[i].Intersects(pairBounds[j])) candidatePairs.Add((long)i * pairCount + j);
+            }
         }
     }
 
