@@ -20,12 +20,16 @@ public sealed partial class MatchController
     private static void MarkClosestOpponents(List<PlayerController> side, List<PlayerController> opponents,
         Marker attackedGoal, Marker defendedGoal)
     {
+        // Nothing moves during the pass, so the goals' and each footballer's places are read once.
+        Vector3 attacked = attackedGoal.Position, defended = defendedGoal.Position;
         foreach (var p in side)
         {
             float best = 100f;
+            Vector3 at = p.Position;
+            float fromGoal = Vector3.Distance(attacked, at), fromDefenseGoal = Vector3.Distance(defended, at);
             foreach (var o in opponents)
             {
-                float d = Vector3.Distance(o.Position, p.Position);
+                float d = Vector3.Distance(o.Position, at);
                 // Only opponents nearer the goal p attacks, or about level with him, mark him.
                 if (d < best && p.DistanceFromGoal > o.DistanceFromDefenseGoal - (p.DistanceFromGoal * 4f / 100f + 4f))
                 {
@@ -33,8 +37,8 @@ public sealed partial class MatchController
                     best = d;
                 }
                 // Refreshed inside the loop, so the first comparison of a pass sees the last pass's values.
-                p.DistanceFromGoal = Vector3.Distance(attackedGoal.Position, p.Position);
-                p.DistanceFromDefenseGoal = Vector3.Distance(defendedGoal.Position, p.Position);
+                p.DistanceFromGoal = fromGoal;
+                p.DistanceFromDefenseGoal = fromDefenseGoal;
             }
         }
     }
