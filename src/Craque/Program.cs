@@ -43,6 +43,8 @@ static class Program
             return 2;
         }
 
+        // One game at a time in the window: its pictures are drawn for it and not kept for later games.
+        DrawnImageCache.KeepForLaterGames = false;
         // The scene is built on another thread while this one opens the window: the first frame comes sooner.
         var starting = Task.Run(() => Session.Start(options));
         Session? session = null;

@@ -18,7 +18,7 @@ public sealed class Image
     }
 
     /// <summary>Name, for logs and the host's cache.</summary>
-    public string Name { get; }
+    public string Name { get; internal set; }
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
     /// <summary>Height in pixels.</summary>
