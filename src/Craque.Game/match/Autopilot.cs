@@ -14,6 +14,24 @@ public sealed class Autopilot
     /// <summary>Inside this distance from the goal centre the carrier shoots.</summary>
     private const float ShootingRange = 30f;
 
+    /// <summary>Wider than this off the line through the goal centre, degrees, a shot is seldom worth it.</summary>
+    private const float ShootingAngle = 25f;
+
+    /// <summary>Inside this distance from the goal centre any angle will do.</summary>
+    private const float PointBlank = 12f;
+
+    /// <summary>Wider than this near the box, the dribble bends in towards the middle.</summary>
+    private const float WideOfGoal = 8f;
+
+    /// <summary>How hard the dribble bends in from wide.</summary>
+    private const float CutInside = 0.4f;
+
+    /// <summary>A loose ball further than this from the selected footballer is chased with the run button held.</summary>
+    private const float ChaseReach = 8f;
+
+    /// <summary>An opponent this close to the ball means it is no loose ball to sprint for.</summary>
+    private const float LooseBallRoom = 5f;
+
     /// <summary>An opponent this close to the carrier counts as a challenge.</summary>
     private const float ChallengeReach = 4f;
 
@@ -137,7 +155,8 @@ public sealed class Autopilot
 
         if (!onTheBall)
         {
-            HoldRun(false);
+            // A ball rolling into space is a race: the thumb goes on the run button.
+            HoldRun(LooseBallAway(me, ball));
             // The ball is on its way somewhere: go to where it will be.
             return Unit(ball + ballVelocity * 0.3f - me.Position);
         }
@@ -146,7 +165,7 @@ public sealed class Autopilot
         float toGoal = Flat(goal - me.Position).Length();
         var challenger = NearestOpponent(me.Position, out float challengeDistance);
 
-        if (toGoal < ShootingRange && shotWait <= 0f)
+        if (shotWait <= 0f && GoodShot(me, goal, toGoal))
         {
             aim = ShotAim();
             aiming = MatchController.RequestSeconds;
@@ -192,7 +211,7 @@ public sealed class Autopilot
         pressed = pressThis && distance < PressReach && pressRest <= 0f ? pressed + frameTime : 0f;
         if (pressed > PressSeconds) pressRest = PressSeconds;
         pressRest -= frameTime;
-        HoldRun(pressed > 0f && pressRest <= 0f);
+        HoldRun((pressed > 0f && pressRest <= 0f) || LooseBallAway(me, ball));
         // A person needs a moment to see the ball is in reach before he goes in.
         inReach = distance < TackleReach ? inReach + frameTime : 0f;
         // The button stays dead for a while after a tackle; a player soon learns not to hammer it.
@@ -222,6 +241,9 @@ public sealed class Autopilot
             steer += side * (8f - d) / 8f * 1.2f;
         }
         if (MathF.Abs(position.Z) > TouchlineMargin) steer.Z -= MathF.Sign(position.Z) * 0.8f;
+        // From wide near the box the angle is too tight to score: cut in first.
+        if (Flat(goal - position).Length() < ShootingRange + 10f && MathF.Abs(position.Z) > WideOfGoal)
+            steer.Z -= MathF.Sign(position.Z) * CutInside;
         return Unit(steer);
     }
 
@@ -251,6 +273,23 @@ public sealed class Autopilot
             }
         }
         return best;
+    }
+
+    /// <summary>In range, and either close in or not too wide of the goal.</summary>
+    private static bool GoodShot(PlayerController me, Vector3 goal, float toGoal)
+    {
+        if (toGoal >= ShootingRange) return false;
+        if (toGoal < PointBlank) return true;
+        Vector3 d = Flat(me.Position - goal);
+        return MathF.Atan2(MathF.Abs(d.Z), MathF.Abs(d.X)) * 180f / MathF.PI < ShootingAngle;
+    }
+
+    /// <summary>The ball is well away from the selected footballer and no opponent is near it.</summary>
+    private bool LooseBallAway(PlayerController me, Vector3 ball)
+    {
+        if (Flat(ball - me.Position).Length() < ChaseReach) return false;
+        NearestOpponent(ball, out float room);
+        return room > LooseBallRoom;
     }
 
     private bool LaneOpen(Vector3 from, Vector3 to)

@@ -9,8 +9,10 @@ namespace Craque.Game.Tests.Match;
 public class AutopilotTests
 {
     [Theory]
-    [InlineData("defending")]            // steers at the ball
+    [InlineData("defending")]            // steers at the ball the opponent has
+    [InlineData("loose ball away")]      // steers at a ball nobody is near, running
     [InlineData("carrier in range")]     // asks for a shot, steering at a low corner
+    [InlineData("carrier wide in range")] // holds the shot back and cuts in towards the middle
     [InlineData("carrier challenged")]   // asks for a pass, steering at the free team-mate
     [InlineData("carrier in space")]     // dribbles on towards goal, running
     public void It_plays_the_moment_as_a_person_would(string situation)
@@ -23,18 +25,26 @@ public class AutopilotTests
         m.SelectPlayer(me);
         Vector3 ball;
         Vector3? expected = null;
+        bool defending = situation is "defending" or "loose ball away";
         switch (situation)
         {
             case "defending":
+            case "loose ball away":
                 me.Put(-10f, 10f);
                 m.IsHomeBall = false;
-                m.LastPlayerTouch = g.Player(false, 9);
+                var opponent = g.Player(false, 9);
+                m.LastPlayerTouch = opponent;
                 ball = new Vector3(-20f, 0.5f, 0f);
+                opponent.Put(situation == "defending" ? -21f : -20f, situation == "defending" ? 0f : -20f);
                 expected = ball - me.Position;
                 break;
             case "carrier in range":
                 me.Put(36f, 4f);
                 ball = new Vector3(37f, 0.5f, 4f);
+                break;
+            case "carrier wide in range":
+                me.Put(40f, 18f);
+                ball = new Vector3(41f, 0.5f, 18f);
                 break;
             case "carrier challenged":
                 me.Put(0f, -30f);
@@ -49,7 +59,7 @@ public class AutopilotTests
                 ball = new Vector3(-4f, 0.5f, -30f);
                 break;
         }
-        if (situation != "defending")
+        if (!defending)
         {
             m.IsHomeBall = true;
             m.LastPlayerTouch = me;
@@ -67,7 +77,7 @@ public class AutopilotTests
 
         Assert.Equal(situation == "carrier in range", m.IsShootPending);
         Assert.Equal(situation == "carrier challenged", m.IsPassPending);
-        Assert.Equal(situation == "carrier in space", m.IsDribbling);
+        Assert.Equal(situation is "carrier in space" or "loose ball away", m.IsDribbling);
         if (situation == "carrier in range")
         {
             var corners = new[] { m.AwayGoalTransform[2].Position, m.AwayGoalTransform[3].Position };
@@ -76,6 +86,10 @@ public class AutopilotTests
         else if (situation == "carrier in space")
         {
             Assert.True(stick.X > 0.7f, $"stick {stick}: not towards the goal it attacks");
+        }
+        else if (situation == "carrier wide in range")
+        {
+            Assert.True(stick.X > 0f && stick.Z < 0f, $"stick {stick}: not in towards the goal");
         }
         else
         {
