@@ -26,7 +26,8 @@ foreach (var name in chosen)
         return 2;
     }
     var frame = make();
-    for (int i = 0; i < 600; i++) frame();
+    // 6000 frames: time for the JIT to tier the frame's code up, so the batches time the steady frame.
+    for (int i = 0; i < 6000; i++) frame();
     var batches = new List<double>();
     const int framesPerBatch = 500;
     for (int b = 0; b < 30; b++)
