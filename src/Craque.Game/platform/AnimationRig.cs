@@ -194,6 +194,7 @@ public class AnimationRig : Component
         // Like a character that walks back on: start again from the default state.
         current = null;
         fading = false;
+        outputIsCurrent = false;
         EnsureState();
     }
 
@@ -263,6 +264,7 @@ public class AnimationRig : Component
 
     private void Advance(float dt)
     {
+        outputIsCurrent = false;
         var state = current!;
         if (fading)
         {
@@ -310,7 +312,9 @@ public class AnimationRig : Component
             source.Clip = current.Clip;
             source.Phase = Phase();
             source.Ready = false;
-            if (fading && fadeDuration > 0f && fadeFrom != null)
+            // Already worked out (the joints were looked at since the clip last moved): keep the pose itself.
+            if (outputIsCurrent) source.Take(outputPose);
+            if (!source.Ready && fading && fadeDuration > 0f && fadeFrom != null)
             {
                 source.From = fadeFrom;
                 source.Weight = fadeTime / fadeDuration;
@@ -343,6 +347,7 @@ public class AnimationRig : Component
         }
         current = state;
         stateTime = 0f;
+        outputIsCurrent = false;
         foreach (var b in bindings) b.RetryFrame = 0; // a new state is a good moment to look for missing joints
     }
 
@@ -358,7 +363,11 @@ public class AnimationRig : Component
         current!.Clip.Sample(Phase(), samplePose);
         if (fading && fadeDuration > 0f) Pose.Blend(fadeFrom!.Resolve(), samplePose, fadeTime / fadeDuration, outputPose);
         else outputPose.CopyFrom(samplePose);
+        outputIsCurrent = true;
     }
+
+    // The output pose is the one the clip's present time and fade give: set by sampling, cleared when they move.
+    private bool outputIsCurrent;
 
     /// <summary>Fades started inside a running fade chain on each other up to this many.</summary>
     private const int MaxFadeChain = 3;
@@ -388,6 +397,12 @@ public class AnimationRig : Component
         public bool Ready;
         private readonly Pose pose = new();
         private readonly Pose sample = new();
+
+        public void Take(Pose worked)
+        {
+            pose.CopyFrom(worked);
+            Ready = true;
+        }
 
         public Pose Resolve()
         {
