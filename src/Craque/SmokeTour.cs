@@ -248,7 +248,7 @@ static class SmokeTour
             Reach(g, () => g.Game.MatchTimer < 300, 300f);
             Reach(g, () =>
             {
-                if (!g.Match.IsPenaltyShooting) g.Game.AwayScore = g.Game.HomeScore;
+                if (!g.Match.IsPenaltyShooting) KeepLevel(g);
                 return g.Match.IsPenaltyShooting;
             }, 300f);
             g.RunFor(5f);
@@ -307,6 +307,21 @@ static class SmokeTour
     };
 
     // The advert offered at half time and full time, closed as soon as its button allows, as a player would.
+    // The side ahead loses its latest goals, from the score and from the scorers the statistics board lists.
+    static void KeepLevel(HeadlessGame g)
+    {
+        var goals = g.Match.Figures?.Goals;
+        while (g.Game.HomeScore != g.Game.AwayScore)
+        {
+            bool homeAhead = g.Game.HomeScore > g.Game.AwayScore;
+            if (homeAhead) g.Game.HomeScore--;
+            else g.Game.AwayScore--;
+            int last = goals?.FindLastIndex(r => r.Home == homeAhead) ?? -1;
+            if (last >= 0) goals!.RemoveAt(last);
+            g.Game.UpdateScoreBoard();
+        }
+    }
+
     static void CloseAdvert(HeadlessGame g)
     {
         var networks = g.Objects.Ads.networks;

@@ -27,7 +27,9 @@ public sealed partial class GameController
                 StatsLine.Count("SHOTS ON TARGET", f.HomeShotsOnTarget, f.AwayShotsOnTarget),
                 StatsLine.Count("PASSES COMPLETED", f.HomeCompletedPasses, f.AwayCompletedPasses),
                 StatsLine.Count("CORNERS", figures.HomeCorners, figures.AwayCorners),
-            });
+            },
+            // A friendly still level after the second half was settled by a shoot-out.
+            HomeScore == AwayScore ? (HomePenaltyScore, AwayPenaltyScore) : null);
         statsShown = true;
         guiManager.EnablePanel(Panels.MatchStats);
     }

@@ -25,6 +25,9 @@ public sealed class MatchStatsBoard : Component
     public const float BarWidth = 520f;
 
     public Label HomeName = null!, AwayName = null!, Score = null!, HomeScorers = null!, AwayScorers = null!;
+
+    /// <summary>Under the score: the shoot-out's result when the match went to one, else blank.</summary>
+    public Label ShootOut = null!;
     public Picture HomeLogo = null!, AwayLogo = null!;
     public readonly Label[] Captions = new Label[LineCount];
     public readonly Label[] HomeFigures = new Label[LineCount];
@@ -34,13 +37,15 @@ public sealed class MatchStatsBoard : Component
 
     /// <summary>Writes a match onto the board; lines beyond the board's room are left out, missing ones blanked.</summary>
     public void Fill(TeamDataObject home, TeamDataObject away, int homeGoals, int awayGoals,
-        IReadOnlyList<string> homeScorers, IReadOnlyList<string> awayScorers, IReadOnlyList<StatsLine> lines)
+        IReadOnlyList<string> homeScorers, IReadOnlyList<string> awayScorers, IReadOnlyList<StatsLine> lines,
+        (int Home, int Away)? shootOut = null)
     {
         HomeName.Text = home.TeamName;
         AwayName.Text = away.TeamName;
         HomeLogo.Image = home.TeamLogo;
         AwayLogo.Image = away.TeamLogo;
         Score.Text = $"{homeGoals} - {awayGoals}";
+        ShootOut.Text = shootOut is { } s ? $"PENALTIES  {s.Home} - {s.Away}" : "";
         HomeScorers.Text = string.Join("\n", homeScorers);
         AwayScorers.Text = string.Join("\n", awayScorers);
         for (int i = 0; i < LineCount; i++)

@@ -21,6 +21,7 @@ public class MatchStatsBoardTests : IClassFixture<BootedOnce>
             });
 
         Assert.Equal("2 - 1", board.Score.Text);
+        Assert.Equal("", board.ShootOut.Text);
         Assert.Equal((home.TeamName, away.TeamName), (board.HomeName.Text, board.AwayName.Text));
         Assert.Equal("Rafael Esteves 12'\nCaio Freitas 77'", board.HomeScorers.Text);
         Assert.Equal(("60%", "40%"), (board.HomeFigures[0].Text, board.AwayFigures[0].Text));
@@ -32,5 +33,15 @@ public class MatchStatsBoardTests : IClassFixture<BootedOnce>
         // Lines beyond the figures given are blank.
         Assert.Equal("", board.Captions[3].Text);
         Assert.Equal(0f, board.HomeBars[4].Size.X + board.AwayBars[4].Size.X, 3);
+    }
+
+    [Fact]
+    public void A_match_settled_by_a_shoot_out_shows_its_result_under_the_score()
+    {
+        var board = g.Objects.Screens.StatsBoard;
+        board.Fill(g.Game.TeamDataObjects[0], g.Game.TeamDataObjects[1], 1, 1, new[] { "Rafael Esteves 12'" },
+            new[] { "Luan Cardoso 40'" }, new[] { StatsLine.Count("SHOTS", 4, 2) }, shootOut: (4, 3));
+
+        Assert.Equal(("1 - 1", "PENALTIES  4 - 3"), (board.Score.Text, board.ShootOut.Text));
     }
 }

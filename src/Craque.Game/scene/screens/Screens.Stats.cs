@@ -24,6 +24,7 @@ public sealed partial class Screens
         board.HomeName = Style.Label(card, "Home Name", "", 20, 166, 300, 34, 24, bold: true, TextAlign.Center);
         board.AwayName = Style.Label(card, "Away Name", "", 480, 166, 300, 34, 24, bold: true, TextAlign.Center);
         board.Score = Style.Label(card, "Score", "0 - 0", 250, 70, 300, 96, 80, bold: true, TextAlign.Center);
+        board.ShootOut = Style.Label(card, "Shoot-out", "", 300, 170, 200, 26, 16, bold: true, TextAlign.Center, Style.Lime);
         board.HomeScorers = Style.Label(card, "Home Scorers", "", 40, 208, 340, 96, 16, color: Style.Muted);
         board.HomeScorers.VerticalAlignment = TextVerticalAlign.Top;
         board.AwayScorers = Style.Label(card, "Away Scorers", "", 420, 208, 340, 96, 16, align: TextAlign.Right, color: Style.Muted);
