@@ -26,8 +26,9 @@ foreach (var name in chosen)
         return 2;
     }
     var frame = make();
-    // 6000 frames: time for the JIT to tier the frame's code up, so the batches time the steady frame.
-    for (int i = 0; i < 6000; i++) frame();
+    // 20000 frames: the JIT goes on tiering the frame's code up for some 15000 frames (dynamic profiling first,
+    // then the optimised code), and the batches are to time the steady frame.
+    for (int i = 0; i < 20000; i++) frame();
     var batches = new List<double>();
     const int framesPerBatch = 500;
     for (int b = 0; b < 30; b++)
