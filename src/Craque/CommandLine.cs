@@ -69,13 +69,13 @@ sealed class CommandLine
 
     public Option<string?> Screen { get; } = new("--screen")
     {
-        Description = "With --bench-fps: reach title, quick-match or pitch first, then measure it",
+        Description = "With --bench-fps: reach title, quick-match, pitch, intro or play (open play) first, then measure it",
         HelpName = "title|quick-match|pitch",
         CustomParser = r =>
         {
             string text = Token(r);
-            if (text is "title" or "quick-match" or "pitch") return text;
-            r.AddError($"--screen needs title, quick-match or pitch, not '{text}'");
+            if (text is "title" or "quick-match" or "pitch" or "intro" or "play") return text;
+            r.AddError($"--screen needs title, quick-match, pitch, intro or play, not '{text}'");
             return null;
         },
     };
