@@ -310,6 +310,7 @@ static class SmokeTour
     // The side ahead loses its latest goals, from the score and from the scorers the statistics board lists.
     static void KeepLevel(HeadlessGame g)
     {
+        if (g.Game.HomeScore == g.Game.AwayScore) return;
         var goals = g.Match.Figures?.Goals;
         while (g.Game.HomeScore != g.Game.AwayScore)
         {
@@ -318,8 +319,8 @@ static class SmokeTour
             else g.Game.AwayScore--;
             int last = goals?.FindLastIndex(r => r.Home == homeAhead) ?? -1;
             if (last >= 0) goals!.RemoveAt(last);
-            g.Game.UpdateScoreBoard();
         }
+        g.Game.UpdateScoreBoard();
     }
 
     static void CloseAdvert(HeadlessGame g)

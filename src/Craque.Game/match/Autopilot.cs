@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Game.Platform;
+using static Craque.Game.Platform.VectorMath;
 
 namespace Craque.Game;
 
@@ -344,7 +345,6 @@ public sealed class Autopilot
 
     private List<PlayerController> Opponents => match.IsPlayerHome ? match.AwayTeamPlayers : match.HomeTeamPlayers;
 
-    private static Vector3 Flat(Vector3 v) => VectorMath.Flat(v);
 
     private static Vector3 Unit(Vector3 v) => VectorMath.Unit(VectorMath.Flat(v));
 }

@@ -101,7 +101,6 @@ public class AnimationRig : Component
     internal void PoseNow()
     {
         if (!poseStale) return;
-        poseStale = false;
         Evaluate();
         Apply();
     }
@@ -407,16 +406,9 @@ public class AnimationRig : Component
         public Pose Resolve()
         {
             if (Ready) return pose;
-            if (From != null)
-            {
-                Clip.Sample(Phase, sample);
-                Pose.Blend(From.Resolve(), sample, Weight, pose);
-            }
-            else
-            {
-                Clip.Sample(Phase, sample);
-                pose.CopyFrom(sample);
-            }
+            Clip.Sample(Phase, sample);
+            if (From != null) Pose.Blend(From.Resolve(), sample, Weight, pose);
+            else pose.CopyFrom(sample);
             Ready = true;
             return pose;
         }

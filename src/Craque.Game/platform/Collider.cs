@@ -81,7 +81,6 @@ public abstract class Collider : Component
 
     internal ColliderBounds WorldBounds { get; private protected set; }
 
-    /// <summary>Recomputes the world shape from the object's transform.</summary>
     /// <summary>Brings the world shape up to date; a collider that has not moved and kept its shape keeps it.</summary>
     internal void Refresh()
     {

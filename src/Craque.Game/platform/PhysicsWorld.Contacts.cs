@@ -42,19 +42,7 @@ public sealed partial class PhysicsWorld
         overlaps.Clear();
         overlapSet.Clear();
 
-        FindMeetingBounds();
-        foreach (long key in candidatePairs)
-        {
-            int i = (int)(key / pairCount), j = (int)(key % pairCount);
-            var a = bodyColliders[i];
-            if (j < bodyColliders.Count)
-            {
-                var b = bodyColliders[j];
-                if (a.StepBody == b.StepBody || (!a.IsTrigger && !b.IsTrigger)) continue;
-                TestPair(a, b);
-            }
-            else TestPair(a, triggerVolumes[j - bodyColliders.Count]);
-        }
+        TestPairsWhoseBoundsMeet();
 
         foreach (var pair in overlaps)
         {
@@ -70,40 +58,39 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // The pairs whose bounds meet, as keys (first * count + second) where bodies come first and volumes after
-    // them; in key order they are the order of testing every body against every later body and then every
-    // volume, the order the contacts are told in. Bounds are read once into an array for the tight loop.
-    private readonly List<long> candidatePairs = new();
-    private ColliderBounds[] pairBounds = [];
+    // Every body against every later body, then against every volume: the order the contacts are told in.
+    // The x ranges are read once into flat arrays, as most pairs are apart along x.
     private float[] pairMinX = [], pairMaxX = [];
-    private int pairCount;
 
-    private void FindMeetingBounds()
+    private void TestPairsWhoseBoundsMeet()
     {
-        candidatePairs.Clear();
-        int bodies = bodyColliders.Count;
-        pairCount = bodies + triggerVolumes.Count;
-        if (pairBounds.Length < pairCount)
+        int bodies = bodyColliders.Count, count = bodies + triggerVolumes.Count;
+        if (pairMinX.Length < count)
         {
-            pairBounds = new ColliderBounds[pairCount * 2];
-            pairMinX = new float[pairCount * 2];
-            pairMaxX = new float[pairCount * 2];
+            pairMinX = new float[count * 2];
+            pairMaxX = new float[count * 2];
         }
-        for (int k = 0; k < pairCount; k++)
+        for (int k = 0; k < count; k++)
         {
             var bounds = k < bodies ? bodyColliders[k].WorldBounds : triggerVolumes[k - bodies].WorldBounds;
-            pairBounds[k] = bounds;
             pairMinX[k] = bounds.Min.X;
             pairMaxX[k] = bounds.Max.X;
         }
         for (int i = 0; i < bodies; i++)
         {
+            var a = bodyColliders[i];
             float minX = pairMinX[i], maxX = pairMaxX[i];
-            for (int j = i + 1; j < pairCount; j++)
+            for (int j = i + 1; j < count; j++)
             {
-                // Most pairs are apart along x; the whole test only for those that are not.
                 if (!(minX <= pairMaxX[j] && maxX >= pairMinX[j])) continue;
-                if (pairBounds[i].Intersects(pairBounds[j])) candidatePairs.Add((long)i * pairCount + j);
+                if (j >= bodies)
+                {
+                    TestPair(a, triggerVolumes[j - bodies]);
+                    continue;
+                }
+                var b = bodyColliders[j];
+                if (a.StepBody == b.StepBody || (!a.IsTrigger && !b.IsTrigger)) continue;
+                TestPair(a, b);
             }
         }
     }
