@@ -106,10 +106,8 @@ public sealed partial class PlayerController : Component
     public SceneObject? BootsShapeObject;
 
     // State of the ball-contact and ball-carrier steps: the continued-contact count and the last dribble direction.
-#pragma warning disable CS0169
     private int BallInPlayerCount;
     private int LastDribbleIndex;
-#pragma warning restore CS0169
 
     // Measured at the end of the last normal-play frame; internal so tests can stage a situation.
     internal Vector3 ballDistance;

@@ -138,7 +138,6 @@ public sealed partial class Screens
         RegisterPanel(Panels.HowToPlay, p);
     }
 
-    /// <summary>Two columns of key bindings: on the pitch and in the menus.</summary>
     /// <summary>The keys of the match, as the how-to-play screens and the pause panel list them.</summary>
     private static readonly (string Key, string Action)[] PitchControls =
     {
