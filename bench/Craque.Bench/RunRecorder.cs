@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Craque.Game;
@@ -13,8 +14,8 @@ static class RunRecorder
     {
         if (args.Length < 2 || args[0] != "record") return null;
         string path = args[1];
-        int seed = args.Length > 2 ? int.Parse(args[2]) : 1;
-        int frames = args.Length > 3 ? int.Parse(args[3]) : 6000;
+        int seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
+        int frames = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 6000;
 
         var sb = new StringBuilder();
         var simulation = new OpenPlaySimulation(seed);
@@ -31,7 +32,7 @@ static class RunRecorder
 
         var run = QuickMatchRun.Boot(seed);
         var result = run.PlayOne();
-        sb.Append($"match {result.HomeTeamID}-{result.AwayTeamID} {result.HomeScore}-{result.AwayScore} " +
+        sb.Append(CultureInfo.InvariantCulture, $"match {result.HomeTeamID}-{result.AwayTeamID} {result.HomeScore}-{result.AwayScore} " +
                   $"pens {result.HomePenaltyScore}-{result.AwayPenaltyScore} frames {result.Frames} " +
                   $"stoppage {result.FirstHalfStoppage}/{result.SecondHalfStoppage}\n");
 
@@ -43,7 +44,7 @@ static class RunRecorder
 
     // The exact bits, so the smallest drift shows.
     private static void Append(StringBuilder sb, System.Numerics.Vector3 v) =>
-        sb.Append(' ').Append(BitConverter.SingleToInt32Bits(v.X).ToString("x8"))
-          .Append(',').Append(BitConverter.SingleToInt32Bits(v.Y).ToString("x8"))
-          .Append(',').Append(BitConverter.SingleToInt32Bits(v.Z).ToString("x8"));
+        sb.Append(' ').Append(BitConverter.SingleToInt32Bits(v.X).ToString("x8", CultureInfo.InvariantCulture))
+          .Append(',').Append(BitConverter.SingleToInt32Bits(v.Y).ToString("x8", CultureInfo.InvariantCulture))
+          .Append(',').Append(BitConverter.SingleToInt32Bits(v.Z).ToString("x8", CultureInfo.InvariantCulture));
 }

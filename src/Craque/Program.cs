@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Craque.Game;
 using Craque.Game.Platform;
@@ -8,8 +9,13 @@ static class Program
 {
     const string NoDisplay = "craque: no display found; run it on a desktop or under xvfb-run -a";
 
-    static int Main(string[] args) =>
-        new CommandLine(Guarded(Play), SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create).Run(args, Console.Error);
+    static int Main(string[] args)
+    {
+        // Numbers on screen, on the console and in files read the same whatever the desktop's language.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        return new CommandLine(Guarded(Play), SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create).Run(args, Console.Error);
+    }
 
     // An internal error stops the program with one line and the details in a crash log, never a stack trace.
     static Func<PlayOptions, int> Guarded(Func<PlayOptions, int> run) => options =>

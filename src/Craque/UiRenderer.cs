@@ -221,7 +221,7 @@ sealed class UiRenderer
         lines.Clear();
         // Most labels are one line; those need no splitting.
         if (text.AsSpan().IndexOfAny('\r', '\n') < 0) lines.Add(text);
-        else lines.AddRange(text.Replace("\r", "").Split('\n'));
+        else lines.AddRange(text.Replace("\r", "", StringComparison.Ordinal).Split('\n'));
         float size = fontSize;
         var font = fonts.Pick(style, size * map.Scale);
         lineWidths.Clear();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 
@@ -68,9 +69,9 @@ public sealed class QuickMatchRun
         for (int frame = 0; ; frame++)
         {
             if (frame > maxFrames)
-                throw new InvalidOperationException(
+                throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
                     $"Quick match {home} v {away} still running after {maxSeconds} s: half {g.MatchHalf}, clock {g.MatchTimer}, " +
-                    $"playing {match.PlayingMatch}, shoot-out {match.IsPenaltyShooting}, ball at {match.BallTransform.Position}.");
+                    $"playing {match.PlayingMatch}, shoot-out {match.IsPenaltyShooting}, ball at {match.BallTransform.Position}."));
             game.Step();
             CheckFinite(frame);
 
@@ -148,7 +149,7 @@ public sealed class QuickMatchRun
     private static void Check(Vector3 v, string what, int frame)
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
-            throw new InvalidOperationException($"Frame {frame} of the match: {what} is at {v}.");
+            throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"Frame {frame} of the match: {what} is at {v}."));
     }
 
     private static void CopyStats(MatchStats from, MatchStats to)

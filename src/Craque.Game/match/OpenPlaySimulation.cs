@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using Craque.Game.Platform;
@@ -87,7 +88,7 @@ public sealed class OpenPlaySimulation
         float dt = game.Options.FrameTime;
         Vector3 position = match.BallTransform.Position;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z) || !float.IsFinite(ball.Velocity.X))
-            throw new InvalidOperationException($"The ball left the world at frame {f.Frames}: {position}, velocity {ball.Velocity}.");
+            throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"The ball left the world at frame {f.Frames}: {position}, velocity {ball.Velocity}."));
         SetAgainWhenLeftOut(f, position, dt);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Craque.Game.Platform;
@@ -18,11 +19,11 @@ public sealed class AnimationCurve
         var sorted = keys.ToList();
         foreach (var k in sorted)
             if (!float.IsFinite(k.Time) || k.Time < 0f || k.Time > 1f)
-                throw new ArgumentException($"{what}: key time {k.Time} is outside [0, 1]");
+                throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"{what}: key time {k.Time} is outside [0, 1]"));
         sorted.Sort((a, b) => a.Time.CompareTo(b.Time));
         for (int i = 1; i < sorted.Count; i++)
             if (sorted[i].Time == sorted[i - 1].Time)
-                throw new ArgumentException($"{what}: two keys at time {sorted[i].Time}");
+                throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"{what}: two keys at time {sorted[i].Time}"));
         // On a loop, time 1 is time 0 again: a key at 1 next to one at 0 would be a zero-length segment.
         if (loop && sorted.Count > 1 && sorted[0].Time == 0f && sorted[^1].Time == 1f) sorted.RemoveAt(sorted.Count - 1);
         if (sorted.Count == 0) throw new ArgumentException($"{what}: needs at least one key");

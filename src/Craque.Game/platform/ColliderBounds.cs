@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Craque.Game.Platform;
@@ -41,5 +42,5 @@ public readonly struct ColliderBounds
     public ColliderBounds Expanded(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
 
     /// <inheritdoc/>
-    public override string ToString() => $"[{Min} .. {Max}]";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"[{Min} .. {Max}]");
 }

@@ -162,7 +162,7 @@ public sealed class SqliteSettingsStore : SettingsStore
         string directory = System.IO.Path.GetDirectoryName(file) ?? ".";
         if (Directory.Exists(directory) && !CanWriteIn(directory)) return $"the folder {directory} is read-only";
         if (!Directory.Exists(directory)) return $"the folder {directory} cannot be created";
-        string detail = error is SqliteException sql ? sql.Message.Replace("SQLite Error ", "").Trim() : error?.Message.Trim() ?? "";
+        string detail = error is SqliteException sql ? sql.Message.Replace("SQLite Error ", "", StringComparison.Ordinal).Trim() : error?.Message.Trim() ?? "";
         return detail.Length == 0 ? $"the file {file} cannot be written" : $"the file {file} cannot be written ({detail})";
     }
 

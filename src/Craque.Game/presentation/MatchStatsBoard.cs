@@ -1,3 +1,4 @@
+using System.Globalization;
 using Craque.Game.Platform;
 
 namespace Craque.Game;
@@ -10,7 +11,10 @@ public readonly record struct StatsLine(string Caption, float Home, float Away, 
 
     /// <summary>A line of shares in [0, 1], shown as per cent.</summary>
     public static StatsLine Share(string caption, float home, float away) =>
-        new(caption, home, away, $"{MathF.Round(home * 100)}%", $"{MathF.Round(away * 100)}%");
+        new(caption, home, away, Percent(home), Percent(away));
+
+    private static string Percent(float share) =>
+        MathF.Round(share * 100).ToString(CultureInfo.InvariantCulture) + "%";
 }
 
 /// <summary>

@@ -33,7 +33,7 @@ public class GoalSequenceTests
         Assert.Equal("1", g.Gui.labelTexts[Labels.BoardHomeGoals]!.Text);
         foreach (var p in g.Match.HomeTeamPlayers)
         {
-            var dances = p.playerAnimator!.LatchedTriggers.Where(t => t.StartsWith("celebrate-")).ToList();
+            var dances = p.playerAnimator!.LatchedTriggers.Where(t => t.StartsWith("celebrate-", StringComparison.Ordinal)).ToList();
             // One dance each, 3, 4 or 5: dance 2 is the trophy's.
             Assert.Single(dances);
             Assert.Contains(dances[0], new[] { "celebrate-3", "celebrate-4", "celebrate-5" });

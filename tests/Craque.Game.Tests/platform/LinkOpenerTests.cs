@@ -31,7 +31,7 @@ public class LinkOpenerTests
         var links = (RecordingLinkOpener)scene.Links;
         Assert.False(links.Open(address));
         Assert.Empty(links.Opened);
-        Assert.Single(scene.Log.Lines, l => l.StartsWith("link refused"));
+        Assert.Single(scene.Log.Lines, l => l.StartsWith("link refused", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Craque.Game.Platform;
 using Xunit.Abstractions;
@@ -28,7 +29,7 @@ public class PhysicsBallTests
         var peaks = new List<float>();
         for (int i = 1; i < heights.Count - 1; i++)
             if (heights[i] > heights[i - 1] && heights[i] >= heights[i + 1] && heights[i] > 0.52f) peaks.Add(heights[i]);
-        output.WriteLine($"bounce peaks: {string.Join(", ", peaks.Select(p => p.ToString("0.00")))}");
+        output.WriteLine($"bounce peaks: {string.Join(", ", peaks.Select(p => p.ToString("0.00", CultureInfo.InvariantCulture)))}");
         Assert.True(peaks.Count >= 2, $"only {peaks.Count} bounces");
         for (int i = 1; i < peaks.Count; i++) Assert.True(peaks[i] < peaks[i - 1]);
 

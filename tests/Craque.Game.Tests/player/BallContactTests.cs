@@ -178,7 +178,7 @@ public class BallContactTests
         Assert.False(m.IsPassPending);
         Assert.True(m.IsHomeBall);
         Assert.Same(p, m.LastPlayerTouch);
-        if (situation.StartsWith("pass ")) Assert.Same(p, m.LastPlayerPosse);
+        if (situation.StartsWith("pass ", StringComparison.Ordinal)) Assert.Same(p, m.LastPlayerPosse);
     }
 
     [Fact]

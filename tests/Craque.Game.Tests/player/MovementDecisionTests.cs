@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Craque.Game.Platform;
 
@@ -148,7 +149,7 @@ public class MovementDecisionTests(PitchFixture fixture) : IClassFixture<PitchFi
     {
         var words = situation.Split(' ');
         bool Has(string w) => words.Contains(w);
-        float distance = words.FirstOrDefault(w => w.StartsWith("d=")) is { } d ? float.Parse(d[2..]) : 20f;
+        float distance = words.FirstOrDefault(w => w.StartsWith("d=", StringComparison.Ordinal)) is { } d ? float.Parse(d[2..], CultureInfo.InvariantCulture) : 20f;
         bool home = !Has("computer");
         var p = Stage(home, Has("keeper") ? 0 : 6, distance, Has("stick") ? 0.3f : 0f, Has("stick") ? 0.4f : 0f);
         var m = G.Match;

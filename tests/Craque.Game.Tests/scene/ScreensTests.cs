@@ -15,7 +15,7 @@ public class ScreensTests : IClassFixture<BootedOnce>
 
     /// <summary>The named IDs of one list (the counts are sizes, not IDs).</summary>
     private static IEnumerable<int> Named(Type ids) =>
-        ids.GetFields().Where(f => f.IsLiteral && !f.Name.EndsWith("Count")).Select(f => (int)f.GetRawConstantValue()!).Distinct();
+        ids.GetFields().Where(f => f.IsLiteral && !f.Name.EndsWith("Count", StringComparison.Ordinal)).Select(f => (int)f.GetRawConstantValue()!).Distinct();
 
     /// <summary>Every ID the game logic addresses, per list.</summary>
     public static TheoryData<string, int> AddressedIds()

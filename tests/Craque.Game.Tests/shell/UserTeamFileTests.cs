@@ -44,7 +44,7 @@ public sealed class UserTeamFileTests : IDisposable
             Assert.Same(game.PlayerBodyType0Materials[0].MainTexture, body.MainTexture);
             Assert.Equal(game.PlayerHairMaterials[0].Color, hair.Color);
         }
-        var line = Assert.Single(g.Scene.Log.Lines, l => l.StartsWith("Appearance:"));
+        var line = Assert.Single(g.Scene.Log.Lines, l => l.StartsWith("Appearance:", StringComparison.Ordinal));
         Assert.Equal("Appearance: team \"Norland\", player \"Radek Dvořák\": skin code 8, hair colour code -1 not authored, shown as code 0", line);
     }
 

@@ -75,7 +75,7 @@ public class SimulationTests
         f.Game.SimulateMatches(round);
         Assert.Equal(first, f.Store.Values);
         // No shoot-out is simulated.
-        Assert.DoesNotContain(f.Store.Values.Keys, k => k.StartsWith("penalty-"));
+        Assert.DoesNotContain(f.Store.Values.Keys, k => k.StartsWith("penalty-", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -114,5 +114,5 @@ internal sealed class Stance
     }
 
     private static string Swap(string joint) =>
-        joint.EndsWith(".L") ? joint[..^2] + ".R" : joint.EndsWith(".R") ? joint[..^2] + ".L" : joint;
+        joint.EndsWith(".L", StringComparison.Ordinal) ? joint[..^2] + ".R" : joint.EndsWith(".R", StringComparison.Ordinal) ? joint[..^2] + ".L" : joint;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Craque.Game.Platform;
 
 namespace Craque.Game;
@@ -127,7 +128,7 @@ public sealed partial class Screens
             var card = cards[i / 10];
             float y = 44 + i % 10 * 42;
             if (i == 0) Style.Picture(card, "Leader", 8, y + 4, 592, 34, null, Style.Lime.WithAlpha(0.10f), 8);
-            Style.Label(card, "Rank", (i + 1).ToString(), 10, y, 36, 42, 18, bold: true, TextAlign.Center,
+            Style.Label(card, "Rank", (i + 1).ToString(CultureInfo.InvariantCulture), 10, y, 36, 42, 18, bold: true, TextAlign.Center,
                 i == 0 ? Style.Lime : Style.Muted);
             game.RRLeaderboardTeamLogo.Add(Crest(card, "Logo", 54, y + 6, 30));
             game.RRLeaderboardTeamNames.Add(Style.Label(card, "Name", "", 96, y, 360, 42, 19));

@@ -117,7 +117,7 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Card", 390, 230, 500, 260).SceneObject;
         Style.AccentTop(card, 500);
         Style.Heading(card, heading, 40, 34, 420, 20);
-        Style.Label(card, "Question", question, 40, 70, 420, 80, question.Contains('\n') ? 28 : 40, bold: true);
+        Style.Label(card, "Question", question, 40, 70, 420, 80, question.Contains('\n', StringComparison.Ordinal) ? 28 : 40, bold: true);
         var no = Menu(Style.Button(card, cancel, cancel, 40, 172, 200, 60, hotkey: cancelHotkey, captionSize: 24));
         Switch(no, hide: new[] { panelID }, show: new[] { backTo });
         var yes = Menu(Style.Button(card, confirm, confirm, 260, 172, 200, 60, ButtonKind.Primary, "confirm", 24));
