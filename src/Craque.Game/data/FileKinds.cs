@@ -23,8 +23,10 @@ internal static class FileKinds
 {
     private const int AtCurrentFolder = -100;
     private const uint WantTypeAndSize = 0x001 | 0x200;
+    private const int NotPermitted = 1;
     private const int NoSuchFile = 2;
     private const int NotAFolder = 20;
+    private const int NotImplemented = 38;
 
     /// <summary>The kind of what the path names, links followed, and its size in bytes where that is known.</summary>
     public static (FileKind Kind, long Size) Of(string path)
@@ -51,8 +53,14 @@ internal static class FileKinds
         }
         if (result != 0)
         {
-            int error = Marshal.GetLastPInvokeError();
-            return error is NoSuchFile or NotAFolder ? (FileKind.Missing, 0) : null;
+            return Marshal.GetLastPInvokeError() switch
+            {
+                NoSuchFile or NotAFolder => (FileKind.Missing, 0),
+                // An old kernel or a sandbox without statx: ask .NET instead.
+                NotPermitted or NotImplemented => null,
+                // Access denied and the like: opening the file says it in the system's words.
+                _ => (FileKind.Unknown, 0),
+            };
         }
         int mode = BitConverter.ToUInt16(buffer, 28);
         long size = BitConverter.ToInt64(buffer, 40);
