@@ -40,6 +40,16 @@ static class SettingsVerb
     {
         // The same save the window would open: the database last chosen in the game unless --teams names one.
         if (!options.TeamsGiven && Preferences.LastTeams(options) is { } last) options = options with { Teams = last };
+        // As the window does: no save is made for a team file that cannot be played.
+        try
+        {
+            TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
+        }
+        catch (TeamDatabaseException e)
+        {
+            Console.Error.WriteLine($"craque: {VerbArguments.OneLine(e.Message)}");
+            return 2;
+        }
         string path = Path.Combine(options.ResolveDataDir(), options.SettingsFileName());
         try
         {

@@ -24,24 +24,17 @@ public static partial class TeamDatabase
         return teamsOption;
     }
 
+    /// <summary>The shipped files are a few hundred KB; far more than that is not a team file.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Team and player names fit their panels and name tags at this length.</summary>
+    public const int MaxNameLength = 40;
+
     /// <summary>Reads and checks a team file; throws <see cref="TeamDatabaseException"/> when it cannot be played.</summary>
     public static TeamDatabaseFile Load(string path)
     {
-        string text;
-        if (Directory.Exists(path))
-            throw new TeamDatabaseException($"{path}: is a folder, not a team file");
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new TeamDatabaseException($"{path}: file not found");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new TeamDatabaseException($"{path}: cannot be read ({OneLine(e.Message)})");
-        }
+        string file = Escape(path);
+        string text = ReadText(path, file);
 
         JsonDocument document;
         try
@@ -54,30 +47,86 @@ public static partial class TeamDatabase
         }
         catch (JsonException e)
         {
-            throw new TeamDatabaseException($"{path}: {JsonSyntaxProblem.From(e, text)}");
+            throw new TeamDatabaseException($"{file}: {JsonSyntaxProblem.From(e, text)}");
         }
 
         using (document)
         {
             var root = document.RootElement;
+            var at = new Where(file);
             if (root.ValueKind != JsonValueKind.Object)
-                throw new TeamDatabaseException($"{path}: the top level must be an object holding \"Teams\", found {Describe(root)}");
+                throw at.Fail($"the top level must be an object holding \"Teams\", found {Describe(root)}");
+            // Each team checks its own fields, where the message can name it.
+            at.CheckFieldNames(root, skip: "Teams");
             if (!root.TryGetProperty("Teams", out var teams))
-                throw new TeamDatabaseException($"{path}: \"Teams\" is missing at the top level");
+                throw at.Fail("\"Teams\" is missing at the top level");
             if (teams.ValueKind != JsonValueKind.Array)
-                throw new TeamDatabaseException($"{path}: \"Teams\" must be a list of teams, found {Describe(teams)}");
+                throw at.Fail($"\"Teams\" must be a list of teams, found {Describe(teams)}");
             int count = teams.GetArrayLength();
             if (count != LeagueTeamCount && count != CupTeamCount)
-                throw new TeamDatabaseException(
-                    $"{path}: \"Teams\" holds {count} teams; a database needs {LeagueTeamCount} (league) or {CupTeamCount} (cup)");
+                throw at.Fail($"\"Teams\" holds {count} teams; a database needs {LeagueTeamCount} (league) or {CupTeamCount} (cup)");
 
             var records = new List<TeamRecord>(count);
             int index = 0;
             foreach (var team in teams.EnumerateArray())
-                records.Add(ReadTeam(path, index++, team));
+                records.Add(ReadTeam(file, index++, team));
             return new TeamDatabaseFile(path, records);
         }
     }
+
+    // The kind of file is asked before opening it: opening a pipe would wait for a writer that never comes.
+    private static string ReadText(string path, string file)
+    {
+        var (kind, size) = FileKinds.Of(path);
+        switch (kind)
+        {
+            case FileKind.Missing: throw new TeamDatabaseException($"{file}: file not found");
+            case FileKind.Folder: throw new TeamDatabaseException($"{file}: is a folder, not a team file");
+            case FileKind.Pipe: throw new TeamDatabaseException($"{file}: is a pipe, not a team file");
+            case FileKind.Device: throw new TeamDatabaseException($"{file}: is a device, not a team file");
+            case FileKind.Socket: throw new TeamDatabaseException($"{file}: is a socket, not a team file");
+        }
+        if (size > MaxFileBytes) throw TooLarge(file, Megabytes(size));
+
+        byte[] bytes;
+        int length = 0;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            // Bounded even where the kind was unknown: a file that grows or a device that never ends stops at the cap.
+            bytes = new byte[Math.Min(Math.Max(size, 0) + 1, MaxFileBytes + 1)];
+            while (true)
+            {
+                if (length == bytes.Length)
+                {
+                    if (length > MaxFileBytes) throw TooLarge(file, "more than " + Megabytes(MaxFileBytes));
+                    Array.Resize(ref bytes, Math.Min(bytes.Length * 2, MaxFileBytes + 1));
+                }
+                int read = stream.Read(bytes, length, bytes.Length - length);
+                if (read == 0) break;
+                length += read;
+            }
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new TeamDatabaseException($"{file}: file not found");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new TeamDatabaseException($"{file}: cannot be read ({Escape(e.Message)})");
+        }
+
+        // As File.ReadAllText reads it: UTF-8 unless a byte order mark says otherwise.
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private static TeamDatabaseException TooLarge(string file, string size) =>
+        new($"{file}: is {size}; a team file holds at most {Megabytes(MaxFileBytes)}");
+
+    // Rounded up, so a file just over the cap never reads as the cap itself.
+    private static string Megabytes(long bytes) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Math.Ceiling(bytes * 10 / (1024.0 * 1024.0)) / 10:0.#} MB");
 
     // --- reading one team ------------------------------------------------------------------
 
@@ -87,8 +136,10 @@ public static partial class TeamDatabase
         if (team.ValueKind != JsonValueKind.Object)
             throw at.Fail($"must be an object, found {Describe(team)}");
 
-        string name = at.NonEmptyString(team, "TeamName");
+        string name = at.Name(team, "TeamName");
         at = new Where($"{path}: {Record("team", index, name)}");
+        // Each player checks its own fields, where the message can name it.
+        at.CheckFieldNames(team, skip: "Players");
 
         string code = at.NonEmptyString(team, "TeamCode");
         if (code.Length != 3 || !code.All(char.IsAsciiLetterOrDigit))
@@ -155,8 +206,9 @@ public static partial class TeamDatabase
         var at = team.Then(Record("player", index, null));
         if (p.ValueKind != JsonValueKind.Object)
             throw at.Fail($"must be an object, found {Describe(p)}");
-        string name = at.NonEmptyString(p, "PlayerName");
+        string name = at.Name(p, "PlayerName");
         at = team.Then(Record("player", index, name));
+        at.CheckFieldNames(p);
 
         bool active = true;
         if (p.TryGetProperty("Active", out var a))
@@ -210,7 +262,88 @@ public static partial class TeamDatabase
             return value;
         }
 
-        public string String(JsonElement obj, string key) => Required(obj, key, JsonValueKind.String).GetString()!;
+        public string String(JsonElement obj, string key) => Text(Required(obj, key, JsonValueKind.String), prefix + key);
+
+        // "\ud800" alone is valid JSON but half of a character; the reader cannot make a text of it.
+        public string Text(JsonElement value, string field)
+        {
+            try
+            {
+                return value.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Fail($"\"{field}\" holds a \\u escape that is half of a character pair, found {Quote(value.GetRawText()[1..^1])}");
+            }
+        }
+
+        /// <summary>
+        /// A team or player name: one line of plain text that fits its panels. It is read before the record's
+        /// other fields are checked, so it is found without a lookup that would stumble on a broken field name.
+        /// </summary>
+        public string Name(JsonElement obj, string key)
+        {
+            JsonElement? found = null;
+            foreach (var property in obj.EnumerateObject())
+            {
+                if (TryName(property) != key) continue;
+                if (found != null) throw Twice(key);
+                found = property.Value;
+            }
+            if (found is not { } value) throw Fail($"\"{prefix}{key}\" is missing");
+            if (value.ValueKind != JsonValueKind.String)
+                throw Fail($"\"{prefix}{key}\" must be a text, found {Describe(value)}");
+            string name = Text(value, prefix + key).Trim();
+            if (name.Length == 0) throw Fail($"\"{prefix}{key}\" must not be empty");
+            if (name.Any(char.IsControl))
+                throw Fail($"\"{prefix}{key}\" must not hold control characters such as line breaks, found {Quote(name)}");
+            int length = name.EnumerateRunes().Count();
+            if (length > MaxNameLength)
+                throw Fail($"\"{prefix}{key}\" must be at most {MaxNameLength} characters, found {length}: {Quote(name)}");
+            return name;
+        }
+
+        /// <summary>
+        /// Every field name in the object and below it can be read and is given once per object: of two values
+        /// under one name, which one the author meant cannot be told. The value under <paramref name="skip"/> is
+        /// left to whoever reads it.
+        /// </summary>
+        public void CheckFieldNames(JsonElement value, string? skip = null)
+        {
+            if (value.ValueKind == JsonValueKind.Array)
+            {
+                string list = prefix.TrimEnd('.');
+                int i = 0;
+                foreach (var item in value.EnumerateArray())
+                    new Where(place, $"{list}[{i++}].").CheckFieldNames(item);
+                return;
+            }
+            if (value.ValueKind != JsonValueKind.Object) return;
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in value.EnumerateObject())
+            {
+                string name = FieldName(property);
+                if (!names.Add(name)) throw Twice(name);
+                if (name != skip) Inside(name).CheckFieldNames(property.Value);
+            }
+        }
+
+        private TeamDatabaseException Twice(string key) => Fail($"\"{prefix}{key}\" is given twice in one object; keep one");
+
+        private string FieldName(JsonProperty property) => TryName(property) ??
+            throw Fail($"a field name holds a \\u escape that is half of a character pair, found {Quote(RawName(property))}");
+
+        private static string? TryName(JsonProperty property)
+        {
+            try
+            {
+                return property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
+            }
+        }
 
         public string NonEmptyString(JsonElement obj, string key)
         {
@@ -240,7 +373,7 @@ public static partial class TeamDatabase
 
         public Color ColourValue(JsonElement value, string field)
         {
-            string? s = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+            string? s = value.ValueKind == JsonValueKind.String ? Text(value, field) : null;
             if (s == null || s.Length != 7 || s[0] != '#' || !s.Skip(1).All(char.IsAsciiHexDigit) || !Color.TryParse(s, out var c))
                 throw Fail($"\"{field}\" must be a colour #RRGGBB, found {Describe(value)}");
             return c;
@@ -263,22 +396,76 @@ public static partial class TeamDatabase
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
         JsonValueKind.Null => "null",
-        JsonValueKind.String => Quote(value.GetString() ?? ""),
+        JsonValueKind.String => Quote(TryText(value) ?? value.GetRawText()[1..^1]),
         _ => Shorten(value.GetRawText()),
     };
+
+    private static string? TryText(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    // A property's raw text opens with its name in quotes, escapes as written.
+    private static string RawName(JsonProperty property)
+    {
+        string raw = property.ToString();
+        int end = 1;
+        while (end < raw.Length && raw[end] != '"') end += raw[end] == '\\' ? 2 : 1;
+        return raw[1..Math.Min(end, raw.Length)];
+    }
 
     /// <summary>A record as its author counts it, from 1, with its name once it is known: team 5 "Norland", team 5 (no name).</summary>
     private static string Record(string kind, int index, string? name) =>
         $"{kind} {index + 1} {(name == null ? "(no name)" : Quote(name))}";
 
-    private static string Quote(string s) => "\"" + Shorten(OneLine(s)) + "\"";
+    private static string Quote(string s) => "\"" + Escape(Shorten(s.Trim())) + "\"";
 
-    private static string Shorten(string s) => s.Length <= 40 ? s : s[..37] + "...";
-
-    private static string OneLine(string s)
+    // Never cuts a character pair in two.
+    private static string Shorten(string s)
     {
-        var b = new StringBuilder(s.Length);
-        foreach (char c in s) b.Append(char.IsControl(c) ? ' ' : c);
-        return b.ToString().Trim();
+        if (s.Length <= 40) return s;
+        int cut = char.IsHighSurrogate(s[36]) ? 36 : 37;
+        return s[..cut] + "...";
+    }
+
+    /// <summary>
+    /// Text from the file or the command line as it may be shown on one terminal line: control characters
+    /// and halves of character pairs are written as escapes, as in JSON, never sent raw.
+    /// </summary>
+    private static string Escape(string s)
+    {
+        StringBuilder? b = null;
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            bool pair = char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]);
+            if (pair)
+            {
+                b?.Append(c).Append(s[i + 1]);
+                i++;
+                continue;
+            }
+            if (!char.IsControl(c) && !char.IsSurrogate(c))
+            {
+                b?.Append(c);
+                continue;
+            }
+            b ??= new StringBuilder(s.Length + 8).Append(s, 0, i);
+            b.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ => $"\\u{(int)c:X4}",
+            });
+        }
+        return b?.ToString() ?? s;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Craque.Game.Platform;
@@ -61,6 +62,13 @@ public sealed class TeamDatabaseTests : IDisposable
         ["bad logo colour"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"]![1] = 255; return db; },
         ["four initials"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "ABCD"; return db; },
         ["initials the font lacks"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "A&B"; return db; },
+        ["team name of 41"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = new string('N', 41); return db; },
+        ["team name of a million"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = new string('N', 1_000_000); return db; },
+        ["player name of 41"] = () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = new string('P', 41); return db; },
+        ["team name of 41 outside the basic plane"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = string.Concat(Enumerable.Repeat("\U0001D538", 41)); return db; },
+        ["team name on two lines"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = "North\nLand"; return db; },
+        ["player name with a terminal escape"] = () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = "Red\u001b[31m"; return db; },
+        ["player name with a tab"] = () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = "A\tB"; return db; },
     };
 
     [Theory]
@@ -99,6 +107,16 @@ public sealed class TeamDatabaseTests : IDisposable
     [InlineData("bad logo colour", "\"Logo.Colors[1]\" must be a colour #RRGGBB, found 255")]
     [InlineData("four initials", "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"ABCD\"")]
     [InlineData("initials the font lacks", "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"A&B\"")]
+    [InlineData("team name of 41", "team 4 (no name): \"TeamName\" must be at most 40 characters, found 41: \"NNNN")]
+    // A name this long once took most of a second to draw in every frame.
+    [InlineData("team name of a million", "team 4 (no name): \"TeamName\" must be at most 40 characters, found 1000000: \"NNNN")]
+    // Characters are counted as the reader sees them, and a pair is never cut or escaped in the message.
+    [InlineData("team name of 41 outside the basic plane", "\"TeamName\" must be at most 40 characters, found 41: \"\U0001D538\U0001D538")]
+    [InlineData("player name of 41", "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" must be at most 40 characters, found 41")]
+    // Control characters are shown escaped, never sent to the terminal.
+    [InlineData("team name on two lines", "team 4 (no name): \"TeamName\" must not hold control characters such as line breaks, found \"North\\nLand\"")]
+    [InlineData("player name with a terminal escape", "player 3 (no name): \"PlayerName\" must not hold control characters such as line breaks, found \"Red\\u001B[31m\"")]
+    [InlineData("player name with a tab", "player 3 (no name): \"PlayerName\" must not hold control characters such as line breaks, found \"A\\tB\"")]
     public void A_broken_file_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, string expected)
     {
         string path = Write(Broken[brokenCase]());
@@ -107,7 +125,55 @@ public sealed class TeamDatabaseTests : IDisposable
 
         Assert.StartsWith(path + ": ", e.Message);
         Assert.Contains(expected, e.Message);
-        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.True(e.Message.Length < 300, e.Message);
+    }
+
+    // Texts the JSON reader takes but cannot turn into a name, and keys given twice, written as they
+    // would be by hand (JsonNode cannot write either).
+    private static readonly Dictionary<string, Func<string>> BrokenText = new()
+    {
+        ["lone high surrogate in a team name"] = () => Text(Database()).Replace("\"Team 3\"", "\"Team \\ud800 3\""),
+        ["lone low surrogate in a player name"] = () => Text(Database()).Replace("\"P3-2\"", "\"P3-2\\udc00\""),
+        ["lone surrogate in a position"] = () => Text(Database()).Replace("\"MF\"", "\"M\\ud800F\""),
+        ["lone surrogate in a colour"] = () => Text(Database()).Replace("\"#C8102E\"", "\"\\ud800\""),
+        ["lone surrogate where a number belongs"] = () => Text(Database()).Replace("\"PlayerSpeed\": 60", "\"PlayerSpeed\": \"\\ud800\""),
+        ["lone surrogate in a field name"] = () => Text(Database()).Replace("\"PlayerDribble\"", "\"Player\\ud800Dribble\""),
+        ["lone surrogate in an unknown top-level field"] = () => Text(Database()).Replace("{\n  \"Teams\"", "{\n  \"N\\ud800\": 1,\n  \"Teams\""),
+        ["team name twice"] = () => Text(Database()).Replace("\"TeamName\": \"Team 3\"", "\"TeamName\": \"Team 3\", \"TeamName\": \"Other\""),
+        ["team code twice"] = () => Text(Database()).Replace("\"TeamCode\": \"T03\"", "\"TeamCode\": \"T03\", \"TeamCode\": \"T33\""),
+        ["kit colour twice"] = () => Text(Database()).Replace("\"Shorts\": \"#FFFFFF\"", "\"Shorts\": \"#FFFFFF\", \"Shorts\": \"#000000\""),
+        ["player name twice"] = () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"PlayerName\": \"X\""),
+        ["player rating twice, once escaped"] = () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"Player\\u0053peed\": 99"),
+        ["teams list twice"] = () => Text(Database()).Replace("{\n  \"Teams\"", "{\n  \"Teams\": [],\n  \"Teams\""),
+        ["key twice deep in an unknown field"] = () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"Notes\": [{ \"a\": 1 }, { \"b\": 1, \"b\": 2 }]"),
+    };
+
+    [Theory]
+    [InlineData("lone high surrogate in a team name", "team 4 (no name): \"TeamName\" holds a \\u escape that is half of a character pair, found \"Team \\ud800 3\"")]
+    [InlineData("lone low surrogate in a player name", "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" holds a \\u escape that is half of a character pair")]
+    [InlineData("lone surrogate in a position", "team 1 \"Team 0\": player 2 \"P0-1\": \"PlayerPosition\" holds a \\u escape that is half of a character pair, found \"M\\ud800F\"")]
+    [InlineData("lone surrogate in a colour", "team 1 \"Team 0\": \"HomeKit.Shirt\" holds a \\u escape that is half of a character pair")]
+    [InlineData("lone surrogate where a number belongs", "team 1 \"Team 0\": player 1 \"P0-0\": \"PlayerSpeed\" must be a whole number, found \"\\ud800\"")]
+    [InlineData("lone surrogate in a field name", "team 1 \"Team 0\": player 1 \"P0-0\": a field name holds a \\u escape that is half of a character pair, found \"Player\\ud800Dribble\"")]
+    [InlineData("lone surrogate in an unknown top-level field", ": a field name holds a \\u escape that is half of a character pair, found \"N\\ud800\"")]
+    [InlineData("team name twice", "team 4 (no name): \"TeamName\" is given twice in one object; keep one")]
+    [InlineData("team code twice", "team 4 \"Team 3\": \"TeamCode\" is given twice in one object; keep one")]
+    [InlineData("kit colour twice", "team 1 \"Team 0\": \"HomeKit.Shorts\" is given twice in one object; keep one")]
+    [InlineData("player name twice", "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" is given twice in one object; keep one")]
+    [InlineData("player rating twice, once escaped", "team 4 \"Team 3\": player 3 \"P3-2\": \"PlayerSpeed\" is given twice in one object; keep one")]
+    [InlineData("teams list twice", ": \"Teams\" is given twice in one object; keep one")]
+    [InlineData("key twice deep in an unknown field", "player 3 \"P3-2\": \"Notes[1].b\" is given twice in one object; keep one")]
+    public void Text_the_reader_cannot_use_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, string expected)
+    {
+        string path = Write(BrokenText[brokenCase]());
+
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
+
+        Assert.StartsWith(path + ": ", e.Message);
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.DoesNotContain(e.Message, char.IsSurrogate);
     }
 
     private static readonly string[] TemplateLines = Text(Database()).Split('\n');
@@ -164,6 +230,74 @@ public sealed class TeamDatabaseTests : IDisposable
         Assert.Equal($"{folder}: is a folder, not a team file", e.Message);
     }
 
+    [Theory]
+    [InlineData(TeamDatabase.MaxFileBytes, null)]
+    [InlineData(TeamDatabase.MaxFileBytes + 1, "is 4.1 MB; a team file holds at most 4 MB")]
+    [InlineData(TeamDatabase.MaxFileBytes * 3 / 2, "is 6 MB; a team file holds at most 4 MB")]
+    public void A_file_over_the_size_cap_is_refused_before_it_is_read(int size, string? expected)
+    {
+        string text = Text(Database());
+        string path = Write(text + new string(' ', size - text.Length));
+
+        if (expected == null)
+        {
+            Assert.Equal(20, TeamDatabase.Load(path).Teams.Count);
+            return;
+        }
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
+        Assert.Equal($"{path}: {expected}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/null")]
+    [InlineData("/dev/urandom")]
+    public void A_device_is_refused_without_reading_it(string device)
+    {
+        // /dev/zero never ends: reading it whole ran the process out of memory.
+        if (!File.Exists(device)) return;
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(device));
+        Assert.Equal($"{device}: is a device, not a team file", e.Message);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_pipe_is_refused_without_waiting_for_a_writer(bool throughLink)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string pipe = Path.Combine(folder, "pipe.json");
+        Assert.Equal(0, mkfifo(pipe, Convert.ToUInt32("600", 8)));
+        string path = pipe;
+        if (throughLink)
+        {
+            path = Path.Combine(folder, "link.json");
+            File.CreateSymbolicLink(path, pipe);
+        }
+
+        var load = Task.Run(() => TeamDatabase.Load(path));
+        if (await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) != load)
+        {
+            // The reader is stuck opening the pipe: give it a writer so the test run can end.
+            await using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+            Assert.Fail("the reader waited for a writer on the pipe");
+        }
+
+        var e = await Assert.ThrowsAsync<TeamDatabaseException>(() => load);
+        Assert.Equal($"{path}: is a pipe, not a team file", e.Message);
+    }
+
+    [Fact]
+    public void Control_characters_in_the_path_are_shown_escaped()
+    {
+        string path = Path.Combine(folder, "two\nlines\u001b.json");
+        var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
+        Assert.Equal($"{folder}/two\\nlines\\u001B.json: file not found", e.Message);
+    }
+
     [Fact]
     public void Codes_and_ratings_out_of_range_load_as_authored()
     {
@@ -187,6 +321,25 @@ public sealed class TeamDatabaseTests : IDisposable
             (player.PlayerHairType, player.PlayerEyesColor, player.PlayerHairColor, player.PlayerSkinColor, player.PlayerSpeed));
         Assert.Equal("AB1", loaded.Teams[0].Logo.Initials);
         Assert.Equal(KitPattern.Sash, loaded.Teams[0].AwayKit.Pattern);
+    }
+
+    [Theory]
+    [InlineData("Forty characters, a name that fits its p")]
+    [InlineData("Ferroviário São Cristóvão da Serra Negra")]
+    [InlineData("\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538" +
+                "\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538" +
+                "\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538" +
+                "\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538\U0001D538")]
+    [InlineData("  Spaces around are trimmed  ")]
+    public void Names_of_up_to_40_characters_load(string name)
+    {
+        var db = Database();
+        TeamAt(db, 3)["TeamName"] = name;
+        PlayerAt(db, 3, 2)["PlayerName"] = name;
+
+        var team = TeamDatabase.Load(Write(db)).Teams[3];
+
+        Assert.Equal((name.Trim(), name.Trim()), (team.TeamName, team.Players[2].PlayerName));
     }
 
     [Fact]
