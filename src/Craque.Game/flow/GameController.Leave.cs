@@ -34,6 +34,10 @@ public sealed partial class GameController
         if (CurrentMatchType == 0) guiManager.EnablePanel(Panels.QuickMatch);
         else ShowTournamentScreen();
         BackToMenuSound();
+        // Behind the cover: the referee back on his kick-off place, for the next match takes him from where he
+        // is hidden; then nothing of the match is left on the pitch.
+        if (RefereeParent?.GetComponent<RefereeController>() is { IsLive: true } referee) referee.ResetPosition();
         CloseMatch(offerAdvert: false);
+        matchController.ForgetMatch();
     }
 }
