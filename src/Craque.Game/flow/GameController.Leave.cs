@@ -11,6 +11,7 @@ public sealed partial class GameController
     /// </summary>
     public void LeaveMatch()
     {
+        if (!IsShown(Panels.LeaveConfirm)) return;
         guiManager.DisablePanel(Panels.LeaveConfirm);
         guiManager.DisablePanel(Panels.Pause);
         Scene.Scheduler.StopAll(this);
