@@ -35,8 +35,7 @@ public sealed partial class GameController
         if (CurrentMatchType == 0) guiManager.EnablePanel(Panels.QuickMatch);
         else ShowTournamentScreen();
         BackToMenuSound();
-        // Behind the cover: the referee back on his kick-off place, for the next match takes him from where he
-        // is hidden; then nothing of the match is left on the pitch.
+        // Behind the cover. The referee goes back to his kick-off place: the next match starts him where he is hidden.
         if (RefereeParent?.GetComponent<RefereeController>() is { IsLive: true } referee) referee.ResetPosition();
         CloseMatch(offerAdvert: false);
         matchController.ForgetMatch();
