@@ -106,8 +106,15 @@ public sealed partial class GameController
         CloseMatch();
     }
 
-    /// <summary>The half-time element's button: kick off the second half.</summary>
-    public void StartSecondHalf() => StartRoutine(StartSecondHalfCoroutine());
+    /// <summary>
+    /// The half-time element's button: kick off the second half. The element stays up through the kick-off's
+    /// first second, so a second press then must not start a second kick-off and with it a second clock.
+    /// </summary>
+    public void StartSecondHalf()
+    {
+        if (!guiManager.objects[DisplayObjects.SecondHalf]!.ActiveSelf) return;
+        StartRoutineOnce(nameof(StartSecondHalfCoroutine), StartSecondHalfCoroutine);
+    }
 
     /// <summary>The second half: the clock from 00:00 again and the away side to kick off.</summary>
     public IEnumerator StartSecondHalfCoroutine()

@@ -11,6 +11,7 @@ public sealed partial class GameController
     /// </summary>
     public void LeaveMatch()
     {
+        if (!IsShown(Panels.LeaveConfirm)) return;
         guiManager.DisablePanel(Panels.LeaveConfirm);
         guiManager.DisablePanel(Panels.Pause);
         Scene.Scheduler.StopAll(this);
@@ -34,6 +35,9 @@ public sealed partial class GameController
         if (CurrentMatchType == 0) guiManager.EnablePanel(Panels.QuickMatch);
         else ShowTournamentScreen();
         BackToMenuSound();
+        // Behind the cover. The referee goes back to his kick-off place: the next match starts him where he is hidden.
+        if (RefereeParent?.GetComponent<RefereeController>() is { IsLive: true } referee) referee.ResetPosition();
         CloseMatch(offerAdvert: false);
+        matchController.ForgetMatch();
     }
 }

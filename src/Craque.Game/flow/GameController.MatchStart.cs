@@ -32,7 +32,7 @@ public sealed partial class GameController
     /// <summary>The quick-match screen's play: the user plays the home side; a start already under way wins.</summary>
     public void StartQuickMatch()
     {
-        if (matchInit) return;
+        if (matchInit || !IsShown(Panels.QuickMatch)) return;
         matchInit = true;
         CurrentHomeTeamID = QuickMatchHomeTeamID;
         CurrentAwayTeamID = QuickMatchAwayTeamID;
@@ -48,7 +48,7 @@ public sealed partial class GameController
     /// <summary>The team sheet's play: the match fields were set when the fixture was found.</summary>
     public void PreMatchAdvance()
     {
-        if (matchInit) return;
+        if (matchInit || !IsShown(Panels.TeamSheet)) return;
         matchInit = true;
         StartRoutine(MatchIntro());
     }

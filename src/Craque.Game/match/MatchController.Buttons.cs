@@ -94,6 +94,8 @@ public sealed partial class MatchController
     /// <summary>Hides the pause panel; time runs at the game's normal scale again.</summary>
     public void ButtonUnpauseClick()
     {
+        // Only from the pause panel: a second press has nothing left to resume.
+        if (guiManager != null && !guiManager.activePanels.Contains(Panels.Pause)) return;
         guiManager?.DisablePanel(Panels.Pause);
         Scene.TimeScale = GameController.NormalTimeScale;
         // Carry on where they were, not from the start.

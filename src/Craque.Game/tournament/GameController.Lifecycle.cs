@@ -61,9 +61,13 @@ public sealed partial class GameController
         StartNewTournament();
     }
 
-    /// <summary>Clears every result and opens the team choice on the team chosen last time.</summary>
+    /// <summary>
+    /// Clears every result and opens the team choice on the team chosen last time. A saved tournament is
+    /// replaced only from its question; a second YES, once the question has gone, clears nothing more.
+    /// </summary>
     public void StartNewTournament()
     {
+        if (Scene.Settings.GetInt(SettingsKeys.Tournament) == 1 && !IsShown(Panels.NewTournamentConfirm)) return;
         ResetTournament();
         guiManager.DisablePanel(Panels.MainMenu);
         guiManager.DisablePanel(Panels.NewTournamentConfirm);
@@ -100,8 +104,8 @@ public sealed partial class GameController
             }
     }
 
-    /// <summary>CONTINUE (and the end of every tournament match): back to the tournament screen.</summary>
-    public void ContinueTournament() => StartRoutine(nameof(ContinueTournamentCoroutine), ContinueTournamentCoroutine);
+    /// <summary>CONTINUE (and the end of every tournament match): back to the tournament screen, once.</summary>
+    public void ContinueTournament() => StartRoutineOnce(nameof(ContinueTournamentCoroutine), ContinueTournamentCoroutine);
 
     /// <summary>Rebuilds tables, bracket and pairing table from the store and brings the tournament screen in.</summary>
     public IEnumerator ContinueTournamentCoroutine()
@@ -143,7 +147,7 @@ public sealed partial class GameController
     }
 
     /// <summary>EXIT: from the tournament screen back to the title; nothing is saved or cleared.</summary>
-    public void ExitTournament() => StartRoutine(nameof(ExitTournamentCoroutine), ExitTournamentCoroutine);
+    public void ExitTournament() => StartRoutineOnce(nameof(ExitTournamentCoroutine), ExitTournamentCoroutine);
 
     /// <summary>The tournament screen goes, the title comes back.</summary>
     public IEnumerator ExitTournamentCoroutine()
@@ -164,6 +168,8 @@ public sealed partial class GameController
     /// </summary>
     public void StartTournamentMatch()
     {
+        // Every road from here takes the tournament screen away at once: a second press plays no second round.
+        if (!IsShown(TournamentScreen)) return;
         // The pairing table follows the stored results, whatever path led here.
         if (IsCup) UpdateFinals2();
         int r = GetCurrentRound();
