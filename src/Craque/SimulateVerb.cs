@@ -88,12 +88,15 @@ static class SimulateVerb
         try
         {
             var run = QuickMatchRun.Boot(seed, teams);
+            var summary = new MatchRunSummary();
             for (int i = 0; i < count; i++)
             {
                 var result = run.PlayOne(homeId, awayId);
                 var figures = run.Game.Match.Figures!;
+                summary.Add(result, figures.Figures);
                 Console.WriteLine(json ? MatchJson(i, result, figures, seed).ToJsonString() : MatchText(i, result, figures));
             }
+            Console.WriteLine(json ? SummaryJson(summary, seed).ToJsonString() : SummaryText(summary));
         }
         catch (Exception e)
         {
@@ -137,6 +140,37 @@ static class SimulateVerb
         return o;
     }
 
+    static JsonObject SummaryJson(MatchRunSummary s, int seed) => new()
+    {
+        ["summary"] = true,
+        ["seed"] = seed,
+        ["matches"] = s.Matches,
+        ["meanGoals"] = Math.Round(s.MeanGoals, 3),
+        ["goallessShare"] = Math.Round(s.GoallessShare, 4),
+        ["homeWinShare"] = Math.Round(s.HomeWinShare, 4),
+        ["drawShare"] = Math.Round(s.DrawShare, 4),
+        ["awayWinShare"] = Math.Round(s.AwayWinShare, 4),
+        ["shootOutShare"] = Math.Round(s.ShootOutShare, 4),
+        ["shootOutHomeWinShare"] = Math.Round(s.ShootOutHomeWinShare, 4),
+        ["awayGoalShare"] = Math.Round(s.AwayGoalShare, 4),
+        ["homeShotsPerMatch"] = Math.Round(s.HomeShotsPerMatch, 3),
+        ["awayShotsPerMatch"] = Math.Round(s.AwayShotsPerMatch, 3),
+        ["homeLongShotsPerMatch"] = Math.Round(s.HomeLongShotsPerMatch, 3),
+        ["awayLongShotsPerMatch"] = Math.Round(s.AwayLongShotsPerMatch, 3),
+        ["homePassCompletion"] = Math.Round(s.HomePassCompletion, 4),
+        ["awayPassCompletion"] = Math.Round(s.AwayPassCompletion, 4),
+        ["homeKeeperSaveRate"] = Math.Round(s.HomeKeeperSaveRate, 4),
+        ["awayKeeperSaveRate"] = Math.Round(s.AwayKeeperSaveRate, 4),
+        ["throwInsPerMatch"] = Math.Round(s.ThrowInsPerMatch, 3),
+        ["longestStillSpell"] = Math.Round(s.LongestStillSpell, 3),
+        ["quickRunIdleShare"] = Math.Round(s.QuickRunIdleShare, 4),
+    };
+
+    static string SummaryText(MatchRunSummary s) => string.Format(CultureInfo.InvariantCulture,
+        "summary of {0} matches: {1:0.00} goals a match, 0-0 {2:0%}; home wins {3:0%}, draws {4:0%}, away wins {5:0%}; " +
+        "shoot-outs {6:0%} (home won {7:0%})",
+        s.Matches, s.MeanGoals, s.GoallessShare, s.HomeWinShare, s.DrawShare, s.AwayWinShare, s.ShootOutShare, s.ShootOutHomeWinShare);
+
     static string MatchText(int index, QuickMatchResult r, MatchFigures figures)
     {
         var c = CultureInfo.InvariantCulture;
@@ -147,7 +181,11 @@ static class SimulateVerb
             score,
             "  scorers: " + (figures.Goals.Count == 0 ? "none" : string.Join(", ", figures.Goals.Select(g => $"{g.Scorer} {g.Minute}' ({(g.Home ? "home" : "away")})"))),
             string.Format(c, "  shots (on target): home {0} ({1}), away {2} ({3})", f.HomeShots, f.HomeShotsOnTarget, f.AwayShots, f.AwayShotsOnTarget),
-            string.Format(c, "  passes completed: {0} of {1} ({2:0%})", f.CompletedPasses, f.Passes, f.PassCompletion),
+            string.Format(c, "  passes completed: {0} of {1} ({2:0%}); home {3:0%}, away {4:0%}", f.CompletedPasses, f.Passes, f.PassCompletion,
+                f.HomePassCompletion, f.AwayPassCompletion),
+            string.Format(c, "  shots from 30 or further: home {0}, away {1}; keeper save rate: home {2:0%}, away {3:0%}",
+                f.HomeLongShots, f.AwayLongShots, f.HomeKeeperSaveRate, f.AwayKeeperSaveRate),
+            string.Format(c, "  run/idle switches under 0.3 s apart: {0:0%} of {1}", f.QuickRunIdleShare, f.HomeRunIdleSwitches + f.AwayRunIdleSwitches),
             string.Format(c, "  possession: home {0:0%}, corners: home {1}, away {2}", f.HomePossession, figures.HomeCorners, figures.AwayCorners),
             string.Format(c, "  stoppage: first half {0} s, second half {1} s of clock", r.FirstHalfStoppage, r.SecondHalfStoppage),
             string.Format(c, "  {0} frames in {1:0.00} s wall time", r.Frames, r.WallSeconds));
@@ -193,6 +231,14 @@ static class SimulateVerb
         ["homeCompletedPasses"] = f.HomeCompletedPasses,
         ["awayCompletedPasses"] = f.AwayCompletedPasses,
         ["passCompletion"] = Math.Round(f.PassCompletion, 4),
+        ["homePassCompletion"] = Math.Round(f.HomePassCompletion, 4),
+        ["awayPassCompletion"] = Math.Round(f.AwayPassCompletion, 4),
+        ["homeLongShots"] = f.HomeLongShots,
+        ["awayLongShots"] = f.AwayLongShots,
+        ["homeKeeperSaveRate"] = Math.Round(f.HomeKeeperSaveRate, 4),
+        ["awayKeeperSaveRate"] = Math.Round(f.AwayKeeperSaveRate, 4),
+        ["runIdleSwitches"] = f.HomeRunIdleSwitches + f.AwayRunIdleSwitches,
+        ["quickRunIdleShare"] = Math.Round(f.QuickRunIdleShare, 4),
         ["homeTacklesWon"] = f.HomeTacklesWon,
         ["awayTacklesWon"] = f.AwayTacklesWon,
         ["throwIns"] = f.ThrowIns,
@@ -221,6 +267,10 @@ static class SimulateVerb
             string.Format(c, "shots (on target): home {0} ({1}), away {2} ({3})", f.HomeShots, f.HomeShotsOnTarget, f.AwayShots, f.AwayShotsOnTarget),
             string.Format(c, "passes (completed): home {0} ({1}), away {2} ({3}), {4:0%} completed", f.HomePasses, f.HomeCompletedPasses,
                 f.AwayPasses, f.AwayCompletedPasses, f.PassCompletion),
+            string.Format(c, "true pass completion: home {0:0%}, away {1:0%}", f.HomePassCompletion, f.AwayPassCompletion),
+            string.Format(c, "shots from 30 or further: home {0}, away {1}", f.HomeLongShots, f.AwayLongShots),
+            string.Format(c, "keeper save rate: home {0:0%}, away {1:0%}", f.HomeKeeperSaveRate, f.AwayKeeperSaveRate),
+            string.Format(c, "run/idle switches under 0.3 s apart: {0:0%} of {1}", f.QuickRunIdleShare, f.HomeRunIdleSwitches + f.AwayRunIdleSwitches),
             string.Format(c, "tackles won: home {0}, away {1}", f.HomeTacklesWon, f.AwayTacklesWon),
             string.Format(c, "throw-ins: {0} ({1} taken)", f.ThrowIns, s.ThrowInsTaken),
             string.Format(c, "corners: {0} ({1} taken)", f.Corners, s.CornersTaken),
