@@ -160,5 +160,5 @@ public static class CharacterRigs
     }
 
     /// <summary>Seconds a run or a stand stays on screen before the pose shows the other.</summary>
-    public const float LocomotionDwell = 0.15f;
+    public const float LocomotionDwell = 0.2f;
 }
