@@ -239,9 +239,8 @@ public class AnimationRig : Component
             latched.Clear();
             return;
         }
-        ConsumeTriggers();
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        Advance(dt);
+        // How long the state has been on screen before this frame: a dwell counts frames already shown.
         shownTime += dt;
         if (held != null && shownTime >= Dwell)
         {
@@ -249,6 +248,8 @@ public class AnimationRig : Component
             held = null;
             Enter(next, crossFadeDuration);
         }
+        ConsumeTriggers();
+        Advance(dt);
         poseStale = true;
         SceneObject.PoseDriver = this;
     }

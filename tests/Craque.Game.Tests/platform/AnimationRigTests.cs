@@ -245,3 +245,40 @@ public class AnimationRigTests
         Assert.Equal("Chute", rig.CurrentClipName);
     }
 }
+
+/// <summary>The footballers' rigs in a stretch of real open play.</summary>
+[Collection(BootedGame.Name)]
+public class FootballerDwellTests
+{
+    [Fact]
+    public void In_open_play_no_footballer_shows_a_run_or_a_stand_shorter_than_the_dwell_while_the_state_read_follows_the_rules()
+    {
+        var sim = new OpenPlaySimulation(seed: 3);
+        var players = sim.Game.Match.HomeTeamPlayers.Concat(sim.Game.Match.AwayTeamPlayers).ToList();
+        var shown = players.ToDictionary(p => p, p => (State: p.playerAnimator!.ShownStateName, Since: 0.0));
+        double clock = 0;
+        int switches = 0, heldBack = 0;
+        for (int f = 0; f < 60 * 40; f++)
+        {
+            sim.Step();
+            clock += sim.Game.Scene.DeltaTime;
+            foreach (var p in players)
+            {
+                var rig = p.playerAnimator!;
+                if (rig.ShownStateName != rig.CurrentStateName) heldBack++;
+                string? now = rig.ShownStateName;
+                var (before, since) = shown[p];
+                if (now == before) continue;
+                shown[p] = (now, clock);
+                if (before is "run" or "idle" && now is "run" or "idle")
+                {
+                    switches++;
+                    Assert.True(clock - since >= CharacterRigs.LocomotionDwell - 1e-3, $"{p.SceneObject.Name} switched {before}->{now} after {clock - since:0.000} s at frame {f}, read {rig.CurrentStateName} enabled {p.SceneObject.ActiveInHierarchy}");
+                }
+            }
+        }
+        // The play did flicker, and the pose held some switches back while the rules saw them at once.
+        Assert.True(switches > 0);
+        Assert.True(heldBack > 0);
+    }
+}
