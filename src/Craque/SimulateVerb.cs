@@ -45,55 +45,73 @@ static class SimulateVerb
             },
         };
 
+        var difficulty = new Option<Difficulty>("--difficulty")
+        {
+            Description = "How hard the computer side plays: easy, normal or hard",
+            HelpName = "easy|normal|hard",
+            DefaultValueFactory = _ => Difficulty.Normal,
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (DifficultyNames.TryParse(text, out var level)) return level;
+                r.AddError($"--difficulty needs easy, normal or hard, not '{VerbArguments.OneLine(text)}'");
+                return Difficulty.Normal;
+            },
+        };
         var command = new Command("simulate", "Play open play headless from a kick-off with the autopilot on the home side and print the match figures")
         {
-            seconds, home, away, json, matches,
+            seconds, home, away, json, matches, difficulty,
         };
         command.SetAction(result => result.GetValue(matches) is int n
             ? RunMatches(result.GetValue(line.Teams) ?? "cup", result.GetValue(line.Seed) ?? 1, n,
-                result.GetValue(home), result.GetValue(away), result.GetValue(json))
+                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty))
             : Run(
             result.GetValue(line.Teams) ?? "cup",
             result.GetValue(line.Seed) ?? 1,
             result.GetValue(seconds),
             result.GetValue(home),
             result.GetValue(away),
-            result.GetValue(json)));
+            result.GetValue(json),
+            result.GetValue(difficulty)));
         return command;
     }
 
-    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json)
+    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty)
     {
         if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
         OpenPlayFigures figures;
         try
         {
-            figures = OpenPlaySimulation.Run(seconds, seed, teams, homeId, awayId);
+            figures = OpenPlaySimulation.Run(seconds, seed, teams, homeId, awayId, difficulty);
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"craque: simulate stopped by an internal error: {OneLine(e.Message)}");
             return 1;
         }
-        Console.WriteLine(json ? Json(figures, seed).ToJsonString() : Text(figures, seed));
+        Console.WriteLine(json ? Json(figures, seed, difficulty).ToJsonString() : Text(figures, seed, difficulty));
         return 0;
     }
 
     // Whole matches one after another in one game, as a player plays them from the quick-match screen.
-    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json)
+    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty)
     {
         if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
         try
         {
             var run = QuickMatchRun.Boot(seed, teams);
+            run.Game.Game.Difficulty = difficulty;
+            var summary = new MatchRunSummary();
             for (int i = 0; i < count; i++)
             {
                 var result = run.PlayOne(homeId, awayId);
                 var figures = run.Game.Match.Figures!;
-                Console.WriteLine(json ? MatchJson(i, result, figures, seed).ToJsonString() : MatchText(i, result, figures));
+                summary.Add(result, figures.Figures);
+                Console.WriteLine(json ? MatchJson(i, result, figures, seed, difficulty).ToJsonString() : MatchText(i, result, figures));
             }
+            Console.WriteLine(json ? SummaryJson(summary, seed, difficulty).ToJsonString() : SummaryText(summary, difficulty));
         }
         catch (Exception e)
         {
@@ -103,9 +121,9 @@ static class SimulateVerb
         return 0;
     }
 
-    static JsonObject MatchJson(int index, QuickMatchResult r, MatchFigures figures, int seed)
+    static JsonObject MatchJson(int index, QuickMatchResult r, MatchFigures figures, int seed, Difficulty difficulty)
     {
-        var o = Json(figures.Figures, seed);
+        var o = Json(figures.Figures, seed, difficulty);
         o.Remove("seconds");
         o.Remove("frames");
         o.Remove("wallSeconds");
@@ -137,6 +155,39 @@ static class SimulateVerb
         return o;
     }
 
+    static JsonObject SummaryJson(MatchRunSummary s, int seed, Difficulty difficulty) => new()
+    {
+        ["summary"] = true,
+        ["seed"] = seed,
+        ["difficulty"] = DifficultyNames.Word(difficulty),
+        ["matches"] = s.Matches,
+        ["meanGoals"] = Math.Round(s.MeanGoals, 3),
+        ["goallessShare"] = Math.Round(s.GoallessShare, 4),
+        ["homeWinShare"] = Math.Round(s.HomeWinShare, 4),
+        ["drawShare"] = Math.Round(s.DrawShare, 4),
+        ["awayWinShare"] = Math.Round(s.AwayWinShare, 4),
+        ["shootOutShare"] = Math.Round(s.ShootOutShare, 4),
+        ["shootOutHomeWinShare"] = Math.Round(s.ShootOutHomeWinShare, 4),
+        ["awayGoalShare"] = Math.Round(s.AwayGoalShare, 4),
+        ["homeShotsPerMatch"] = Math.Round(s.HomeShotsPerMatch, 3),
+        ["awayShotsPerMatch"] = Math.Round(s.AwayShotsPerMatch, 3),
+        ["homeLongShotsPerMatch"] = Math.Round(s.HomeLongShotsPerMatch, 3),
+        ["awayLongShotsPerMatch"] = Math.Round(s.AwayLongShotsPerMatch, 3),
+        ["homePassCompletion"] = Math.Round(s.HomePassCompletion, 4),
+        ["awayPassCompletion"] = Math.Round(s.AwayPassCompletion, 4),
+        ["homeKeeperSaveRate"] = Math.Round(s.HomeKeeperSaveRate, 4),
+        ["awayKeeperSaveRate"] = Math.Round(s.AwayKeeperSaveRate, 4),
+        ["throwInsPerMatch"] = Math.Round(s.ThrowInsPerMatch, 3),
+        ["longestStillSpell"] = Math.Round(s.LongestStillSpell, 3),
+        ["quickRunIdleShare"] = Math.Round(s.QuickRunIdleShare, 4),
+    };
+
+    static string SummaryText(MatchRunSummary s, Difficulty difficulty) => string.Format(CultureInfo.InvariantCulture,
+        "summary of {0} matches on {8}: {1:0.00} goals a match, 0-0 {2:0%}; home wins {3:0%}, draws {4:0%}, away wins {5:0%}; " +
+        "shoot-outs {6:0%} (home won {7:0%})",
+        s.Matches, s.MeanGoals, s.GoallessShare, s.HomeWinShare, s.DrawShare, s.AwayWinShare, s.ShootOutShare, s.ShootOutHomeWinShare,
+        DifficultyNames.Word(difficulty));
+
     static string MatchText(int index, QuickMatchResult r, MatchFigures figures)
     {
         var c = CultureInfo.InvariantCulture;
@@ -147,7 +198,11 @@ static class SimulateVerb
             score,
             "  scorers: " + (figures.Goals.Count == 0 ? "none" : string.Join(", ", figures.Goals.Select(g => $"{g.Scorer} {g.Minute}' ({(g.Home ? "home" : "away")})"))),
             string.Format(c, "  shots (on target): home {0} ({1}), away {2} ({3})", f.HomeShots, f.HomeShotsOnTarget, f.AwayShots, f.AwayShotsOnTarget),
-            string.Format(c, "  passes completed: {0} of {1} ({2:0%})", f.CompletedPasses, f.Passes, f.PassCompletion),
+            string.Format(c, "  passes completed: {0} of {1} ({2:0%}); home {3:0%}, away {4:0%}", f.CompletedPasses, f.Passes, f.PassCompletion,
+                f.HomePassCompletion, f.AwayPassCompletion),
+            string.Format(c, "  shots from 30 or further: home {0}, away {1}; keeper save rate: home {2:0%}, away {3:0%}",
+                f.HomeLongShots, f.AwayLongShots, f.HomeKeeperSaveRate, f.AwayKeeperSaveRate),
+            string.Format(c, "  run/idle switches under 0.3 s apart: {0:0%} of {1}", f.QuickRunIdleShare, f.HomeRunIdleSwitches + f.AwayRunIdleSwitches),
             string.Format(c, "  possession: home {0:0%}, corners: home {1}, away {2}", f.HomePossession, figures.HomeCorners, figures.AwayCorners),
             string.Format(c, "  stoppage: first half {0} s, second half {1} s of clock", r.FirstHalfStoppage, r.SecondHalfStoppage),
             string.Format(c, "  {0} frames in {1:0.00} s wall time", r.Frames, r.WallSeconds));
@@ -178,9 +233,10 @@ static class SimulateVerb
     static int? FindTeam(TeamDatabaseFile database, string? text, string option) =>
         text == null ? null : VerbArguments.FindTeam(database, text, option);
 
-    static JsonObject Json(OpenPlayFigures f, int seed) => new()
+    static JsonObject Json(OpenPlayFigures f, int seed, Difficulty difficulty) => new()
     {
         ["seed"] = seed,
+        ["difficulty"] = DifficultyNames.Word(difficulty),
         ["seconds"] = Math.Round(f.Seconds, 3),
         ["homeGoals"] = f.HomeGoals,
         ["awayGoals"] = f.AwayGoals,
@@ -193,6 +249,14 @@ static class SimulateVerb
         ["homeCompletedPasses"] = f.HomeCompletedPasses,
         ["awayCompletedPasses"] = f.AwayCompletedPasses,
         ["passCompletion"] = Math.Round(f.PassCompletion, 4),
+        ["homePassCompletion"] = Math.Round(f.HomePassCompletion, 4),
+        ["awayPassCompletion"] = Math.Round(f.AwayPassCompletion, 4),
+        ["homeLongShots"] = f.HomeLongShots,
+        ["awayLongShots"] = f.AwayLongShots,
+        ["homeKeeperSaveRate"] = Math.Round(f.HomeKeeperSaveRate, 4),
+        ["awayKeeperSaveRate"] = Math.Round(f.AwayKeeperSaveRate, 4),
+        ["runIdleSwitches"] = f.HomeRunIdleSwitches + f.AwayRunIdleSwitches,
+        ["quickRunIdleShare"] = Math.Round(f.QuickRunIdleShare, 4),
         ["homeTacklesWon"] = f.HomeTacklesWon,
         ["awayTacklesWon"] = f.AwayTacklesWon,
         ["throwIns"] = f.ThrowIns,
@@ -211,16 +275,20 @@ static class SimulateVerb
         ["framesPerSecond"] = Math.Round(f.FramesPerSecond, 1),
     };
 
-    static string Text(OpenPlayFigures f, int seed)
+    static string Text(OpenPlayFigures f, int seed, Difficulty difficulty)
     {
         var c = CultureInfo.InvariantCulture;
         var s = f.Stats;
         return string.Join(Environment.NewLine,
-            string.Format(c, "open play: {0:0.#} s, seed {1}", f.Seconds, seed),
+            string.Format(c, "open play: {0:0.#} s, seed {1}, {2}", f.Seconds, seed, DifficultyNames.Word(difficulty)),
             string.Format(c, "goals: home {0}, away {1}", f.HomeGoals, f.AwayGoals),
             string.Format(c, "shots (on target): home {0} ({1}), away {2} ({3})", f.HomeShots, f.HomeShotsOnTarget, f.AwayShots, f.AwayShotsOnTarget),
             string.Format(c, "passes (completed): home {0} ({1}), away {2} ({3}), {4:0%} completed", f.HomePasses, f.HomeCompletedPasses,
                 f.AwayPasses, f.AwayCompletedPasses, f.PassCompletion),
+            string.Format(c, "true pass completion: home {0:0%}, away {1:0%}", f.HomePassCompletion, f.AwayPassCompletion),
+            string.Format(c, "shots from 30 or further: home {0}, away {1}", f.HomeLongShots, f.AwayLongShots),
+            string.Format(c, "keeper save rate: home {0:0%}, away {1:0%}", f.HomeKeeperSaveRate, f.AwayKeeperSaveRate),
+            string.Format(c, "run/idle switches under 0.3 s apart: {0:0%} of {1}", f.QuickRunIdleShare, f.HomeRunIdleSwitches + f.AwayRunIdleSwitches),
             string.Format(c, "tackles won: home {0}, away {1}", f.HomeTacklesWon, f.AwayTacklesWon),
             string.Format(c, "throw-ins: {0} ({1} taken)", f.ThrowIns, s.ThrowInsTaken),
             string.Format(c, "corners: {0} ({1} taken)", f.Corners, s.CornersTaken),

@@ -63,6 +63,7 @@ public sealed partial class GameController
             Footballers.CreateModels(this, matchController);
         }
         Footballers.SetShown(matchController, true);
+        Footballers.ApplySideValues(matchController, Difficulty);
         SetCameraMode(CameraLineUp);
         matchController.CelebrationScenaryObject?.SetActive(false);
         matchController.IsGoalkeeperBall = false;

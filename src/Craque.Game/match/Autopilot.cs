@@ -124,8 +124,9 @@ public sealed class Autopilot
         changeWait -= dt;
 
         bool home = match.IsPlayerHome;
-        // What the captions say: SHOOT/PASS while the user's side touched the ball last.
-        bool attacking = match.LastPlayerTouch.HomePlayer == home;
+        // What the buttons will do, not what the captions say: after an own throw-in or a keeper's parry the
+        // caption still names the last touch, while a press already shoots or passes for the side with the ball.
+        bool attacking = match.IsHomeBall == home;
         Vector3 direction = attacking ? Attack(me, ball, ballVelocity) : Defend(me, ball, ballVelocity);
         stick.Feed(direction.X, direction.Z);
     }

@@ -21,11 +21,17 @@ public sealed class MatchFigures : Component
     /// <summary>Seconds a shot is followed to the goal line.</summary>
     private const float ShotFollowSeconds = 4f;
     private const float GoalLineX = 56f, GoalHalfWidth = 6f, GoalHeight = 4.5f;
+    /// <summary>A shot from this far from the goal it aims at or further is a long one.</summary>
+    public const float LongShotDistance = 30f;
+    /// <summary>Two run/stand switches closer together than this, in real seconds, read as a flicker.</summary>
+    public const float QuickSwitchSeconds = 0.3f;
 
     private MatchController match = null!;
     private GameController game = null!;
     private BallBody? ball;
     private readonly Dictionary<PlayerController, string?> states = new();
+    private readonly Dictionary<PlayerController, (string? Shown, double Since)> shown = new();
+    private double clock;
     private long homeFrames, awayFrames;
     private double still;
     private PlayerController? lastTouch, passer, shooter;
@@ -58,6 +64,8 @@ public sealed class MatchFigures : Component
         Goals.Clear();
         HomeCorners = AwayCorners = 0;
         states.Clear();
+        shown.Clear();
+        clock = 0;
         homeFrames = awayFrames = 0;
         still = shotAge = 0;
         lastTouch = passer = shooter = null;
@@ -82,6 +90,8 @@ public sealed class MatchFigures : Component
         }
         long total = homeFrames + awayFrames;
         f.HomePossession = total == 0 ? 0.5 : (double)homeFrames / total;
+        clock += dt;
+        if (inPlay) CountRunIdleSwitches(f);
 
         CountActions(f);
         CountTouches(f);
@@ -108,6 +118,11 @@ public sealed class MatchFigures : Component
         {
             case "shoot":
                 if (p.HomePlayer) f.HomeShots++; else f.AwayShots++;
+                var aimedAt = (p.HomePlayer ? match.AwayGoalTransform : match.HomeGoalTransform)[0].Position;
+                if (VectorMath.Flat(aimedAt - p.Position).Length() >= LongShotDistance)
+                {
+                    if (p.HomePlayer) f.HomeLongShots++; else f.AwayLongShots++;
+                }
                 shooter = p;
                 shotAge = 0;
                 passer = null;
@@ -134,6 +149,37 @@ public sealed class MatchFigures : Component
             if (passer.HomePlayer) f.HomeCompletedPasses++; else f.AwayCompletedPasses++;
         }
         passer = null;
+    }
+
+    /// <summary>The pose on screen switching between running and standing, per footballer, in open play.</summary>
+    private void CountRunIdleSwitches(OpenPlayFigures f)
+    {
+        foreach (var p in match.HomeTeamPlayers) CountRunIdleSwitch(f, p);
+        foreach (var p in match.AwayTeamPlayers) CountRunIdleSwitch(f, p);
+    }
+
+    private void CountRunIdleSwitch(OpenPlayFigures f, PlayerController p)
+    {
+        string? now = p.playerAnimator?.ShownStateName;
+        if (now is not ("run" or "idle" or "goalkeeper-idle")) return;
+        if (!shown.TryGetValue(p, out var before))
+        {
+            shown[p] = (now, double.NegativeInfinity);
+            return;
+        }
+        if (now == before.Shown) return;
+        shown[p] = (now, clock);
+        bool quick = clock - before.Since < QuickSwitchSeconds;
+        if (p.HomePlayer)
+        {
+            f.HomeRunIdleSwitches++;
+            if (quick) f.HomeQuickRunIdleSwitches++;
+        }
+        else
+        {
+            f.AwayRunIdleSwitches++;
+            if (quick) f.AwayQuickRunIdleSwitches++;
+        }
     }
 
     /// <summary>A shot is on target when it reaches the goal mouth or the goalkeeper has to deal with it.</summary>

@@ -19,6 +19,14 @@ public sealed class OpenPlayFigures(MatchStats stats)
     public int AwayPasses { get; set; }
     public int HomeCompletedPasses { get; set; }
     public int AwayCompletedPasses { get; set; }
+    /// <summary>Shots taken 30 units or further from the goal they aim at.</summary>
+    public int HomeLongShots { get; set; }
+    public int AwayLongShots { get; set; }
+    /// <summary>Switches of the shown pose between running and standing, and those under 0.3 s after the last.</summary>
+    public int HomeRunIdleSwitches { get; set; }
+    public int AwayRunIdleSwitches { get; set; }
+    public int HomeQuickRunIdleSwitches { get; set; }
+    public int AwayQuickRunIdleSwitches { get; set; }
     /// <summary>Opponents knocked down while losing the ball to this side.</summary>
     public int HomeTacklesWon { get; set; }
     public int AwayTacklesWon { get; set; }
@@ -47,6 +55,24 @@ public sealed class OpenPlayFigures(MatchStats stats)
     public int Goals => HomeGoals + AwayGoals;
     public int Passes => HomePasses + AwayPasses;
     public int CompletedPasses => HomeCompletedPasses + AwayCompletedPasses;
+
+    /// <summary>Completed share of a side's passes: the next to control the ball was a team-mate (1 when none).</summary>
+    public double HomePassCompletion => HomePasses == 0 ? 1 : (double)HomeCompletedPasses / HomePasses;
+    public double AwayPassCompletion => AwayPasses == 0 ? 1 : (double)AwayCompletedPasses / AwayPasses;
+
+    /// <summary>
+    /// Share of the shots on a side's goal that its keeper kept out (shots on target that did not end in a
+    /// goal), 0 to 1; 1 when none came.
+    /// </summary>
+    public double HomeKeeperSaveRate => SaveRate(AwayShotsOnTarget, AwayGoals);
+    public double AwayKeeperSaveRate => SaveRate(HomeShotsOnTarget, HomeGoals);
+
+    /// <summary>Share of the run/stand switches that came under 0.3 s after the footballer's last one.</summary>
+    public double QuickRunIdleShare => HomeRunIdleSwitches + AwayRunIdleSwitches == 0 ? 0
+        : (double)(HomeQuickRunIdleSwitches + AwayQuickRunIdleSwitches) / (HomeRunIdleSwitches + AwayRunIdleSwitches);
+
+    private static double SaveRate(int onTarget, int goals) =>
+        onTarget == 0 ? 1 : Math.Clamp((double)(onTarget - goals) / onTarget, 0, 1);
 
     /// <summary>Completed share of all passes, 0 to 1 (1 when there were none).</summary>
     public double PassCompletion => Passes == 0 ? 1 : (double)CompletedPasses / Passes;

@@ -26,7 +26,8 @@ public sealed class OpenPlaySimulation
     private double outside;
 
     /// <summary>Boots a game with the autopilot on and places the kick-off; nothing has been played yet.</summary>
-    public OpenPlaySimulation(int seed, string teams = "cup", int? homeTeam = null, int? awayTeam = null)
+    public OpenPlaySimulation(int seed, string teams = "cup", int? homeTeam = null, int? awayTeam = null,
+        Difficulty difficulty = Difficulty.Normal)
     {
         game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Seed = seed, Autopilot = true });
         game.Step();
@@ -34,6 +35,7 @@ public sealed class OpenPlaySimulation
         ball = match.BallTransform.GetComponent<BallBody>()!;
 
         var g = game.Game;
+        g.Difficulty = difficulty;
         if (homeTeam is { } h) g.QuickMatchHomeTeamID = CheckTeam(h, "home");
         if (awayTeam is { } a) g.QuickMatchAwayTeamID = CheckTeam(a, "away");
         g.QuickMatchOpen();
@@ -43,6 +45,7 @@ public sealed class OpenPlaySimulation
         game.Gui.EnablePanel(Panels.Controls);
         game.Joystick.Enable();
         match.IsPlayerHome = true;
+        Footballers.ApplySideValues(match, g.Difficulty);
         KickOff(true);
         match.RunMatch();
         figures = match.Figures!;
@@ -50,9 +53,10 @@ public sealed class OpenPlaySimulation
     }
 
     /// <summary>Plays the given real seconds of open play and returns the figures.</summary>
-    public static OpenPlayFigures Run(float seconds, int seed, string teams = "cup", int? homeTeam = null, int? awayTeam = null)
+    public static OpenPlayFigures Run(float seconds, int seed, string teams = "cup", int? homeTeam = null, int? awayTeam = null,
+        Difficulty difficulty = Difficulty.Normal)
     {
-        var simulation = new OpenPlaySimulation(seed, teams, homeTeam, awayTeam);
+        var simulation = new OpenPlaySimulation(seed, teams, homeTeam, awayTeam, difficulty);
         simulation.Play(seconds);
         return simulation.Figures;
     }

@@ -30,6 +30,10 @@ public class AnimationRig : Component
     private readonly Pose samplePose = new();
     private readonly Pose outputPose = new();
     private AnimationState? current;
+    // While the shown state dwells, the state the triggers asked for; null when it is the one shown.
+    private AnimationState? held;
+    private readonly HashSet<string> dwellStates = new();
+    private float shownTime;
     private float stateTime;
     private bool fading;
     private float fadeTime;
@@ -51,6 +55,22 @@ public class AnimationRig : Component
         }
     }
 
+    /// <summary>
+    /// Seconds a dwelling state stays on screen before the rig shows a switch between two of them. The state the
+    /// game reads changes at once; only the pose waits, so a figure that flickers between run and idle does not
+    /// restart its fade every frame.
+    /// </summary>
+    public float Dwell { get; set; }
+
+    /// <summary>Makes switches between the named states wait for <see cref="Dwell"/> on screen.</summary>
+    public void DwellBetween(params string[] stateNames)
+    {
+        foreach (var name in stateNames) dwellStates.Add(name);
+    }
+
+    /// <summary>The state on screen: the current one, unless a switch between dwelling states still waits.</summary>
+    public string? ShownStateName { get { EnsureState(); return current?.Name; } }
+
     /// <summary>The state the rig starts in (and returns to when re-enabled); the first state added when unset.</summary>
     public string? DefaultState { get; set; }
 
@@ -58,7 +78,7 @@ public class AnimationRig : Component
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>The state playing on layer 0, or null before the rig has any state.</summary>
-    public AnimationState? CurrentState { get { EnsureState(); return current; } }
+    public AnimationState? CurrentState { get { EnsureState(); return held ?? current; } }
 
     /// <summary>Name of the current state, or null.</summary>
     public string? CurrentStateName => CurrentState?.Name;
@@ -164,6 +184,7 @@ public class AnimationRig : Component
             Warn($"no state '{stateName}' to play");
             return false;
         }
+        held = null;
         Enter(state, current == null ? 0f : fade);
         Evaluate();
         Apply();
@@ -192,6 +213,7 @@ public class AnimationRig : Component
     {
         // Like a character that walks back on: start again from the default state.
         current = null;
+        held = null;
         fading = false;
         outputIsCurrent = false;
         EnsureState();
@@ -217,8 +239,17 @@ public class AnimationRig : Component
             latched.Clear();
             return;
         }
+        float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        // How long the state has been on screen before this frame: a dwell counts frames already shown.
+        shownTime += dt;
+        if (held != null && shownTime >= Dwell)
+        {
+            var next = held;
+            held = null;
+            Enter(next, crossFadeDuration);
+        }
         ConsumeTriggers();
-        Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        Advance(dt);
         poseStale = true;
         SceneObject.PoseDriver = this;
     }
@@ -240,7 +271,8 @@ public class AnimationRig : Component
     private void ConsumeTriggers()
     {
         if (latched.Count == 0) return;
-        var target = current!;
+        var asked = held ?? current!;
+        var target = asked;
         foreach (var trigger in latched)
         {
             if (!routes.TryGetValue(trigger, out var list)) continue;
@@ -258,7 +290,20 @@ public class AnimationRig : Component
             }
         }
         latched.Clear();
-        if (target != current) Enter(target, crossFadeDuration);
+        if (target == asked) return;
+        // Back to the state on screen before the dwell ran out: nothing to show.
+        if (target == current)
+        {
+            held = null;
+            return;
+        }
+        if (dwellStates.Contains(current!.Name) && dwellStates.Contains(target.Name) && shownTime < Dwell)
+        {
+            held = target;
+            return;
+        }
+        held = null;
+        Enter(target, crossFadeDuration);
     }
 
     private void Advance(float dt)
@@ -346,6 +391,7 @@ public class AnimationRig : Component
         }
         current = state;
         stateTime = 0f;
+        shownTime = 0f;
         outputIsCurrent = false;
         foreach (var b in bindings) b.RetryFrame = 0; // a new state is a good moment to look for missing joints
     }

@@ -33,6 +33,8 @@ public sealed partial class GameController : Component
     public int CurrentHomeTeamID;
     public int CurrentAwayTeamID;
     public int CurrentMatchType;
+    /// <summary>How hard the computer side plays the next match.</summary>
+    public Difficulty Difficulty = Difficulty.Normal;
     public int MatchTimer;
     public int MatchHalf;
     public int HomeScore;

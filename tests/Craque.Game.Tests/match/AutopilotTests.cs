@@ -97,6 +97,42 @@ public class AutopilotTests
         }
     }
 
+    // Moments when the last touch and the buttons disagree: the caption still names the last touch, the buttons
+    // follow the side that has the ball. Each row: who has the ball for the buttons, who touched it last.
+    [Theory]
+    [InlineData(true, "away 9")]   // the user's side throws in after an opponent put the ball out
+    [InlineData(true, "away 0")]   // the away keeper has parried; the ball is the user's side's
+    [InlineData(false, "home 9")]  // the opponents throw in after the user's man put the ball out
+    public void It_presses_by_what_the_buttons_will_do_not_by_the_last_touch(bool userBall, string lastTouch)
+    {
+        var g = Pitch.KickOff(run: true);
+        var m = g.Match;
+        g.Joystick.Enable();
+        foreach (var p in g.Everyone()) p.Put(p.Position.X, p.Position.Z);
+        var me = g.Player(true, 9);
+        m.SelectPlayer(me);
+        me.Put(-10f, 10f);
+        var toucher = g.Player(lastTouch.StartsWith("home", StringComparison.Ordinal), int.Parse(lastTouch[5..], System.Globalization.CultureInfo.InvariantCulture));
+        m.IsHomeBall = userBall;
+        m.LastPlayerTouch = toucher;
+        // The ball lies at the feet of the selected man, in tackling reach.
+        m.BallTransform.Position = new Vector3(-9f, 0.5f, 10f);
+        g.Ball().Velocity = Vector3.Zero;
+        g.Autopilot.Enabled = true;
+
+        bool shot = false, pass = false;
+        for (int f = 0; f < 600; f++)
+        {
+            g.Autopilot.Update(g.Options.FrameTime);
+            shot |= m.IsShootPending;
+            pass |= m.IsPassPending;
+        }
+
+        // A long shot or a pass asked for from a press meant as a tackle or a change of player.
+        Assert.False(shot, "a tackle press became a shot");
+        Assert.False(pass, "a change-player press became a pass");
+    }
+
     [Fact]
     public void A_minute_of_open_play_runs_clean_and_both_sides_pass()
     {

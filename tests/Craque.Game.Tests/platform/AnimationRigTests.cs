@@ -178,4 +178,107 @@ public class AnimationRigTests
         scene.Step(Frame);
         Assert.Equal(60f, KneeAngle(kneeR), 2);
     }
+
+    private void DwellBetweenIdleAndRun()
+    {
+        rig.MapTrigger("idle", "idle");
+        rig.Dwell = 0.15f;
+        rig.DwellBetween("idle", "run");
+        Run(0.5f);
+    }
+
+    // Each row: the locomotion trigger set on each frame after a long stand (r run, i idle), what the game reads
+    // after the last frame, and what the pose shows.
+    [Theory]
+    [InlineData("r", "Corrida", "run")]                   // a stand that has dwelt gives way at once
+    [InlineData("riiii", "Idle", "run")]                  // the run has not dwelt yet: the pose keeps it
+    [InlineData("riiiiiiiiiii", "Idle", "idle")]          // 11 frames later (0.18 s) it has
+    [InlineData("riiiir", "Corrida", "run")]              // back before the dwell ran out: no switch at all
+    public void A_switch_between_dwelling_states_waits_on_screen_while_the_state_read_follows_the_triggers(
+        string triggers, string clipRead, string shown)
+    {
+        DwellBetweenIdleAndRun();
+        foreach (char c in triggers)
+        {
+            rig.SetTrigger(c == 'r' ? "Corrida" : "idle");
+            scene.Step(Frame);
+            Assert.Equal(c == 'r' ? "Corrida" : "Idle", rig.CurrentClipName);
+        }
+        Assert.Equal(clipRead, rig.CurrentClipName);
+        Assert.Equal(shown, rig.ShownStateName);
+    }
+
+    [Fact]
+    public void A_figure_flickering_between_run_and_idle_shows_each_for_the_dwell_at_least()
+    {
+        DwellBetweenIdleAndRun();
+        var shownFor = new List<int>();
+        string? last = rig.ShownStateName;
+        int frames = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            rig.SetTrigger(f % 2 == 0 ? "Corrida" : "idle");
+            scene.Step(Frame);
+            frames++;
+            if (rig.ShownStateName == last) continue;
+            shownFor.Add(frames);
+            frames = 0;
+            last = rig.ShownStateName;
+        }
+        // Without the dwell the pose would switch on all 120 frames.
+        Assert.InRange(shownFor.Count, 2, 14);
+        Assert.All(shownFor.Skip(1), n => Assert.True(n * Frame >= 0.15f - 1e-4f, $"shown for {n} frames"));
+    }
+
+    [Fact]
+    public void An_action_is_shown_at_once_even_while_a_locomotion_switch_waits()
+    {
+        DwellBetweenIdleAndRun();
+        rig.SetTrigger("Corrida");
+        scene.Step(Frame);
+        rig.SetTrigger("idle");
+        scene.Step(Frame);
+        Assert.Equal("run", rig.ShownStateName);
+        rig.SetTrigger("Chute");
+        scene.Step(Frame);
+        Assert.Equal("kick", rig.ShownStateName);
+        Assert.Equal("Chute", rig.CurrentClipName);
+    }
+}
+
+/// <summary>The footballers' rigs in a stretch of real open play.</summary>
+[Collection(BootedGame.Name)]
+public class FootballerDwellTests
+{
+    [Fact]
+    public void In_open_play_no_footballer_shows_a_run_or_a_stand_shorter_than_the_dwell_while_the_state_read_follows_the_rules()
+    {
+        var sim = new OpenPlaySimulation(seed: 3);
+        var players = sim.Game.Match.HomeTeamPlayers.Concat(sim.Game.Match.AwayTeamPlayers).ToList();
+        var shown = players.ToDictionary(p => p, p => (State: p.playerAnimator!.ShownStateName, Since: 0.0));
+        double clock = 0;
+        int switches = 0, heldBack = 0;
+        for (int f = 0; f < 60 * 40; f++)
+        {
+            sim.Step();
+            clock += sim.Game.Scene.DeltaTime;
+            foreach (var p in players)
+            {
+                var rig = p.playerAnimator!;
+                if (rig.ShownStateName != rig.CurrentStateName) heldBack++;
+                string? now = rig.ShownStateName;
+                var (before, since) = shown[p];
+                if (now == before) continue;
+                shown[p] = (now, clock);
+                if (before is "run" or "idle" && now is "run" or "idle")
+                {
+                    switches++;
+                    Assert.True(clock - since >= CharacterRigs.LocomotionDwell - 1e-3, $"{p.SceneObject.Name} switched {before}->{now} after {clock - since:0.000} s at frame {f}, read {rig.CurrentStateName} enabled {p.SceneObject.ActiveInHierarchy}");
+                }
+            }
+        }
+        // The play did flicker, and the pose held some switches back while the rules saw them at once.
+        Assert.True(switches > 0);
+        Assert.True(heldBack > 0);
+    }
 }

@@ -153,5 +153,12 @@ public static class CharacterRigs
             else rig.MapTrigger(trigger, state, free);
         }
         rig.DefaultState = defaultState ?? DefaultState(kind);
+        // A figure turning on the spot flickers between standing and running from one frame to the next; the
+        // pose holds each for a moment so it does not shimmer.
+        rig.Dwell = LocomotionDwell;
+        rig.DwellBetween([.. LocomotionTriggers]);
     }
+
+    /// <summary>Seconds a run or a stand stays on screen before the pose shows the other.</summary>
+    public const float LocomotionDwell = 0.2f;
 }

@@ -133,7 +133,7 @@ public static class Footballers
             player.HomePlayer = home;
             player.PlayerID = i;
             player.IsGoalkeeper = keeper;
-            player.PlayerSpeed = Formation.PlayerSpeed;
+            player.PlayerSpeed = keeper ? Formation.KeeperSpeed : Formation.PlayerSpeed;
             player.GoToAttackSpeed = Formation.GoToAttackSpeed;
             player.GoToDefenseSpeed = Formation.GoToDefenseSpeed;
             player.InitialPosition = Place(places, $"{sideName} {i} kick-off", Formation.World(place.KickOff, home));
@@ -154,6 +154,27 @@ public static class Footballers
     }
 
     /// <summary>An upright trigger capsule between two heights above the grass, on an object standing at the root.</summary>
+    /// <summary>
+    /// Sets a side's speeds and trigger reach: the user's side plays on the tuned values, the computer side on
+    /// its difficulty's.
+    /// </summary>
+    public static void ApplySideValues(MatchController match, Difficulty computerLevel)
+    {
+        Apply(match.HomeTeamPlayers, match.IsPlayerHome ? SideValues.Normal : SideValues.For(computerLevel));
+        Apply(match.AwayTeamPlayers, match.IsPlayerHome ? SideValues.For(computerLevel) : SideValues.Normal);
+    }
+
+    private static void Apply(List<PlayerController> side, SideValues values)
+    {
+        foreach (var p in side)
+        {
+            p.PlayerSpeed = p.IsGoalkeeper ? values.KeeperSpeed : values.OutfieldSpeed;
+            // The body's trigger is the footballer's own capsule; the lane capsule hangs on a child.
+            if (p.SceneObject.GetComponent<CapsuleCollider>() is { } body)
+                body.Radius = p.IsGoalkeeper ? values.KeeperReach : values.OutfieldReach;
+        }
+    }
+
     private static CapsuleCollider Capsule(SceneObject o, float radius, float bottom, float top)
     {
         var capsule = o.AddComponent<CapsuleCollider>();

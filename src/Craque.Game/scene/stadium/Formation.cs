@@ -27,8 +27,11 @@ public static class Formation
     /// <summary>Height of a footballer's root above the grass.</summary>
     public const float RootHeight = 1f;
 
-    /// <summary>Running speed of every footballer, units per second.</summary>
+    /// <summary>Running speed of an outfield footballer, units per second.</summary>
     public const float PlayerSpeed = 4f;
+
+    /// <summary>Running speed of a goalkeeper, units per second.</summary>
+    public const float KeeperSpeed = 4f;
 
     /// <summary>Speed factor moving up to the attack places: full pace, so a side that wins the ball has runners ahead of it.</summary>
     public const float GoToAttackSpeed = 1f;
