@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Craque.Game.Platform;
 
@@ -84,11 +85,11 @@ public sealed class DoublePressTests
     private static SortedDictionary<string, object> Effects(HeadlessGame g)
     {
         var s = GameSnapshot.Take(g);
-        for (int i = 0; i < g.Game.AudioSources.Count; i++) s[$"sound {i} plays"] = g.Game.AudioSources[i].PlayCount.ToString();
-        s["settings writes"] = ((CountingSettingsStore)g.Scene.Settings).Writes.ToString();
-        s["adverts shown"] = g.Objects.Ads.networks.Shown.Count.ToString();
+        for (int i = 0; i < g.Game.AudioSources.Count; i++) s[$"sound {i} plays"] = g.Game.AudioSources[i].PlayCount.ToString(CultureInfo.InvariantCulture);
+        s["settings writes"] = ((CountingSettingsStore)g.Scene.Settings).Writes.ToString(CultureInfo.InvariantCulture);
+        s["adverts shown"] = g.Objects.Ads.networks.Shown.Count.ToString(CultureInfo.InvariantCulture);
         s["advert up"] = (g.Objects.Ads.networks.Current != null).ToString();
-        s["round"] = g.Game.GetCurrentRound().ToString();
+        s["round"] = g.Game.GetCurrentRound().ToString(CultureInfo.InvariantCulture);
         return s;
     }
 
