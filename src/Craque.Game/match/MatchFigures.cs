@@ -83,8 +83,9 @@ public sealed class MatchFigures : Component
         long total = homeFrames + awayFrames;
         f.HomePossession = total == 0 ? 0.5 : (double)homeFrames / total;
 
-        CountActions(f);
+        // Touches first: a receiver who plays the ball first time completes the pass before his own kick counts.
         CountTouches(f);
+        CountActions(f);
         FollowShot(f, position, dt);
         CountGoalsAndCorners();
         if (match.IsGoalScored || match.IsBallExit) passer = shooter = null;
