@@ -48,8 +48,11 @@ public sealed class BallObject : Component
         // A bare stadium without a match has nobody to tell.
         if (match == null || match.Scene != Scene) return;
         if (contact.Layer is < Layers.Touchline or > Layers.AwayGoalLine) return;
+        bool inGoal = contact.Layer is Layers.HomeGoalInside or Layers.AwayGoalInside;
+        // A ball in a goalkeeper's hands is caught, wherever his hands are: a save, never a goal.
+        if (inGoal && followParent && match.IsGoalkeeperBall) return;
         // A shoot-out kick that goes wide is judged by the shoot-out; no restart follows it.
-        if (match.IsPenaltyShooting && contact.Layer is not (Layers.HomeGoalInside or Layers.AwayGoalInside)) return;
+        if (match.IsPenaltyShooting && !inGoal) return;
         JustCollide = true;
         var position = SceneObject.Position;
         switch (contact.Layer)

@@ -68,6 +68,15 @@ public sealed partial class MatchController
         _ => "goalkeeper-flatten",
     };
 
+    // The shoot-out's kicks are being taken: set once the first is placed, cleared when it is decided.
+    private bool penaltyKicksLive;
+
+    /// <summary>
+    /// Play is stopped and nobody may touch the ball: outside open play, save while the shoot-out's kicks are
+    /// being taken (the intro, the half-time and full-time walks, a shoot-out's set-up and its decided end).
+    /// </summary>
+    public bool IsBallDead => !PlayingMatch && !(IsPenaltyShooting && penaltyKicksLive);
+
     /// <summary>The picture marking kick <paramref name="round"/>; the home side's sixth kick has its own.</summary>
     public static int KickMarker(int round) =>
         round < Pictures.KickMarkerCount ? Pictures.FirstKickMarker + round : Pictures.ExtraKickMarker;
@@ -81,6 +90,7 @@ public sealed partial class MatchController
         guiManager.DisablePanel(Panels.Controls);
         Scene.Joysticks.General.Disable();
         PlayingMatch = false;
+        penaltyKicksLive = false;
         BallBody.Stop();
         BallTransform.Position = BallOnCentreSpot;
         PenaltyRound = 0;
@@ -117,12 +127,10 @@ public sealed partial class MatchController
         Vector3 spot = PenaltyShootTransform.Position;
 
         // A keeper still holding the last kick lets it go: the ball belongs on the spot.
-        HomeTeamPlayers[0].StopRoutine("GoalkeeperDefendCoroutine");
-        AwayTeamPlayers[0].StopRoutine("GoalkeeperDefendCoroutine");
-        BallObject.FollowParent = false;
-        IsGoalkeeperBall = false;
+        ReleasePenaltyBall();
         BallBody.Stop();
         BallTransform.Position = spot;
+        penaltyKicksLive = true;
 
         keeping[PenaltyBenchedID(r)].Position = CentreSpot;
 
@@ -186,6 +194,9 @@ public sealed partial class MatchController
 
         if (IsShootOutOver(k, gameController.HomePenaltyScore, gameController.AwayPenaltyScore))
         {
+            // Decided: a ball caught on the last kick is let go, and from here on nobody touches it.
+            ReleasePenaltyBall();
+            penaltyKicksLive = false;
             guiManager.DisablePanel(Panels.PenaltyKicks);
             gameController.StartRoutine(gameController.EndHalf());
             yield break;
@@ -226,6 +237,15 @@ public sealed partial class MatchController
         gameController.GoalParticles?.Play();
         yield return Wait.Seconds(2f);
         BallObject.JustCollide = false;
+    }
+
+    /// <summary>Whichever keeper holds the ball lets it go, before he throws it anywhere.</summary>
+    private void ReleasePenaltyBall()
+    {
+        HomeTeamPlayers[0].StopRoutine("GoalkeeperDefendCoroutine");
+        AwayTeamPlayers[0].StopRoutine("GoalkeeperDefendCoroutine");
+        BallObject.FollowParent = false;
+        IsGoalkeeperBall = false;
     }
 
     private static bool IsHomePenaltyKick(int round) => round % 2 == 0;

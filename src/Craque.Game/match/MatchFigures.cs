@@ -93,8 +93,9 @@ public sealed class MatchFigures : Component
         clock += dt;
         if (inPlay) CountRunIdleSwitches(f);
 
-        CountActions(f);
+        // Touches first: a receiver who plays the ball first time completes the pass before his own kick counts.
         CountTouches(f);
+        CountActions(f);
         FollowShot(f, position, dt);
         CountGoalsAndCorners();
         if (match.IsGoalScored || match.IsBallExit) passer = shooter = null;

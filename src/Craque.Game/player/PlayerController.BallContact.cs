@@ -36,7 +36,8 @@ public sealed partial class PlayerController
     {
         if (Tackled || matchController.IsBallExit) return;
         if (IsBodyLayer(contact.Layer)) PushApart(contact);
-        if (contact.OtherCollider == ballCollider)
+        // While play is stopped the ball is left where it lies, even by a walker crossing it.
+        if (contact.OtherCollider == ballCollider && !matchController.IsBallDead)
         {
             BallInPlayerCount = 0;
             BallCollide(contact.OtherCollider);
@@ -171,7 +172,7 @@ public sealed partial class PlayerController
             float spread = ShotSpread[Scene.Random.Range(0, ShotSpread.Length)];
             Vector3 k = VectorMath.Rotate(VectorMath.Euler(0f, spread, 0f), n);
             SetBallVelocity(k * UserShotSpeed);
-            FaceModel(k);
+            LookModelAlong(k);
             PlayKickSound();
             match.IsShootPending = false;
         }
@@ -205,7 +206,7 @@ public sealed partial class PlayerController
         var v = new Vector3(d.X, 0.2f, d.Z);
         float length = v.Length();
         SetBallVelocity(VectorMath.Unit(v) * (length + (length * -15f / 30f + 30f)));
-        FaceModel(v);
+        LookModelAlong(v);
         PlayKickSound();
     }
 
@@ -215,7 +216,7 @@ public sealed partial class PlayerController
         Vector3 n = VectorMath.Unit(target - SceneObject.Position);
         var k = new Vector3(n.X, lift, n.Z);
         SetBallVelocity(k * power);
-        FaceModel(k);
+        LookModelAlong(k);
         PlayKickSound();
     }
 
@@ -224,7 +225,7 @@ public sealed partial class PlayerController
         if (ballRigidBody != null) ballRigidBody.Velocity = velocity;
     }
 
-    // The model stays upright: it turns to the kick's direction on the ground.
+    // A dribble touch turns the model on the ground; kicks face their own vector, lift and all.
     private void FaceModel(Vector3 direction)
     {
         Vector3 flat = VectorMath.Flat(direction);

@@ -28,19 +28,23 @@ public sealed class RefereeController : Component
     private GameController gameController = null!;
     private MatchController matchController = null!;
     private bool characterGenerated;
+    private bool placeTaken;
     private AnimationRig? refereeAnimator;
 
     /// <summary>The referee's model, once made.</summary>
     public SceneObject? Model => refereeAnimator?.SceneObject;
 
-    /// <summary>Where <see cref="ResetPosition"/> puts him: his position when last shown.</summary>
+    /// <summary>Where <see cref="ResetPosition"/> puts him: his position when first shown.</summary>
     public Vector3 InitialPosition => initialPosition;
 
     protected override void OnEnable()
     {
         gameController = GameController.instance;
         matchController = MatchController.instance;
-        initialPosition = Position;
+        // His place is where he was first shown; hidden wherever full time found him, he comes back to it.
+        if (placeTaken) Position = initialPosition;
+        else initialPosition = Position;
+        placeTaken = true;
         if (characterGenerated) return;
         characterGenerated = true;
 

@@ -9,9 +9,9 @@ public class ShootOutTests
     private static readonly Vector3 KickerOffset = new(4f, 0.7f, -4f);
 
     /// <summary>A booted game with the footballers on the pitch, straight into a shoot-out with the user at home.</summary>
-    private static HeadlessGame InShootOut()
+    private static HeadlessGame InShootOut(int seed = 1)
     {
-        var g = BootedGame.Boot();
+        var g = BootedGame.Boot(seed: seed);
         Footballers.CreateModels(g.Game, g.Match);
         g.Game.playerGenerated = true;
         Footballers.SetShown(g.Match, true);
@@ -116,6 +116,140 @@ public class ShootOutTests
         keeper.IsShootingPenalty = true;
         keeper.ResetPlayer();
         Assert.False(keeper.IsShootingPenalty);
+    }
+
+    [Theory]
+    [InlineData(0)]   // a home kick: the away goalkeeper keeps
+    [InlineData(1)]   // an away kick: the home goalkeeper keeps
+    public void A_kick_the_keeper_catches_is_a_save_even_with_his_hands_behind_the_line(int round)
+    {
+        var g = InShootOut();
+        var m = g.Match;
+        Assert.True(WaitForChoice(g));
+        if (round == 1)
+        {
+            m.ButtonPenaltyClick(1);
+            Assert.True(WaitForChoice(g));
+        }
+        var keeper = (round == 0 ? m.AwayTeamPlayers : m.HomeTeamPlayers)[0];
+        int before = g.Game.HomePenaltyScore + g.Game.AwayPenaltyScore;
+
+        RollAtKeeper(g, keeper);
+        Assert.True(g.RunUntil(() => m.IsGoalkeeperBall, 2f));
+        // He stumbles back over his line with the ball in his hands.
+        keeper.Position = keeper.Position with { X = -58f };
+        keeper.PlayerLastPosition = keeper.Position;
+        g.RunFor(0.5f);
+        Assert.True(m.BallTransform.Position.X < -56.5f, $"ball at {m.BallTransform.Position}");
+
+        Assert.Equal(before, g.Game.HomePenaltyScore + g.Game.AwayPenaltyScore);
+        m.ButtonPenaltyClick(1);
+        Assert.True(g.RunUntil(() => m.CurrentPenaltyRound == round + 1, 6f));
+        Assert.Equal(before, g.Game.HomePenaltyScore + g.Game.AwayPenaltyScore);
+        Assert.Equal(MatchController.KickMissed, g.Gui.images[MatchController.KickMarker(round)]!.Tint);
+    }
+
+    [Fact]
+    public void A_shoot_out_decided_by_a_catch_ends_with_the_ball_on_the_centre_spot_and_every_board_showing_the_dots()
+    {
+        var g = InShootOut();
+        var m = g.Match;
+        var screens = g.Objects.Screens;
+        // The user (home) kicks and dives on the left; the away side scores its first two and misses the rest,
+        // and its fourth kick, the deciding one, ends in the home goalkeeper's hands.
+        Assert.True(WaitForChoice(g));
+        while (true)
+        {
+            Assert.True(g.RunUntil(() => m.PenaltyAuthorization || !g.Gui.activePanels.Contains(Panels.PenaltyKicks), 10f));
+            if (!m.PenaltyAuthorization) break;
+            int r = m.CurrentPenaltyRound;
+            var kicker = (r % 2 == 0 ? m.HomeTeamPlayers : m.AwayTeamPlayers)[MatchController.PenaltyKickerID(r)];
+            m.ButtonPenaltyClick(0);
+            if (r != 7) continue;
+            Assert.True(g.RunUntil(() => !kicker.IsShootingPenalty, 4f));
+            RollAtKeeper(g, m.HomeTeamPlayers[0]);
+            Assert.True(g.RunUntil(() => m.IsGoalkeeperBall, 1f));
+        }
+        Assert.Equal(8, m.CurrentPenaltyRound);
+        Assert.Equal((4, 2), (g.Game.HomePenaltyScore, g.Game.AwayPenaltyScore));
+
+        // The away goalkeeper waits on the centre spot, where the whistle puts the ball.
+        Assert.True(g.RunUntil(() => g.Gui.activePanels.Contains(Panels.HalfTimeBoard), 3f));
+        var ball = m.BallTransform;
+        for (int i = 0; i < 120 && !g.Gui.activePanels.Contains(Panels.MatchStats); i++)
+        {
+            g.RunFor(0.05f);
+            Assert.False(m.IsGoalkeeperBall, $"a keeper took the ball at {ball.Position}");
+            Assert.True(Vector3.Distance(new Vector3(0f, 0.5f, 0f), ball.Position) < 0.01f, $"the ball moved to {ball.Position}");
+        }
+        Assert.True(g.RunUntil(() => g.Gui.activePanels.Contains(Panels.MatchStats), 5f));
+
+        var (home, away) = Dots(g);
+        Assert.Equal((4, 2), (home, away));
+        Assert.Equal((home, away), (g.Game.HomePenaltyScore, g.Game.AwayPenaltyScore));
+        Assert.Equal($"{home}", g.Gui.labelTexts[Labels.HomePenalties]!.Text);
+        Assert.Equal($"{away}", g.Gui.labelTexts[Labels.AwayPenalties]!.Text);
+        Assert.Equal($"PENALTIES  {home} - {away}", screens.StatsBoard.ShootOut.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_statistics_board_shows_the_shoot_out_the_dots_show(int seed)
+    {
+        // A friendly level at the end of its second half, the autopilot choosing the user's corners.
+        var g = FlowGame.AtKickOff(seed);
+        g.Autopilot.Enabled = true;
+        g.Game.MatchHalf = 2;
+        g.Game.MatchTimer = GameController.TimeUpClock - 3;
+        for (int i = 0; i < 60 && g.Match.PlayingMatch; i++)
+        {
+            g.Match.BallTransform.Position = new Vector3(0f, 0.5f, 0f);
+            g.Match.BallTransform.GetComponent<BallBody>()!.Stop();
+            g.Step();
+        }
+
+        Assert.True(g.RunUntil(() => g.Gui.activePanels.Contains(Panels.MatchStats), 120f));
+
+        // The dots tell a shoot-out that stopped on the kick that decided it.
+        var (home, away) = Dots(g);
+        int kicks = Kicks(g);
+        for (int k = 1; k < kicks; k++)
+        {
+            var (h, a) = Dots(g, k);
+            Assert.False(MatchController.IsShootOutOver(k, h, a), $"decided at {h} - {a} after {k} kicks, yet {kicks} were taken");
+        }
+        Assert.True(MatchController.IsShootOutOver(kicks, home, away), $"{home} - {away} after {kicks} kicks");
+        Assert.Equal((home, away), (g.Game.HomePenaltyScore, g.Game.AwayPenaltyScore));
+        Assert.Equal($"PENALTIES  {home} - {away}", g.Objects.Screens.StatsBoard.ShootOut.Text);
+    }
+
+    /// <summary>The shoot-out as its kick markers tell it: goals of each side in the first <paramref name="kicks"/>.</summary>
+    private static (int Home, int Away) Dots(HeadlessGame g, int kicks = Pictures.KickMarkerCount + 1)
+    {
+        int home = 0, away = 0;
+        for (int r = 0; r < kicks; r++)
+        {
+            if (g.Gui.images[MatchController.KickMarker(r)]!.Tint != MatchController.KickScored) continue;
+            if (r % 2 == 0) home++;
+            else away++;
+        }
+        return (home, away);
+    }
+
+    private static int Kicks(HeadlessGame g)
+    {
+        int k = 0;
+        while (k <= Pictures.KickMarkerCount && g.Gui.images[MatchController.KickMarker(k)]!.Tint != MatchController.KickNotTaken) k++;
+        return k;
+    }
+
+    /// <summary>A slow ball at the keeper's chest, one he catches.</summary>
+    private static void RollAtKeeper(HeadlessGame g, PlayerController keeper)
+    {
+        g.Match.BallTransform.Position = keeper.Position + new Vector3(4f, -0.5f, 0f);
+        g.Match.BallTransform.GetComponent<BallBody>()!.Velocity = new Vector3(-15f, 0f, 0f);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -172,6 +172,13 @@ public class BallContactTests
             if (expectedSpeed > 0f) Assert.True(VectorMath.Angle(expectedDirection, v) < 0.05f, $"ball went along {v}");
         }
 
+        // A kick turns him to face its own vector, its lift included, as the ball leaves along it.
+        if (trigger != null)
+        {
+            Vector3 facing = VectorMath.Forward(p.playerAnimator!.SceneObject.Rotation);
+            Assert.True(VectorMath.Angle(facing, v) < 0.05f, $"faces {facing}, the ball went along {v}");
+        }
+
         var latched = p.playerAnimator!.LatchedTriggers;
         Assert.Equal(trigger == "shoot", latched.Contains("shoot"));
         Assert.Equal(trigger == "pass", latched.Contains("pass"));
@@ -195,6 +202,7 @@ public class BallContactTests
 
         Vector3 n = VectorMath.Unit(s.Match.HomeGoalTransform[2].Position - p.Position);
         Assert.True(VectorMath.Approximately(new Vector3(n.X, 0.1f, n.Z) * 40f, s.Ball.Velocity));
+        Assert.True(VectorMath.Angle(VectorMath.Forward(p.playerAnimator!.SceneObject.Rotation), s.Ball.Velocity) < 0.05f);
         Assert.False(p.IsShootingPenalty);
         Assert.False(s.Match.IsHomeBall);
         Assert.Same(last, s.Match.LastPlayerTouch);

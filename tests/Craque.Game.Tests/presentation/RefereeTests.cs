@@ -127,7 +127,30 @@ public class RefereeTests
 
         Assert.Same(model, referee.Model);
         Assert.Single(refereeObject.GetComponentsInChildren<AnimationRig>(true));
-        Assert.Equal(new Vector3(3f, 1f, -9f), referee.InitialPosition);
+    }
+
+    [Fact]
+    public void He_keeps_the_place_he_was_first_shown_on_from_match_to_match()
+    {
+        // Full time hides him wherever play left him; the next match shows him again.
+        for (int match = 0; match < 3; match++)
+        {
+            this.match.PlayingMatch = true;
+            PointAt(30f);
+            for (int i = 0; i < 10; i++) scene.Step(Frame);
+            Assert.NotEqual(new Vector3(0f, 1f, 0f), refereeObject.Position);
+            refereeObject.SetActive(false);
+            refereeObject.SetActive(true);
+
+            Assert.Equal(new Vector3(0f, 1f, 0f), referee.InitialPosition);
+            Assert.Equal(new Vector3(0f, 1f, 0f), refereeObject.Position);
+        }
+
+        this.match.PlayingMatch = true;
+        PointAt(30f);
+        for (int i = 0; i < 10; i++) scene.Step(Frame);
+        referee.ResetPosition();
+        Assert.Equal(new Vector3(0f, 1f, 0f), refereeObject.Position);
     }
 
     [Fact]
