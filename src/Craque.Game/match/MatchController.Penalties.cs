@@ -41,16 +41,13 @@ public sealed partial class MatchController
     }
 
     /// <summary>
-    /// The computer's aim: away from the user's point while the user kicks and for the computer's first two kicks,
-    /// then exactly where the user dives.
+    /// The computer's aim, as its kicker or its keeper: any of the three points, drawn without looking at the
+    /// user's. A choice made from the user's would decide every kick before it is struck (the user always
+    /// scoring, the computer scoring where it avoids the dive and failing where it follows it), so the same side
+    /// would win every shoot-out by the same score.
     /// </summary>
-    public static int ComputerPenaltyChoice(bool userKicks, int round, int playerTarget, GameRandom random)
-    {
-        if (!userKicks && round >= 4) return playerTarget;
-        var choices = new List<int>(PenaltyAimPoints);
-        choices.Remove(playerTarget);
-        return choices[random.Range(0, 2)];
-    }
+    public static int ComputerPenaltyChoice(bool userKicks, int round, int playerTarget, GameRandom random) =>
+        PenaltyAimPoints[random.Range(0, PenaltyAimPoints.Length)];
 
     /// <summary>Where the shoot-out keeper dives for an aim point: in front of it, drawn in towards the middle.</summary>
     public static Vector3 PenaltyDivePoint(Vector3 aimPoint, bool isPlayerHome)

@@ -59,18 +59,22 @@ public class FlowRulesTests
         Assert.Equal(over, MatchController.IsShootOutOver(kicks, home, away));
 
     [Theory]
-    // user kicks, round, user's point, points the computer may pick
-    [InlineData(true, 0, 6, new[] { 2, 3 })]   // the computer's keeper never dives where the user shoots
-    [InlineData(false, 1, 2, new[] { 6, 3 })]  // its first kicks avoid the user's dive
-    [InlineData(false, 3, 3, new[] { 2, 6 })]
-    [InlineData(false, 5, 2, new[] { 2 })]     // later it shoots exactly where the user dives
-    [InlineData(true, 8, 3, new[] { 2, 6 })]
-    public void The_computer_picks_its_point_by_the_kick(bool userKicks, int round, int userPoint, int[] allowed)
+    // user kicks, round, user's point: whatever the kick, the computer may pick every point, about as often each
+    [InlineData(true, 0, 6)]
+    [InlineData(false, 1, 2)]
+    [InlineData(false, 5, 2)]   // it does not follow the user's dive late on
+    [InlineData(true, 8, 3)]    // nor avoid the user's aim
+    public void The_computer_picks_its_point_without_looking_at_the_users(bool userKicks, int round, int userPoint)
     {
         var random = new Craque.Game.Platform.GameRandom(7);
-        var seen = new HashSet<int>();
-        for (int i = 0; i < 200; i++) seen.Add(MatchController.ComputerPenaltyChoice(userKicks, round, userPoint, random));
-        Assert.Equal(allowed.OrderBy(x => x), seen.OrderBy(x => x));
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < 600; i++)
+        {
+            int pick = MatchController.ComputerPenaltyChoice(userKicks, round, userPoint, random);
+            counts[pick] = counts.GetValueOrDefault(pick) + 1;
+        }
+        Assert.Equal(new[] { 2, 3, 6 }, counts.Keys.OrderBy(x => x));
+        Assert.All(counts.Values, n => Assert.InRange(n, 150, 250));
     }
 
     [Theory]
