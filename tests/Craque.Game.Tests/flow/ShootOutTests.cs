@@ -24,6 +24,16 @@ public class ShootOutTests
 
     private static bool WaitForChoice(HeadlessGame g) => g.RunUntil(() => g.Match.PenaltyAuthorization, 10f);
 
+    /// <summary>
+    /// The user's choice, and the computer's made for it: the computer draws its point as the kick starts, and
+    /// the kicker and the keeper read it only after the run-up begins.
+    /// </summary>
+    private static void Kick(HeadlessGame g, int userPosition, int computerPoint)
+    {
+        g.Match.ButtonPenaltyClick(userPosition);
+        g.Match.PenaltyCPUTargetID = computerPoint;
+    }
+
     [Fact]
     public void The_first_kick_places_kicker_keeper_and_the_players_sent_to_the_centre()
     {
@@ -56,7 +66,8 @@ public class ShootOutTests
             // Kept level, so the shoot-out runs to its last kick.
             g.Game.HomePenaltyScore = g.Game.AwayPenaltyScore = 0;
             if (m.CurrentPenaltyRound == 10) break;
-            m.ButtonPenaltyClick(1);
+            // The home kicks go in, the away kicks meet the user's dive: still level after each pair.
+            Kick(g, 1, m.CurrentPenaltyRound % 2 == 0 ? 2 : 6);
         }
 
         Vector3 spot = m.PenaltyShootTransform.Position;
@@ -128,7 +139,7 @@ public class ShootOutTests
         Assert.True(WaitForChoice(g));
         if (round == 1)
         {
-            m.ButtonPenaltyClick(1);
+            Kick(g, 1, 2);
             Assert.True(WaitForChoice(g));
         }
         var keeper = (round == 0 ? m.AwayTeamPlayers : m.HomeTeamPlayers)[0];
@@ -143,7 +154,8 @@ public class ShootOutTests
         Assert.True(m.BallTransform.Position.X < -56.5f, $"ball at {m.BallTransform.Position}");
 
         Assert.Equal(before, g.Game.HomePenaltyScore + g.Game.AwayPenaltyScore);
-        m.ButtonPenaltyClick(1);
+        // The computer's keeper dives away, as he did for the kick the user could have struck.
+        Kick(g, 1, 2);
         Assert.True(g.RunUntil(() => m.CurrentPenaltyRound == round + 1, 6f));
         Assert.Equal(before, g.Game.HomePenaltyScore + g.Game.AwayPenaltyScore);
         Assert.Equal(MatchController.KickMissed, g.Gui.images[MatchController.KickMarker(round)]!.Tint);
@@ -164,7 +176,8 @@ public class ShootOutTests
             if (!m.PenaltyAuthorization) break;
             int r = m.CurrentPenaltyRound;
             var kicker = (r % 2 == 0 ? m.HomeTeamPlayers : m.AwayTeamPlayers)[MatchController.PenaltyKickerID(r)];
-            m.ButtonPenaltyClick(0);
+            // The computer's keeper dives the other way; its kickers avoid the dive twice, then meet it.
+            Kick(g, 0, r % 2 == 0 ? 6 : r <= 3 ? 3 : 2);
             if (r != 7) continue;
             Assert.True(g.RunUntil(() => !kicker.IsShootingPenalty, 4f));
             RollAtKeeper(g, m.HomeTeamPlayers[0]);
