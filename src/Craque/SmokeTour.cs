@@ -154,9 +154,18 @@ static class SmokeTour
             g.Objects.Screens.HomeTeamIDField.Text = "5";
             g.Scene.Input.QueueClick(g.Objects.Screens.CheckDatabaseButton);
         }, 1.5f),
+        // The developer screen's title test: team 5's trophy celebration, the captain lifting the trophy in front.
+        new("celebration.png", g =>
+        {
+            g.Scene.Input.QueueClick(g.Objects.Screens.TestTitleButton);
+            g.RunFor(2.5f);
+        }, 0.5f),
         // The pre-match line-up: both teams either side of the referees, the banner under them (camera point 8).
         new("lineup.png", g =>
         {
+            // The title test ends on the title with the footballers put away.
+            Reach(g, () => g.Gui.activePanels.Contains(Panels.MainMenu), 20f);
+            Footballers.SetShown(g.Match, true);
             g.Gui.DisableActivePanels();
             g.Autopilot.Enabled = false;
             g.Scene.TimeScale = GameController.NormalTimeScale;
