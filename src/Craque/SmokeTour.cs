@@ -141,9 +141,12 @@ static class SmokeTour
             if (!g.RunUntil(() => ads.IsReady(AdManager.AdMobTag), 15f)) throw new InvalidOperationException("no advert loaded");
             ads.ShowAds(false);
         }, 1.5f),
-        // F12 on the title: the developer screen after a database check.
+        // F12 on the title: the developer screen after a database check, under a long line (a damaged save moved
+        // aside) that wraps inside the log box.
         new("developer.png", g =>
         {
+            g.Scene.Log.Write("Settings file /home/player/.local/share/Craque/cup.db could not be read (26: file is not a database); "
+                + "moved it to /home/player/.local/share/Craque/cup.db.damaged-20250101-120000 and started a fresh one.");
             var networks = g.Objects.Ads.networks;
             g.RunUntil(() => networks.Current is not { CanClose: false }, 10f);
             networks.Close();
@@ -157,6 +160,9 @@ static class SmokeTour
         // The developer screen's title test: team 5's trophy celebration, the captain lifting the trophy in front.
         new("celebration.png", g =>
         {
+            // From the title no match is being played.
+            g.Autopilot.Enabled = false;
+            g.Match.StopMatch();
             g.Scene.Input.QueueClick(g.Objects.Screens.TestTitleButton);
             g.RunFor(2.5f);
         }, 0.5f),
