@@ -141,9 +141,12 @@ static class SmokeTour
             if (!g.RunUntil(() => ads.IsReady(AdManager.AdMobTag), 15f)) throw new InvalidOperationException("no advert loaded");
             ads.ShowAds(false);
         }, 1.5f),
-        // F12 on the title: the developer screen after a database check.
+        // F12 on the title: the developer screen after a database check, under a long line (a damaged save moved
+        // aside) that wraps inside the log box.
         new("developer.png", g =>
         {
+            g.Scene.Log.Write("Settings file /home/player/.local/share/Craque/cup.db could not be read (26: file is not a database); "
+                + "moved it to /home/player/.local/share/Craque/cup.db.damaged-20250101-120000 and started a fresh one.");
             var networks = g.Objects.Ads.networks;
             g.RunUntil(() => networks.Current is not { CanClose: false }, 10f);
             networks.Close();
@@ -154,9 +157,21 @@ static class SmokeTour
             g.Objects.Screens.HomeTeamIDField.Text = "5";
             g.Scene.Input.QueueClick(g.Objects.Screens.CheckDatabaseButton);
         }, 1.5f),
+        // The developer screen's title test: team 5's trophy celebration, the captain lifting the trophy in front.
+        new("celebration.png", g =>
+        {
+            // From the title no match is being played.
+            g.Autopilot.Enabled = false;
+            g.Match.StopMatch();
+            g.Scene.Input.QueueClick(g.Objects.Screens.TestTitleButton);
+            g.RunFor(2.5f);
+        }, 0.5f),
         // The pre-match line-up: both teams either side of the referees, the banner under them (camera point 8).
         new("lineup.png", g =>
         {
+            // The title test ends on the title with the footballers put away.
+            Reach(g, () => g.Gui.activePanels.Contains(Panels.MainMenu), 20f);
+            Footballers.SetShown(g.Match, true);
             g.Gui.DisableActivePanels();
             g.Autopilot.Enabled = false;
             g.Scene.TimeScale = GameController.NormalTimeScale;

@@ -83,9 +83,12 @@ public sealed partial class GameController
 
         // The shoot-out's score is stored only when the match went to penalties.
         bool isTitleWon = RecordTournamentResult(match.IsPenaltyShooting);
+        // How the match went, already saved, until the player moves on; a won final celebrates after it.
+        if (!isTitleWon) guiManager.EnablePanel(Panels.TitleBackdrop);
+        ShowMatchStats();
+        yield return WhileStatsShown();
         if (!isTitleWon)
         {
-            guiManager.EnablePanel(Panels.TitleBackdrop);
             ContinueTournament();
             BackToMenuSound();
             CloseMatch();

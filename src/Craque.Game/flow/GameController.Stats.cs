@@ -7,10 +7,10 @@ public sealed partial class GameController
 {
     private bool statsShown;
 
-    /// <summary>The friendly's full-time statistics board (panel 32), scene-set.</summary>
+    /// <summary>The full-time statistics board (panel 32), scene-set.</summary>
     public MatchStatsBoard? StatsBoard;
 
-    /// <summary>The friendly's full-time statistics board, filled from the match's own figures.</summary>
+    /// <summary>The full-time statistics board of a friendly or a tournament match, filled from the match's own figures.</summary>
     private void ShowMatchStats()
     {
         var figures = matchController.Figures;
@@ -34,7 +34,7 @@ public sealed partial class GameController
         guiManager.EnablePanel(Panels.MatchStats);
     }
 
-    /// <summary>The statistics board's CONTINUE: on to the quick-match screen.</summary>
+    /// <summary>The statistics board's CONTINUE: on to the quick-match screen or the tournament.</summary>
     public void ContinueAfterStats()
     {
         if (!statsShown) return;

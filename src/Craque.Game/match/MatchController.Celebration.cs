@@ -11,6 +11,9 @@ public sealed partial class MatchController
     /// <summary>The captain lifts the trophy at this celebration place.</summary>
     public const int CaptainCelebrationPlace = 11;
 
+    /// <summary>The trophy of the celebration scenery, carried by whoever lifts it.</summary>
+    public TrophyHold? CelebrationTrophy;
+
     /// <summary>
     /// The champions in the celebration scenery, dancing, the captain in front lifting the trophy; team 1 stands in
     /// line behind. With <paramref name="isTesting"/> the current home team celebrates instead of the champion.
@@ -44,6 +47,7 @@ public sealed partial class MatchController
         var captain = HomeTeamPlayers[game.TeamDataObjects[game.CurrentHomeTeamID].PlayerCaptainID];
         StandAt(captain, CelebrationTransform[CaptainCelebrationPlace]);
         captain.playerAnimator?.SetTrigger("levantar-taca-" + game.TrophyID);
+        CelebrationTrophy?.GiveTo(captain.playerAnimator?.SceneObject);
 
         for (int i = 0; i < AwayTeamPlayers.Count; i++)
         {

@@ -11,6 +11,9 @@ public sealed partial class GameController
     /// <summary>Home footballers 5 to 10 lift the trophy.</summary>
     public const int TrophyLiftPose = 2;
 
+    /// <summary>The lifter in the middle of the trophy lift's front row.</summary>
+    private const int TrophyLiftMiddle = 8;
+
     /// <summary>Camera modes of the photo and the trophy lift.</summary>
     public const int TeamPhotoCamera = 5;
     public const int TrophyLiftCamera = 3;
@@ -50,6 +53,11 @@ public sealed partial class GameController
             case TrophyLiftPose:
                 if (cameraSmoothFollow != null) cameraSmoothFollow.positionID = TrophyLiftCamera;
                 for (int i = 5; i < 11; i++) Pose(home[i], matchController.FotoTransform[i], "levantar-taca", turn: false, resetIdle: false);
+                // One trophy: the captain holds it when he is among the lifters, else the middle of the front row.
+                int captain = TeamDataObjects[CurrentHomeTeamID].PlayerCaptainID;
+                var holder = home[captain is >= 5 and < 11 ? captain : TrophyLiftMiddle];
+                matchController.CelebrationScenaryObject?.SetActive(true);
+                matchController.CelebrationTrophy?.GiveTo(holder.SceneObject.GetComponentInChildren<AnimationRig>(includeInactive: true)?.SceneObject);
                 break;
         }
     }

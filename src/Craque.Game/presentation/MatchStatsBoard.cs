@@ -18,7 +18,7 @@ public readonly record struct StatsLine(string Caption, float Home, float Away, 
 }
 
 /// <summary>
-/// The board after the full-time board of a friendly: the score, who scored and when, and the match's
+/// The board after the full-time board of a friendly or a tournament match: the score, who scored and when, and the match's
 /// figures side by side with a bar that splits each line between the two teams.
 /// </summary>
 public sealed class MatchStatsBoard : Component

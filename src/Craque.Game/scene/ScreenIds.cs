@@ -72,7 +72,7 @@ public static class Panels
     /// <summary>League screen page: the league table.</summary>
     public const int LeagueTable = 31;
 
-    /// <summary>The friendly's full-time statistics, after the full-time board.</summary>
+    /// <summary>The full-time statistics of a friendly or a tournament match, after the full-time board.</summary>
     public const int MatchStats = 32;
 
     /// <summary>How many panel slots the panel manager holds.</summary>
@@ -158,11 +158,17 @@ public static class Labels
     public const int CupNextMatch = 39;
     /// <summary>League screen: the user's next match, or what play does once the league is over.</summary>
     public const int LeagueNextMatch = 40;
+    /// <summary>Cup screen: the play button's caption, "PLAY MATCH" or, once the user's team is out, "SIMULATE REST".</summary>
+    public const int CupPlayCaption = 41;
+    /// <summary>League screen: the play button's caption.</summary>
+    public const int LeaguePlayCaption = 42;
+    /// <summary>Champion screen: the champion's name.</summary>
+    public const int ChampionName = 43;
 
     /// <summary>The seven copies of the game title, in ID order.</summary>
     public const int FirstTitleCopy = Title, LastTitleCopy = TournamentBarTitle;
     /// <summary>How many label slots the panel manager holds.</summary>
-    public const int Count = 41;
+    public const int Count = 44;
 }
 
 /// <summary>Picture IDs.</summary>

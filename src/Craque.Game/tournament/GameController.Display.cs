@@ -11,6 +11,18 @@ public sealed partial class GameController
     /// <summary>Bracket slots: slot k shows fixture 48 + k.</summary>
     private const int BracketSlotCount = 16;
 
+    /// <summary>The tournament screen's play caption while the user has a match to play.</summary>
+    public const string PlayMatchCaption = "PLAY MATCH";
+    /// <summary>The play caption once the user's team is out of the cup: play simulates every remaining round.</summary>
+    public const string SimulateRestCaption = "SIMULATE REST";
+    /// <summary>The play caption once the tournament is over: play shows the champion.</summary>
+    public const string SeeChampionCaption = "SEE CHAMPION";
+
+    /// <summary>Cup tables, one label per row (32): matches played, goals for, goals against.</summary>
+    public List<Label> LeaderboardTeamPlayed = new();
+    public List<Label> LeaderboardTeamGf = new();
+    public List<Label> LeaderboardTeamGa = new();
+
     /// <summary>
     /// Redraws the tournament screens from the store: the user's team, then the group tables and the
     /// bracket (cup, after refreshing the pairing table) or the league table. Every widget it owns is
@@ -28,12 +40,24 @@ public sealed partial class GameController
             UpdateGroupTables();
             UpdateBracket();
             guiManager.UpdateLabelText(Labels.CupNextMatch, NextMatchText());
+            guiManager.UpdateLabelText(Labels.CupPlayCaption, PlayCaption());
             return;
         }
         guiManager.UpdateLabelText(Labels.LeagueTeamName, team.TeamName);
         guiManager.images[Pictures.LeagueTeamLogo]!.Image = team.TeamLogo;
         UpdateLeagueTable();
         guiManager.UpdateLabelText(Labels.LeagueNextMatch, NextMatchText());
+        guiManager.UpdateLabelText(Labels.LeaguePlayCaption, PlayCaption());
+    }
+
+    /// <summary>What the play button says: the user's match, the rest of the cup without the user, or the champion.</summary>
+    public string PlayCaption()
+    {
+        int r = GetCurrentRound();
+        if (r >= (IsCup ? CupOverRound : LeagueOverRound)) return SeeChampionCaption;
+        return RoundFixtures(r).Any(f => f.Fixture.HomeTeamID == TournamentTeamID || f.Fixture.AwayTeamID == TournamentTeamID)
+            ? PlayMatchCaption
+            : SimulateRestCaption;
     }
 
     /// <summary>What the next press of play leads to: the user's fixture, or the end of the tournament.</summary>
@@ -75,6 +99,12 @@ public sealed partial class GameController
                 var row = standings[i];
                 FillRow(LeaderboardTeamNames[slot], LeaderboardTeamPts[slot], LeaderboardTeamGb[slot], LeaderboardTeamLogo[slot],
                     row.TeamID, row.TeamPts, row.TeamGb);
+                // Screens built without the extra columns leave them out.
+                if (slot >= LeaderboardTeamPlayed.Count || slot >= LeaderboardTeamGf.Count || slot >= LeaderboardTeamGa.Count) continue;
+                var style = LeaderboardTeamNames[slot].FontStyle;
+                FillFigure(LeaderboardTeamPlayed[slot], row.TeamP, style);
+                FillFigure(LeaderboardTeamGf[slot], row.TeamGF, style);
+                FillFigure(LeaderboardTeamGa[slot], row.TeamGA, style);
             }
         }
     }
@@ -103,6 +133,12 @@ public sealed partial class GameController
         name.FontStyle = points.FontStyle = third.FontStyle = style;
     }
 
+    private static void FillFigure(Label label, int value, FontStyle style)
+    {
+        label.Text = NumberText(value);
+        label.FontStyle = style;
+    }
+
     private void UpdateBracket()
     {
         for (int k = 0; k < BracketSlotCount; k++)
@@ -126,12 +162,32 @@ public sealed partial class GameController
                 var m = Fixture(k);
                 TournamentHomeTeams[k].Image = TeamLogo(m.HomeTeamID);
                 TournamentAwayTeams[k].Image = TeamLogo(m.AwayTeamID);
-                if (r > round) TournamentScores[k].Text = ScoreText(m.ScoreHome, m.ScoreAway);
+                if (r > round) TournamentScores[k].Text = KnockOutScoreText(FirstRoundOf16Fixture + k, m);
             }
     }
 
+    /// <summary>A team's name, or blank for an undecided place.</summary>
+    private string TeamName(int teamID) => teamID >= 0 && teamID < TeamDataObjects.Count ? TeamDataObjects[teamID].TeamName : "";
+
     /// <summary>A team's logo, or the placeholder for an undecided place.</summary>
     private Image? TeamLogo(int teamID) => teamID >= 0 && teamID < TeamDataObjects.Count ? TeamDataObjects[teamID].TeamLogo : knobSprite;
+
+    /// <summary>
+    /// A played knock-out fixture's score; a draw settled by a shoot-out shows the shoot-out beside it,
+    /// "2 - 2 · 4 - 2 p". A draw with no shoot-out stored shows the drawn score alone.
+    /// </summary>
+    private string KnockOutScoreText(int fixture, Match m)
+    {
+        string score = ScoreText(m.ScoreHome, m.ScoreAway);
+        if (m.ScoreHome != m.ScoreAway) return score;
+        var s = Scene.Settings;
+        int home = s.GetInt(SettingsKeys.PenaltyHome(fixture)), away = s.GetInt(SettingsKeys.PenaltyAway(fixture));
+        return home == 0 && away == 0 ? score : ShootOutScoreText(score, home, away);
+    }
+
+    /// <summary>A drawn score with its shoot-out: "2 - 2 · 4 - 2 p".</summary>
+    public static string ShootOutScoreText(string drawnScore, int homePenalties, int awayPenalties) =>
+        drawnScore + " · " + ScoreText(homePenalties, awayPenalties) + " p";
 
     /// <summary>Home goals, " - ", away goals: "2 - 1".</summary>
     public static string ScoreText(int home, int away) => NumberText(home) + " - " + NumberText(away);

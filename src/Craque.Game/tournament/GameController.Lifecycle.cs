@@ -244,6 +244,7 @@ public sealed partial class GameController
         if (champion != TournamentTeamID)
         {
             guiManager.images[Pictures.ChampionLogo]!.Image = TeamLogo(champion);
+            guiManager.UpdateLabelText(Labels.ChampionName, TeamName(champion));
             guiManager.DisablePanel(TournamentScreen);
             guiManager.EnablePanel(Panels.Champion);
             yield break;

@@ -3,7 +3,15 @@ namespace Craque.Game;
 public sealed partial class GameController
 {
     /// <summary>One standings row: points, wins, losses, draws and (cup only) goal balance.</summary>
-    public sealed record TeamRanked(int TeamID, int TeamPts, int TeamW, int TeamL, int TeamD, int TeamGb);
+    public sealed record TeamRanked(int TeamID, int TeamPts, int TeamW, int TeamL, int TeamD, int TeamGb)
+    {
+        /// <summary>Matches counted in the row.</summary>
+        public int TeamP => TeamW + TeamD + TeamL;
+        /// <summary>Goals scored (cup only, as the balance).</summary>
+        public int TeamGF { get; init; }
+        /// <summary>Goals conceded (cup only, as the balance).</summary>
+        public int TeamGA { get; init; }
+    }
 
     private const int WinPoints = 3, DrawPoints = 1;
 
@@ -50,7 +58,7 @@ public sealed partial class GameController
     private sealed class Tally(int teamID)
     {
         public readonly int TeamID = teamID;
-        public int Pts, W, L, D, Gb;
+        public int Pts, W, L, D, Gb, GF, GA;
 
         public static void Count(Tally home, Tally away, Match m, bool withBalance)
         {
@@ -61,8 +69,12 @@ public sealed partial class GameController
             if (!withBalance) return;
             home.Gb += h - a;
             away.Gb += a - h;
+            home.GF += h;
+            home.GA += a;
+            away.GF += a;
+            away.GA += h;
         }
 
-        public TeamRanked ToRow() => new(TeamID, Pts, W, L, D, Gb);
+        public TeamRanked ToRow() => new(TeamID, Pts, W, L, D, Gb) { TeamGF = GF, TeamGA = GA };
     }
 }

@@ -103,6 +103,33 @@ public class HouseAdvertTests
         Assert.Equal([0, 1, 2, 0], seen);
     }
 
+    [Theory]
+    [InlineData("cup")]
+    [InlineData("league")]
+    public void NoHouseAdvertShowsOneCrestTwiceAndEachBringsOtherTeams(string teams)
+    {
+        var game = BootedGame.Boot(teams);
+        var ads = game.Objects.Ads;
+        var screen = game.Objects.Screens.HouseAdvert;
+        var logos = game.Game.TeamDataObjects.Select(t => t.TeamLogo).ToHashSet();
+        List<Image> previous = [];
+        for (int draw = 0; draw < 9; draw++)
+        {
+            Assert.True(game.RunUntil(() => ads.IsReady(AdManager.MeridianAdsTag), 10f));
+            ads.ForceMeridianAds();
+            game.Step();
+            var crests = screen.Creatives[screen.CurrentCreative].GetComponentsInChildren<Picture>()
+                .Where(p => p.SceneObject.ActiveInHierarchy && p.Image != null && logos.Contains(p.Image)).Select(p => p.Image!).ToList();
+            Assert.NotEmpty(crests);
+            Assert.Equal(crests.Count, crests.Distinct().Count());
+            // The crests of one advert are not those of the one before.
+            Assert.Empty(crests.Intersect(previous));
+            previous = crests;
+            game.RunFor(InterstitialProvider.DefaultCloseDelaySeconds);
+            ads.networks.Close();
+        }
+    }
+
     [Fact]
     public void MoreGamesOpensItsWebAddressAndNothingElse()
     {

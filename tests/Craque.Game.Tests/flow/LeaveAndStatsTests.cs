@@ -53,6 +53,51 @@ public sealed class LeaveAndStatsTests
     }
 
     [Fact]
+    public void A_tournament_match_ends_on_its_statistics_board_with_the_result_already_saved()
+    {
+        var g = HeadlessGame.Create(new HeadlessOptions { Teams = "cup", Seed = 3, FrameTime = 1f / 30f });
+        g.Step();
+        var screens = g.Objects.Screens;
+        new TournamentRun(g, _ => new(1, 0)).StartNew(4);
+        g.Game.TournamentMatchResults = null;
+        Assert.True(screens.CupPlayButton.Click());
+        Assert.True(g.RunUntil(() => screens.TeamSheetPlayButton.AcceptsInput, 10f));
+        Assert.True(screens.TeamSheetPlayButton.Click());
+        int fixture = g.Game.TournamentMatchID, home = g.Game.CurrentHomeTeamID, away = g.Game.CurrentAwayTeamID;
+        g.Autopilot.Enabled = true;
+
+        var board = screens.StatsBoard;
+        (string Home, string Away, string Score)? shown = null;
+        int playedWhileShown = -1;
+        var player = new MatchButtonsPlayer(g, (button, _) =>
+        {
+            if (button == screens.StatsContinueButton)
+            {
+                shown = (board.HomeName.Text, board.AwayName.Text, board.Score.Text);
+                playedWhileShown = g.Scene.Settings.GetInt(SettingsKeys.Played(fixture));
+            }
+            g.Scene.Input.QueueClick(button);
+        });
+        // Short halves: the board is what is looked at here, not the match.
+        for (int frame = 0; frame < 30 * 600 && !(shown != null && screens.CupPlayButton.AcceptsInput); frame++)
+        {
+            if (g.Match.PlayingMatch && g.Game.MatchTimer > 300) g.Game.MatchTimer = 300;
+            g.Step();
+            player.AfterFrame();
+        }
+
+        Assert.NotNull(shown);
+        var s = g.Scene.Settings;
+        Assert.Equal(1, playedWhileShown);
+        Assert.Equal((g.Game.TeamDataObjects[home].TeamName, g.Game.TeamDataObjects[away].TeamName,
+            $"{s.GetInt(SettingsKeys.Home(fixture))} - {s.GetInt(SettingsKeys.Away(fixture))}"), shown);
+        // CONTINUE leads back to the tournament, on to the next round.
+        Assert.True(screens.CupPlayButton.AcceptsInput);
+        Assert.DoesNotContain(Panels.MatchStats, g.Gui.activePanels);
+        Assert.Equal(1, g.Game.GetCurrentRound());
+    }
+
+    [Fact]
     public void While_paused_only_the_pause_panel_takes_input()
     {
         var g = FlowGame.AtKickOff(seed: 3);

@@ -76,7 +76,9 @@ public class CameraPointsTests
 
         return point switch
         {
-            0 => Figures("dancer", s.CelebrationPlaces.Select(m => m.Position)),
+            // The dancers, and the captain in front with the trophy over his head (its lip about 4.2 up).
+            0 => Figures("dancer", s.CelebrationPlaces.Select(m => m.Position))
+                .Append(("trophy over the captain", s.CelebrationPlaces[MatchController.CaptainCelebrationPlace].Position with { Y = 4.5f })),
             1 => new[]
             {
                 ("penalty spot", new Vector3(-Stadium.GoalLineX + Stadium.PenaltySpotDistance, 0.5f, 0f)),

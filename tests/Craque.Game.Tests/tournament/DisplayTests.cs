@@ -145,4 +145,118 @@ public class DisplayTests
             Assert.Equal(i == 0 ? FontStyle.Bold : FontStyle.Normal, game.RRLeaderboardTeamNames[i].FontStyle);
         Assert.Equal(game.TeamDataObjects[4].TeamName, g.Gui.labelTexts[Labels.LeagueTeamName]!.Text);
     }
+
+    public static TheoryData<int, int, int, int, string> KnockOutScores => new()
+    {
+        // a draw settled on penalties shows the shoot-out beside the drawn score
+        { 2, 2, 4, 2, "2 - 2 · 4 - 2 p" },
+        { 0, 0, 3, 5, "0 - 0 · 3 - 5 p" },
+        // a decided tie shows its score alone, whatever the penalty keys hold
+        { 2, 1, 0, 0, "2 - 1" },
+        { 3, 1, 4, 2, "3 - 1" },
+        // a draw with no shoot-out stored shows the drawn score alone
+        { 1, 1, 0, 0, "1 - 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnockOutScores))]
+    public void A_knock_out_tie_decided_on_penalties_shows_the_shoot_out_beside_the_drawn_score(
+        int home, int away, int penaltyHome, int penaltyAway, string expected)
+    {
+        var g = Boot("cup", 0);
+        var game = g.Game;
+        Simulate(game, 3);
+        game.UpdateFinals2();
+        var s = g.Scene.Settings;
+        s.SetInt(SettingsKeys.Home(48), home);
+        s.SetInt(SettingsKeys.Away(48), away);
+        s.SetInt(SettingsKeys.PenaltyHome(48), penaltyHome);
+        s.SetInt(SettingsKeys.PenaltyAway(48), penaltyAway);
+        s.SetInt(SettingsKeys.Played(48), 1);
+        game.SimulateMatches(3);
+        game.UpdateLeaderboardMatches();
+        Assert.Equal(expected, game.TournamentScores[0].Text);
+    }
+
+    [Fact]
+    public void Group_rows_show_played_goals_for_and_goals_against_beside_the_balance()
+    {
+        var g = Boot("cup", 3, s =>
+        {
+            // Group 0, round 1: team 0 loses 1 − 3 at home to team 3.
+            s.SetInt(SettingsKeys.Home(0), 1);
+            s.SetInt(SettingsKeys.Away(0), 3);
+            s.SetInt(SettingsKeys.Played(0), 1);
+        });
+        var game = g.Game;
+        Simulate(game, 1);
+        game.UpdateLeaderboardMatches();
+        (string P, string GF, string GA, string GD, string Pts) Row(int team)
+        {
+            int slot = game.LeaderboardTeamNames.FindIndex(l => l.Text == game.TeamDataObjects[team].TeamName);
+            return (game.LeaderboardTeamPlayed[slot].Text, game.LeaderboardTeamGf[slot].Text, game.LeaderboardTeamGa[slot].Text,
+                game.LeaderboardTeamGb[slot].Text, game.LeaderboardTeamPts[slot].Text);
+        }
+        Assert.Equal(("1", "1", "3", "-2", "0"), Row(0));
+        Assert.Equal(("1", "3", "1", "2", "3"), Row(3));
+
+        // After the whole group stage every row has three matches, a balance of its goals for less against, and the
+        // goals of a group add up on both sides; the user's row is bold in every column.
+        Simulate(game, 3);
+        game.UpdateLeaderboardMatches();
+        int Number(Label l) => int.Parse(l.Text, System.Globalization.CultureInfo.InvariantCulture);
+        for (int group = 0; group < 8; group++)
+        {
+            var slots = Enumerable.Range(4 * group, 4).ToList();
+            Assert.Equal(slots.Sum(k => Number(game.LeaderboardTeamGf[k])), slots.Sum(k => Number(game.LeaderboardTeamGa[k])));
+            foreach (int k in slots)
+            {
+                Assert.Equal("3", game.LeaderboardTeamPlayed[k].Text);
+                Assert.Equal(Number(game.LeaderboardTeamGf[k]) - Number(game.LeaderboardTeamGa[k]), Number(game.LeaderboardTeamGb[k]));
+                bool user = game.LeaderboardTeamNames[k].Text == game.TeamDataObjects[3].TeamName;
+                Assert.All(new[] { game.LeaderboardTeamPlayed[k], game.LeaderboardTeamGf[k], game.LeaderboardTeamGa[k] },
+                    l => Assert.Equal(user ? FontStyle.Bold : FontStyle.Normal, l.FontStyle));
+            }
+        }
+    }
+
+    public static TheoryData<string, int, bool, string> PlayCaptions => new()
+    {
+        // the user's match is due
+        { "cup", 0, true, "PLAY MATCH" },
+        { "cup", 3, true, "PLAY MATCH" },
+        // the user's team did not reach the round of 16 (or went out later): play simulates the rest
+        { "cup", 3, false, "SIMULATE REST" },
+        { "cup", 5, false, "SIMULATE REST" },
+        // the tournament is over: play shows the champion
+        { "cup", 7, false, "SEE CHAMPION" },
+        { "league", 0, true, "PLAY MATCH" },
+        { "league", 19, true, "SEE CHAMPION" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayCaptions))]
+    public void The_play_button_says_what_play_will_do(string teams, int rounds, bool userPlays, string caption)
+    {
+        var g = Boot(teams, 0);
+        var game = g.Game;
+        for (int r = 0; r < rounds; r++)
+        {
+            if (game.IsCup) game.UpdateFinals2();
+            game.SimulateMatches(r);
+        }
+        if (game.IsCup) game.UpdateFinals2();
+        // A user's team that plays in the current round, or one that does not.
+        int team = Enumerable.Range(0, game.TeamDataObjects.Count).First(t =>
+            rounds >= (game.IsCup ? 7 : 19)
+            || game.RoundFixtures(rounds).Any(f => f.Fixture.HomeTeamID == t || f.Fixture.AwayTeamID == t) == userPlays);
+        g.Scene.Settings.SetInt(SettingsKeys.TournamentTeamID, team);
+        game.UpdateLeaderboardMatches();
+
+        var play = game.IsCup ? g.Objects.Screens.CupPlayButton : g.Objects.Screens.LeaguePlayButton;
+        // What the button shows is the caption label the screen registered.
+        var shown = play.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
+        Assert.Same(g.Gui.labelTexts[game.IsCup ? Labels.CupPlayCaption : Labels.LeaguePlayCaption], shown);
+        Assert.Equal(caption, shown.Text);
+    }
 }

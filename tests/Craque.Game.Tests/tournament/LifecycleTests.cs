@@ -111,6 +111,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Knocked_out_the_play_button_reads_simulate_rest_and_the_champion_screen_names_the_winner()
+    {
+        var g = BootedGame.Boot();
+        var screens = g.Objects.Screens;
+        string Caption() => screens.CupPlayButton.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0].Text;
+        var run = new TournamentRun(g, m => UserResults.Decided(g, m, win: false));
+        run.StartNew(5);
+        Assert.Equal("PLAY MATCH", Caption());
+        for (int i = 0; i < 3; i++) run.PlayNext();
+        Assert.Equal("SIMULATE REST", Caption());
+
+        Click(g, screens.CupPlayButton);
+        Click(g, screens.KnockedOutButton);
+        Assert.Equal("SEE CHAMPION", Caption());
+        Click(g, screens.CupPlayButton);
+        Assert.Contains(Panels.Champion, g.Gui.activePanels);
+        int champion = g.Game.GetWinnerTeamID(63);
+        Assert.Equal(g.Game.TeamDataObjects[champion].TeamName, g.Gui.labelTexts[Labels.ChampionName]!.Text);
+    }
+
+    [Fact]
     public void After_a_lost_semi_final_the_next_play_prepares_the_third_place_match()
     {
         var g = BootedGame.Boot();

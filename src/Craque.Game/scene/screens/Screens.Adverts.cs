@@ -26,10 +26,11 @@ public sealed partial class Screens
         var p = Style.Screen(AdvertLayer.SceneObject, "Panel 10 Advert", background: Style.Deep);
         p.BackgroundImage = Style.BackdropImage();
         var o = p.SceneObject;
-        var teams = game.TeamDataParent.GetComponentsInChildren<TeamDataObject>();
-        Image Logo(int i) => teams.Count > 0 ? teams[i % teams.Count].TeamLogo : game.knobSprite!;
+        var logos = game.TeamDataParent.GetComponentsInChildren<TeamDataObject>()
+            .Where(t => t.TeamLogo != null).Select(t => t.TeamLogo!).ToList();
 
         var creatives = new List<SceneObject>();
+        var creativeCrests = new List<List<(SceneObject, Picture)>>();
         for (int i = 0; i < HouseAdverts.Length; i++)
         {
             var copy = HouseAdverts[i];
@@ -42,7 +43,7 @@ public sealed partial class Screens
             for (int k = 0; k < copy.Points.Length; k++)
                 Style.Tag(c, copy.Points[k], 80 + k * 204, 486, 192, 40, Style.ButtonFill);
             Style.Label(c, "Where", "PLAY IT NOW FROM THE TITLE SCREEN", 80, 560, 640, 32, 22, bold: true, color: Style.Lime);
-            HouseAdvertArt(c, i, Logo);
+            creativeCrests.Add(HouseAdvertArt(c, i));
             creatives.Add(c);
         }
 
@@ -63,29 +64,41 @@ public sealed partial class Screens
         HouseAdvert.NetworkLabel = network;
         HouseAdvert.CloseButton = close;
         HouseAdvert.CloseCaption = close.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
+        HouseAdvert.CreativeCrests = creativeCrests;
+        HouseAdvert.TeamLogos = logos;
     }
 
-    /// <summary>The right half of a house advert: two crests face to face, a champion, or a wall of crests.</summary>
-    private void HouseAdvertArt(SceneObject c, int advert, Func<int, Image> logo)
+    /// <summary>
+    /// The right half of a house advert: two crests face to face, a champion, or a wall of crests. The crests
+    /// are dealt their teams each time the advert is shown.
+    /// </summary>
+    private List<(SceneObject, Picture)> HouseAdvertArt(SceneObject c, int advert)
     {
+        var crests = new List<(SceneObject, Picture)>();
+        void AdvertCrest(string name, float x, float y, float size)
+        {
+            var holder = Style.Group(c, name, x, y, size, size).SceneObject;
+            crests.Add((holder, Crest(holder, name, 0, 0, size)));
+        }
         switch (advert)
         {
             case 0:
-                Crest(c, "Home", 760, 220, 200, logo(0));
+                AdvertCrest("Home", 760, 220, 200);
                 Style.Label(c, "Versus", "VS", 960, 270, 80, 100, 56, bold: true, TextAlign.Center, Style.Lime);
-                Crest(c, "Away", 1040, 220, 200, logo(1));
+                AdvertCrest("Away", 1040, 220, 200);
                 break;
             case 1:
                 Style.Picture(c, "Glow", 830, 130, 340, 340, null, Style.Lime.WithAlpha(0.08f), 170);
-                Crest(c, "Champion", 880, 180, 240, logo(3));
+                AdvertCrest("Champion", 880, 180, 240);
                 Style.Tag(c, "CHAMPIONS", 905, 450, 190, 40);
                 break;
             default:
                 for (int k = 0; k < 8; k++)
-                    Crest(c, "Team " + k, 770 + (k % 4) * 120, 190 + (k / 4) * 130, 104, logo(k * 4));
+                    AdvertCrest("Team " + k, 770 + (k % 4) * 120, 190 + (k / 4) * 130, 104);
                 Style.Tag(c, "CUP", 830, 470, 120, 36);
                 Style.Tag(c, "LEAGUE", 970, 470, 140, 36, Style.ButtonFill);
                 break;
         }
+        return crests;
     }
 }

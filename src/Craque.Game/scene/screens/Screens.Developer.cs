@@ -73,6 +73,7 @@ public sealed partial class Screens
         screen.Networks = ads.networks;
         screen.Content = content;
         screen.LogLabel = log;
+        screen.LogFont = FontMetrics.LoadOrEstimate(Path.Combine(HeadlessGame.DefaultContentRoot, Style.RegularFontFile));
         screen.NetworkLabel = networks;
         screen.FailLoadsCaption = FailLoadsButton.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
 

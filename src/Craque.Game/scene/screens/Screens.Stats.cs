@@ -4,10 +4,10 @@ namespace Craque.Game;
 
 public sealed partial class Screens
 {
-    /// <summary>Panel 32: the friendly's full-time statistics.</summary>
+    /// <summary>Panel 32: the full-time statistics of every match.</summary>
     public MatchStatsBoard StatsBoard { get; private set; } = null!;
 
-    /// <summary>Panel 32: on to the quick-match screen.</summary>
+    /// <summary>Panel 32: on to the quick-match screen or the tournament.</summary>
     public PushButton StatsContinueButton { get; private set; } = null!;
 
     private void BuildMatchStats()

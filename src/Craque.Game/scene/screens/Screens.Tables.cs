@@ -12,6 +12,10 @@ public sealed partial class Screens
     private static readonly Color Connector = Color.Hex("#3A5288");
     private static readonly Color SlotFill = Color.Hex("#16264A").WithAlpha(0.96f);
 
+    /// <summary>Group table columns after the team: played, goals for, goals against, goal difference, points (x, width).</summary>
+    private static readonly (string Caption, float X, float W)[] GroupColumns =
+        { ("P", 148, 26), ("GF", 174, 26), ("GA", 200, 26), ("GD", 226, 30), ("PTS", 256, 34) };
+
     /// <summary>Page 20: eight group tables of four rows, filled group by group into the leaderboard lists.</summary>
     private void BuildGroupsPage(SceneObject screen)
     {
@@ -20,18 +24,26 @@ public sealed partial class Screens
         {
             float cx = g % 4 * 312, cy = g / 4 * 244;
             var card = Style.Card(page, $"Group {(char)('A' + g)}", cx, cy, 296, 228).SceneObject;
-            Style.Heading(card, $"GROUP {(char)('A' + g)}", 14, 8, 180, 17);
-            Style.Label(card, "GD", "GD", 204, 10, 40, 22, 13, bold: true, TextAlign.Center, Style.Muted);
-            Style.Label(card, "PTS", "PTS", 246, 10, 40, 22, 13, bold: true, TextAlign.Center, Style.Muted);
+            Style.Heading(card, $"GROUP {(char)('A' + g)}", 14, 8, 130, 17);
+            foreach (var (caption, x, w) in GroupColumns)
+                Style.Label(card, caption, caption, x, 10, w, 22, 13, bold: true, TextAlign.Center, Style.Muted);
             for (int i = 0; i < 4; i++)
             {
                 float y = 40 + i * 46;
                 // The first two of a group go through.
                 if (i < 2) Style.Bar(card, 4, y + 9, 3, 28, Style.Lime, 1.5f);
                 game.LeaderboardTeamLogo.Add(Crest(card, "Logo", 12, y + 7, 32));
-                game.LeaderboardTeamNames.Add(Style.Label(card, "Name", "", 52, y, 150, 46, 18));
-                game.LeaderboardTeamGb.Add(Style.Label(card, "Goal Balance", "0", 204, y, 40, 46, 18, align: TextAlign.Center));
-                game.LeaderboardTeamPts.Add(Style.Label(card, "Points", "0", 246, y, 40, 46, 19, align: TextAlign.Center));
+                game.LeaderboardTeamNames.Add(Style.Label(card, "Name", "", 50, y, 96, 46, 18));
+                Label Figure(int column, string name, float size)
+                {
+                    var (_, x, w) = GroupColumns[column];
+                    return Style.Label(card, name, "0", x, y, w, 46, size, align: TextAlign.Center, color: column < 3 ? Style.Muted : Style.Text);
+                }
+                game.LeaderboardTeamPlayed.Add(Figure(0, "Played", 16));
+                game.LeaderboardTeamGf.Add(Figure(1, "Goals For", 16));
+                game.LeaderboardTeamGa.Add(Figure(2, "Goals Against", 16));
+                game.LeaderboardTeamGb.Add(Figure(3, "Goal Balance", 18));
+                game.LeaderboardTeamPts.Add(Figure(4, "Points", 19));
                 if (i < 3) Style.Bar(card, 12, y + 46, 272, 1, Style.Line);
             }
         }
@@ -42,8 +54,9 @@ public sealed partial class Screens
     {
         var page = Page(screen, Panels.Bracket, "Page 23 Bracket");
         var board = Style.Card(page, "Board", 0, 0, 1232, 472).SceneObject;
-        const float slotW = 148, slotH = 48;
-        static float Col(int c) => 2 + c * 180;
+        // Wide slots leave room for a shoot-out beside a drawn score ("2 - 2 · 4 - 2 p").
+        const float slotW = 160, slotH = 48, crest = 30;
+        static float Col(int c) => 4 + c * 178;
         float[] r16 = { 101.5f, 204.5f, 307.5f, 410.5f };
         float[] qf = { 153f, 359f };
         const float sf = 256f, final = 256f, third = 404f;
@@ -89,16 +102,17 @@ public sealed partial class Screens
                 slot.BorderWidth = 2f;
             }
             var s = slot.SceneObject;
-            game.TournamentHomeTeams.Add(Style.Picture(s, "Home", 8, 7, 34, 34, game.knobSprite));
-            game.TournamentScores.Add(Style.Label(s, "Score", ". - .", 44, 0, 60, slotH, 20, bold: true, TextAlign.Center));
-            game.TournamentAwayTeams.Add(Style.Picture(s, "Away", slotW - 42, 7, 34, 34, game.knobSprite));
+            float crestY = (slotH - crest) / 2;
+            game.TournamentHomeTeams.Add(Style.Picture(s, "Home", 6, crestY, crest, crest, game.knobSprite));
+            game.TournamentScores.Add(Style.Label(s, "Score", ". - .", 8 + crest, 0, slotW - 2 * (8 + crest), slotH, 20, bold: true, TextAlign.Center));
+            game.TournamentAwayTeams.Add(Style.Picture(s, "Away", slotW - 6 - crest, crestY, crest, crest, game.knobSprite));
         }
 
         void Join(SceneObject parent, (int Col, float Y) a, (int Col, float Y) b, (int Col, float Y) to, bool leftSide)
         {
             // From the two feeders' facing edges to a spine half-way across the gap, then on to the next round.
             float edge = leftSide ? Col(a.Col) + slotW : Col(a.Col);
-            float spine = leftSide ? edge + 16 : edge - 16;
+            float spine = leftSide ? edge + 9 : edge - 9;
             float next = leftSide ? Col(to.Col) : Col(to.Col) + slotW;
             float lo = MathF.Min(edge, spine), hi = MathF.Max(edge, spine);
             Style.Bar(parent, lo, a.Y - 1, hi - lo, 2, Connector);

@@ -146,11 +146,12 @@ public sealed partial class Screens
         return header;
     }
 
-    /// <summary>Exit and play along the bottom of a tournament screen.</summary>
-    private (PushButton Exit, PushButton Play) TournamentActions(SceneObject parent, int nextMatchID)
+    /// <summary>Exit and play along the bottom of a tournament screen; the play caption follows what play will do.</summary>
+    private (PushButton Exit, PushButton Play) TournamentActions(SceneObject parent, int nextMatchID, int playCaptionID)
     {
         var exit = Menu(Style.Button(parent, "Exit", "EXIT", 24, 644, 170, 56, hotkey: "back"));
-        var play = Menu(Style.Button(parent, "Play", "PLAY MATCH", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 30));
+        var play = Menu(Style.Button(parent, "Play", GameController.PlayMatchCaption, 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 30));
+        RegisterLabel(playCaptionID, play.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0]);
         RegisterLabel(nextMatchID, Style.Label(parent, "Next Match", "", 220, 638, 770, 40, 22, bold: true, TextAlign.Center));
         Style.Label(parent, "Hint", "The rest of the round is simulated  ·  progress is saved after every match", 220, 676, 770, 26, 15,
             align: TextAlign.Center, color: Style.Muted);
@@ -200,7 +201,7 @@ public sealed partial class Screens
         Style.Label(cc, "Title", "HOW TO PLAY", 40, 26, 600, 48, 40, bold: true);
         ControlsTable(cc, 40, 96, 1150);
 
-        (CupExitButton, CupPlayButton) = TournamentActions(o, Labels.CupNextMatch);
+        (CupExitButton, CupPlayButton) = TournamentActions(o, Labels.CupNextMatch, Labels.CupPlayCaption);
         RegisterPanel(Panels.CupScreen, p);
     }
 
@@ -225,7 +226,7 @@ public sealed partial class Screens
         var header = TournamentHeader(o, Pictures.LeagueTeamLogo, Labels.LeagueTeamName).SceneObject;
         Style.Label(header, "Caption", "LEAGUE TABLE", 700, 0, 510, 72, 30, bold: true, TextAlign.Right);
         BuildLeaguePage(o);
-        (LeagueExitButton, LeaguePlayButton) = TournamentActions(o, Labels.LeagueNextMatch);
+        (LeagueExitButton, LeaguePlayButton) = TournamentActions(o, Labels.LeagueNextMatch, Labels.LeaguePlayCaption);
         RegisterPanel(Panels.LeagueScreen, p);
     }
 
@@ -281,9 +282,10 @@ public sealed partial class Screens
         Style.AccentTop(card, 500);
         Style.Label(card, "Kicker", "TOURNAMENT OVER", 0, 28, 500, 24, 18, bold: true, TextAlign.Center, Style.Lime);
         Style.Label(card, "Title", "CHAMPIONS", 0, 54, 500, 64, 58, bold: true, TextAlign.Center);
-        RegisterPicture(Pictures.ChampionLogo, Crest(card, "Champion Logo", 160, 132, 180));
+        RegisterPicture(Pictures.ChampionLogo, Crest(card, "Champion Logo", 170, 124, 160));
+        RegisterLabel(Labels.ChampionName, Style.Label(card, "Champion Name", "", 30, 288, 440, 44, 36, bold: true, TextAlign.Center));
         Style.Label(card, "Text", "The trophy goes to another team this time.\nStart a new tournament from the title menu.",
-            30, 324, 440, 56, 19, align: TextAlign.Center, color: Style.Muted);
+            30, 336, 440, 50, 18, align: TextAlign.Center, color: Style.Muted);
         ChampionTablesButton = Menu(Style.Button(card, "View Tables", "VIEW TABLES", 40, 398, 200, 56, captionSize: 20));
         ChampionTablesButton.OnClick(() =>
         {

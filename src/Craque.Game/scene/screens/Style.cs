@@ -13,6 +13,9 @@ public enum ButtonKind { Primary, Secondary, Tile }
 /// </summary>
 public static class Style
 {
+    /// <summary>The display font's regular face, under the content folder; the host draws every normal label with it.</summary>
+    public const string RegularFontFile = "fonts/RobotoCondensed-Regular.ttf";
+
     public static readonly Color Navy = Color.Hex("#0C1630");
     /// <summary>Card fill: the navy at about 88 % opacity.</summary>
     public static readonly Color CardFill = Navy.WithAlpha(0.88f);

@@ -51,6 +51,7 @@ public static class CeremonyPlaces
         match.CelebrationTransform.Add(new Marker(scene, "Celebration captain", root) { Position = CaptainPlace, Rotation = facing });
 
         var scenery = new SceneObject(scene, "Celebration Scenery", root);
+        match.CelebrationTrophy = Trophy.Build(scenery).AddComponent<TrophyHold>();
         scenery.SetActive(false);
         match.CelebrationScenaryObject = scenery;
     }

@@ -34,8 +34,9 @@ public sealed partial class Stadium
     /// <summary>The camera points: where each shot stands and the point it looks at.</summary>
     public static readonly (string Shot, Vector3 Position, Vector3 LookAt)[] CameraPoints =
     {
-        // 0 the trophy celebration in front of the line-up (camera mode 1).
-        ("trophy celebration", new(-8f, 5.5f, -31f), new(-8f, 1.8f, -10f)),
+        // 0 the trophy celebration in front of the line-up (camera mode 1): close on the captain and the trophy,
+        // every dancer in the picture and nobody between the camera and him.
+        ("trophy celebration", new(-8f, 4.4f, -25.5f), new(-8f, 2.3f, -11f)),
         // 1 the shoot-out, from behind the kicker at the home goal's penalty spot (mode 2).
         ("penalty", new(-25f, 6.5f, -8f), new(-56f, 1.5f, 0f)),
         // 2 the trophy lift, low in front of the lifters so the trophies stand against the sky (mode 3).

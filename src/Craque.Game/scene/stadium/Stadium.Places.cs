@@ -46,7 +46,7 @@ public sealed partial class Stadium
     {
         if (i == 11) return new Vector3(-8f, Formation.RootHeight, -13f);
         float a = (i - 5f) / 5f;
-        return new Vector3(-8f + a * 11f, Formation.RootHeight, -9f - 2.5f * a * a);
+        return new Vector3(-8f + a * 9f, Formation.RootHeight, -9f - 2.5f * a * a);
     }
 
     private void BuildPlaces()
