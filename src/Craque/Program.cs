@@ -37,7 +37,20 @@ static class Program
                 preferences = OpenPreferences(options);
                 if (Preferences.LastTeams(preferences) is { } last) options = options with { Teams = last };
             }
-            return Play(options, ref preferences);
+
+            // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
+            try
+            {
+                TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
+            }
+            catch (TeamDatabaseException e)
+            {
+                Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+                return 2;
+            }
+            // The smoke tour leaves the player's preferences alone.
+            preferences ??= options.SmokeTestDir != null ? new MemorySettingsStore() : OpenPreferences(options);
+            return RunWindow(options, preferences);
         }
         finally
         {
@@ -45,22 +58,8 @@ static class Program
         }
     }
 
-    static int Play(PlayOptions options, ref SettingsStore? preferences)
+    static int RunWindow(PlayOptions options, SettingsStore player)
     {
-        // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
-        try
-        {
-            TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
-        }
-        catch (TeamDatabaseException e)
-        {
-            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
-            return 2;
-        }
-        // The smoke tour leaves the player's preferences alone.
-        preferences ??= options.SmokeTestDir != null ? new MemorySettingsStore() : OpenPreferences(options);
-        var player = preferences;
-
         // One game at a time in the window: its pictures are drawn for it and not kept for later games.
         DrawnImageCache.KeepForLaterGames = false;
         // The scene is built on another thread while this one opens the window: the first frame comes sooner.
