@@ -194,7 +194,7 @@ public sealed class SqliteSettingsStore : SettingsStore
             bool unique = Convert.ToInt64(index[2], System.Globalization.CultureInfo.InvariantCulture) == 1;
             bool partial = index.Length > 4 && Convert.ToInt64(index[4], System.Globalization.CultureInfo.InvariantCulture) == 1;
             if (!unique || partial) continue;
-            string quoted = "\"" + ((string)index[1]).Replace("\"", "\"\"") + "\"";
+            string quoted = "\"" + ((string)index[1]).Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
             if (IsOnlyKey(Rows(connection, $"PRAGMA index_info({quoted})").Select(r => r[2] as string ?? "").ToList())) return null;
         }
         return "its settings table has no primary key on key";
@@ -311,7 +311,7 @@ public sealed class SqliteSettingsStore : SettingsStore
         string directory = System.IO.Path.GetDirectoryName(file) ?? ".";
         if (Directory.Exists(directory) && !CanWriteIn(directory)) return $"the folder {directory} is read-only";
         if (!Directory.Exists(directory)) return $"the folder {directory} cannot be created";
-        string detail = error is SqliteException sql ? sql.Message.Replace("SQLite Error ", "").Trim() : error?.Message.Trim() ?? "";
+        string detail = error is SqliteException sql ? sql.Message.Replace("SQLite Error ", "", StringComparison.Ordinal).Trim() : error?.Message.Trim() ?? "";
         return detail.Length == 0 ? $"the file {file} cannot be written" : $"the file {file} cannot be written ({detail})";
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Craque.Game.Platform;
 
 namespace Craque.Game.Tests.Tournament;
@@ -11,7 +12,7 @@ public class TournamentSaveTests
         store.SetInt(SettingsKeys.Tournament, 1);
         foreach (var f in played)
         {
-            var parts = f.Split('-').Select(int.Parse).ToArray();
+            var parts = f.Split('-').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
             store.SetInt(cup ? SettingsKeys.Played(parts[0]) : SettingsKeys.Played(parts[0], parts[1]), 1);
         }
         return store;
@@ -20,7 +21,7 @@ public class TournamentSaveTests
     private static IEnumerable<string> CupRounds(params int[] rounds) => rounds.SelectMany(r =>
     {
         var (first, count) = GameController.CupRoundFixtures(r);
-        return Enumerable.Range(first, count).Select(n => n.ToString());
+        return Enumerable.Range(first, count).Select(n => n.ToString(CultureInfo.InvariantCulture));
     });
 
     private static IEnumerable<string> LeagueRounds(params int[] rounds) => rounds.SelectMany(r => Enumerable.Range(0, 10).Select(j => $"{r}-{j}"));
