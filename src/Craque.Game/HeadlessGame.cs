@@ -52,6 +52,7 @@ public sealed class HeadlessGame
         var scene = new Scene(options.Settings ?? new MemorySettingsStore(), options.Seed);
         if (options.LogEcho != null) scene.Log.Echo = options.LogEcho;
         var objects = GameScene.Build(scene, database);
+        objects.Ads.playerSettings = options.PlayerSettings;
         return new HeadlessGame(scene, options, objects, path);
     }
 

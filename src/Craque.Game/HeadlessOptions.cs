@@ -11,6 +11,9 @@ public sealed class HeadlessOptions
     /// <summary>The settings store; a fresh memory store when null.</summary>
     public SettingsStore? Settings { get; set; }
 
+    /// <summary>The player's own settings, the same whichever team database is played (the advert switch); none when null.</summary>
+    public SettingsStore? PlayerSettings { get; set; }
+
     public int Seed { get; set; } = 1;
 
     /// <summary>Real seconds per stepped frame.</summary>

@@ -80,14 +80,15 @@ sealed class CommandLine
         },
     };
 
-    public Option<bool?> Msaa { get; } = new("--msaa")
+    // A word, not a yes-or-no option: those take only "true" or "false" after them and leave "on" unread.
+    public Option<string?> Msaa { get; } = new("--msaa")
     {
         Description = "Force 4x anti-aliasing on or off (default: on unless OpenGL is a software renderer)",
         HelpName = "on|off",
         CustomParser = r =>
         {
             string text = Token(r);
-            if (text is "on" or "off") return text == "on";
+            if (text is "on" or "off") return text;
             r.AddError($"--msaa needs on or off, not '{text}'");
             return null;
         },
@@ -123,7 +124,7 @@ sealed class CommandLine
         SmokeTestDir = result.GetValue(SmokeTest)?.FullName,
         BenchSeconds = result.GetValue(BenchFps),
         BenchScreen = result.GetValue(Screen),
-        Msaa = result.GetValue(Msaa),
+        Msaa = result.GetValue(Msaa) switch { "on" => true, "off" => false, _ => null },
     };
 
     /// <summary>

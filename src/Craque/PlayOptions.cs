@@ -17,14 +17,20 @@ sealed record PlayOptions
     /// <summary>4x anti-aliasing forced on or off; null lets the renderer decide.</summary>
     public bool? Msaa { get; init; }
 
-    /// <summary>The settings file for the chosen team database: one per database.</summary>
+    /// <summary>
+    /// The settings file for the chosen team database: one per database. A team file of one's own is told
+    /// apart by its full path as well as its name, so two files called alike in two folders keep two saves.
+    /// </summary>
     public string SettingsFileName()
     {
         if (Teams is "cup" or "league") return Teams + ".db";
-        string name = Path.GetFileNameWithoutExtension(Teams.TrimEnd('/', '\\'));
+        string full = Path.GetFullPath(Teams.TrimEnd('/', '\\'));
+        string name = Path.GetFileNameWithoutExtension(full);
         var clean = new string(name.Select(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_' ? char.ToLowerInvariant(ch) : '_').ToArray());
         if (clean.Trim('_').Length == 0) clean = "custom";
-        return $"teams-{clean}.db";
+        // A short digest of the path: the same on every run, different for another folder.
+        var digest = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(full));
+        return $"teams-{clean}-{Convert.ToHexStringLower(digest, 0, 4)}.db";
     }
 
     /// <summary>The data folder asked for, or the user's local application data.</summary>

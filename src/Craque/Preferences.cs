@@ -1,30 +1,46 @@
+using Craque.Game;
 using Craque.Game.Platform;
 
 namespace Craque;
 
 /// <summary>
-/// What the window remembers between runs apart from any one save: the team database last chosen in the
-/// game. It lives beside the saves; where it cannot be read or written the game simply starts on the cup.
+/// What the player's game remembers apart from any one save: the team database last chosen in the game
+/// and the advert switch, which holds for every database. It lives beside the saves; where it cannot be
+/// read or written the game simply starts on the cup.
 /// </summary>
 static class Preferences
 {
-    const string FileName = "preferences.db";
+    public const string FileName = "preferences.db";
     const string LeagueKey = "teams-league";
 
+    /// <summary>The preferences file of the data folder.</summary>
+    public static string PathIn(PlayOptions options) => Path.Combine(options.ResolveDataDir(), FileName);
+
+    /// <summary>Opens the data folder's preferences; the window keeps them open while it runs.</summary>
+    public static SqliteSettingsStore Open(PlayOptions options, DebugLog? log = null) => SqliteSettingsStore.Open(PathIn(options), log);
+
     /// <summary>"league" or "cup" as last chosen in the game, or null when nothing was chosen yet.</summary>
-    public static string? LastTeams(PlayOptions options)
+    public static string? LastTeams(SettingsStore preferences)
     {
-        string path = Path.Combine(options.ResolveDataDir(), FileName);
-        if (!File.Exists(path)) return null;
-        using var store = SqliteSettingsStore.Open(path);
-        if (!store.HasKey(LeagueKey)) return null;
-        return store.GetInt(LeagueKey) == 1 ? "league" : "cup";
+        if (!preferences.HasKey(LeagueKey)) return null;
+        return preferences.GetInt(LeagueKey) == 1 ? "league" : "cup";
     }
 
     /// <summary>Remembers the database chosen in the game.</summary>
-    public static void SaveTeams(PlayOptions options, string teams)
+    public static void SaveTeams(SettingsStore preferences, string teams)
     {
-        using var store = SqliteSettingsStore.Open(Path.Combine(options.ResolveDataDir(), FileName));
-        store.SetInt(LeagueKey, teams == "league" ? 1 : 0);
+        preferences.SetInt(LeagueKey, teams == "league" ? 1 : 0);
+        preferences.Commit();
+    }
+
+    /// <summary>
+    /// A save from before the advert switch was the player's may hold it: the first such save opened
+    /// makes it the player's, so the other databases follow it too.
+    /// </summary>
+    public static void AdoptRemoveAds(SettingsStore preferences, SettingsStore save)
+    {
+        if (preferences.HasKey(SettingsKeys.RemoveAds) || save.GetInt(SettingsKeys.RemoveAds) != 1) return;
+        preferences.SetInt(SettingsKeys.RemoveAds, 1);
+        preferences.Commit();
     }
 }

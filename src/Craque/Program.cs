@@ -34,25 +34,42 @@ static class Program
 
     static int Play(PlayOptions options)
     {
-        // The database chosen in the game last time, unless the command line names one.
-        if (!options.TeamsGiven && options.SmokeTestDir == null && Preferences.LastTeams(options) is { } last)
-            options = options with { Teams = last };
-
-        // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
+        SettingsStore? preferences = null;
         try
         {
-            TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
-        }
-        catch (TeamDatabaseException e)
-        {
-            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
-            return 2;
-        }
+            // The database chosen in the game last time, unless the command line names one.
+            if (!options.TeamsGiven && options.SmokeTestDir == null)
+            {
+                preferences = OpenPreferences(options);
+                if (Preferences.LastTeams(preferences) is { } last) options = options with { Teams = last };
+            }
 
+            // Check the team file before anything is written, so a typo in --teams leaves no settings file behind.
+            try
+            {
+                TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
+            }
+            catch (TeamDatabaseException e)
+            {
+                Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+                return 2;
+            }
+            // The smoke tour leaves the player's preferences alone.
+            preferences ??= options.SmokeTestDir != null ? new MemorySettingsStore() : OpenPreferences(options);
+            return RunWindow(options, preferences);
+        }
+        finally
+        {
+            preferences?.Dispose();
+        }
+    }
+
+    static int RunWindow(PlayOptions options, SettingsStore player)
+    {
         // One game at a time in the window: its pictures are drawn for it and not kept for later games.
         DrawnImageCache.KeepForLaterGames = false;
         // The scene is built on another thread while this one opens the window: the first frame comes sooner.
-        var starting = Task.Run(() => Session.Start(options));
+        var starting = Task.Run(() => Session.Start(options, player));
         Session? session = null;
         try
         {
@@ -74,12 +91,12 @@ static class Program
             // The game asks for the other team database; it starts afresh on it, with that database's own save.
             HeadlessGame? SwitchTeams(string teams)
             {
-                var next = Session.Start(options with { Teams = teams });
+                var next = Session.Start(options with { Teams = teams }, player);
                 if (next == null) return null;
                 session!.Dispose();
                 session = next;
                 window.SwitchTo(next.Game);
-                if (options.SmokeTestDir == null) Preferences.SaveTeams(options, teams);
+                if (options.SmokeTestDir == null) Preferences.SaveTeams(player, teams);
                 return next.Game;
             }
 
@@ -112,16 +129,18 @@ static class Program
     {
         public HeadlessGame Game { get; } = game;
 
-        public static Session? Start(PlayOptions options)
+        public static Session? Start(PlayOptions options, SettingsStore preferences)
         {
             var settings = OpenSettings(options);
             if (settings == null) return null;
             try
             {
+                if (options.SmokeTestDir == null) Preferences.AdoptRemoveAds(preferences, settings);
                 var game = HeadlessGame.Create(new HeadlessOptions
                 {
                     Teams = options.Teams,
                     Settings = settings,
+                    PlayerSettings = preferences,
                     // The smoke tour plays the same game every time; a player's games differ.
                     Seed = options.Seed ?? (options.SmokeTestDir != null ? 1 : Environment.TickCount & 0x7fffffff),
                     LogEcho = Console.Out,
@@ -142,6 +161,9 @@ static class Program
 
         public void Dispose() => settings.Dispose();
     }
+
+    /// <summary>The data folder's preferences; they say once, like a save, when they cannot be kept.</summary>
+    static SettingsStore OpenPreferences(PlayOptions options) => Preferences.Open(options, new DebugLog { Echo = StoreMessages });
 
     // One process may open several saves (the cup's, then the league's in the same read-only folder);
     // the player hears each thing once.

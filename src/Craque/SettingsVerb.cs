@@ -6,8 +6,9 @@ using Craque.Game.Platform;
 namespace Craque;
 
 /// <summary>
-/// <c>settings set remove-ads 0|1</c>: switches the adverts off (1) or on (0) in the save of the chosen
-/// team database, the same file the window plays on. No other key can be set from outside the game.
+/// <c>settings set remove-ads 0|1</c>: switches the adverts off (1) or on (0) for the player, whichever team
+/// database is played: the switch lives in the data folder's preferences. No other key can be set from
+/// outside the game.
 /// </summary>
 static class SettingsVerb
 {
@@ -31,45 +32,53 @@ static class SettingsVerb
                 return 0;
             },
         };
-        var set = new Command("set", "Set a setting in the save of the team database (--teams, --data-dir)") { key, value };
-        set.SetAction(result => Set(result.GetValue(key)!, result.GetValue(value), cli.Read(result)));
+        var set = new Command("set", "Set a setting of the player in the data folder (--data-dir)") { key, value };
+        set.SetAction(result => Set(result.GetValue(key)!, result.GetValue(value), cli.Read(result), Console.Out, Console.Error));
         return new Command("settings", "Change a setting of the game outside the window") { set };
     }
 
-    static int Set(string key, int value, PlayOptions options)
+    /// <summary>Writes the setting; 0 when it was saved, 1 with one line on <paramref name="error"/> when not, 2 for a broken team file.</summary>
+    public static int Set(string key, int value, PlayOptions options, TextWriter output, TextWriter error)
     {
-        // The same save the window would open: the database last chosen in the game unless --teams names one.
-        if (!options.TeamsGiven && Preferences.LastTeams(options) is { } last) options = options with { Teams = last };
-        // As the window does: no save is made for a team file that cannot be played.
+        // As the window does: a team file named on the command line that cannot be played is refused.
+        if (options.TeamsGiven)
+        {
+            try
+            {
+                TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
+            }
+            catch (TeamDatabaseException e)
+            {
+                error.WriteLine($"craque: {VerbArguments.OneLine(e.Message)}");
+                return 2;
+            }
+        }
+        string path = Preferences.PathIn(options);
+        // Lines are shown only when the setting was saved: otherwise the one line below says it all.
+        var log = new DebugLog();
         try
         {
-            TeamDatabase.Load(TeamDatabase.ResolvePath(options.Teams, HeadlessGame.DefaultContentRoot));
-        }
-        catch (TeamDatabaseException e)
-        {
-            Console.Error.WriteLine($"craque: {VerbArguments.OneLine(e.Message)}");
-            return 2;
-        }
-        string path = Path.Combine(options.ResolveDataDir(), options.SettingsFileName());
-        try
-        {
-            using var store = SqliteSettingsStore.Open(path, new DebugLog { Echo = Console.Error });
-            store.SetInt(key, value);
-            store.Commit();
+            using var store = Preferences.Open(options, log);
             if (store.CannotSaveReason is { } reason)
             {
-                Console.Error.WriteLine($"craque: {key} was not saved: {reason}");
+                error.WriteLine($"craque: {key} was not saved: {reason}");
+                return 1;
+            }
+            store.SetInt(key, value);
+            store.Commit();
+            if (store.CannotSaveReason is { } failed)
+            {
+                error.WriteLine($"craque: {key} was not saved: {failed}");
                 return 1;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"craque: cannot use the settings file {path}: {e.Message}");
+            error.WriteLine($"craque: cannot use the settings file {path}: {VerbArguments.OneLine(e.Message)}");
             return 1;
         }
-        Console.WriteLine($"{key} = {value} in {path} (adverts {(value == 1 ? "off" : "on")} for the {Describe(options.Teams)})");
+        foreach (var line in log.Lines) error.WriteLine(line);
+        output.WriteLine($"{key} = {value} in {path} (adverts {(value == 1 ? "off" : "on")} for every team database)");
         return 0;
     }
-
-    static string Describe(string teams) => teams is "cup" or "league" ? teams + " database" : $"team file {teams}";
 }

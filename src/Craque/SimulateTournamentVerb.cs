@@ -39,11 +39,12 @@ static class SimulateTournamentVerb
         {
             team, stopAfter, json,
         };
-        command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json)));
+        command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json), Console.Out, Console.Error));
         return command;
     }
 
-    static int Run(PlayOptions options, string teamText, int? stopAfter, bool json)
+    /// <summary>Plays the tournament; 0 when the saved tournament is consistent at the end, 1 when not or when nothing could be played.</summary>
+    public static int Run(PlayOptions options, string teamText, int? stopAfter, bool json, TextWriter output, TextWriter error)
     {
         string path;
         int teamID;
@@ -55,31 +56,45 @@ static class SimulateTournamentVerb
         }
         catch (TeamDatabaseException e)
         {
-            Console.Error.WriteLine($"craque: {e.Message}");
+            error.WriteLine($"craque: {e.Message}");
             return 2;
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"craque: {e.Message}");
+            error.WriteLine($"craque: {e.Message}");
             return 2;
         }
 
-        using var store = SqliteSettingsStore.Open(path, new DebugLog { Echo = Console.Error });
+        // The store's lines are held back until it is known to be this run's: a folder in use says one line only.
+        var log = new DebugLog();
+        using var store = SqliteSettingsStore.Open(path, log);
+        if (store.InUseElsewhere)
+        {
+            error.WriteLine($"craque: nothing was played: {store.CannotSaveReason}");
+            return 1;
+        }
+        foreach (var line in log.Lines) error.WriteLine(line);
+        log.Echo = error;
         try
         {
             var game = HeadlessGame.Create(new HeadlessOptions { Teams = options.Teams, Settings = store, Seed = options.Seed ?? 1 });
             game.Step();
             var run = new TournamentRun(game);
             bool continued = run.StartOrContinue(teamID);
+            if (run.SavedProblem is { } problem)
+                error.WriteLine($"craque: the saved tournament cannot be continued ({problem}); a new one was started");
             int? champion = run.PlayToEnd(stopAfter);
             var c = game.Game;
-            if (json) Console.WriteLine(Json(c, run, continued, champion).ToJsonString());
-            else Print(c, run, continued, champion);
-            return 0;
+            // Every stored round and the whole bracket, also those a run before this one played.
+            if (c.IsCup) c.UpdateFinals2();
+            var problems = TournamentRun.Problems(c);
+            if (json) output.WriteLine(Json(c, run, continued, champion, problems).ToJsonString());
+            else Print(output, c, run, continued, champion, problems);
+            return problems.Count == 0 ? 0 : 1;
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"craque: simulate-tournament stopped by an internal error: {e.Message}");
+            error.WriteLine($"craque: simulate-tournament stopped by an internal error: {e.Message}");
             return 1;
         }
     }
@@ -89,63 +104,91 @@ static class SimulateTournamentVerb
 
     static string Score(GameController.Match m) => m.Played == 1 ? $"{m.ScoreHome} - {m.ScoreAway}" : ". - .";
 
-    static void Print(GameController c, TournamentRun run, bool continued, int? champion)
+    /// <summary>Every round with results in the store, in order, with its fixtures.</summary>
+    static IEnumerable<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> StoredRounds(GameController c)
     {
-        Console.WriteLine($"{(c.IsCup ? "cup" : "league")}, {Name(c, c.TournamentTeamID)}{(continued ? ", continued from the save" : "")}");
-        foreach (var (round, fixtures) in run.CompletedRounds)
+        int current = c.GetCurrentRound();
+        for (int r = 0; r < current; r++) yield return (r, c.RoundFixtures(r));
+    }
+
+    /// <summary>The cup's knock-out rounds, round of 16 to the final, as stored.</summary>
+    static readonly (int Round, string Name)[] KnockOutRounds =
+        { (3, "round of 16"), (4, "quarter-finals"), (5, "semi-finals"), (6, "third place and final") };
+
+    static void Print(TextWriter output, GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
+    {
+        output.WriteLine($"{(c.IsCup ? "cup" : "league")}, {Name(c, c.TournamentTeamID)}{(continued ? ", continued from the save" : "")}");
+        var thisRun = run.CompletedRounds.Select(r => r.Round).ToHashSet();
+        foreach (var (round, fixtures) in StoredRounds(c))
         {
-            Console.WriteLine($"round {round + 1}:");
-            foreach (var (_, m) in fixtures)
-            {
-                string mark = m.HomeTeamID == c.TournamentTeamID || m.AwayTeamID == c.TournamentTeamID ? "*" : " ";
-                Console.WriteLine($" {mark} {Name(c, m.HomeTeamID)} {Score(m)} {Name(c, m.AwayTeamID)}");
-            }
+            output.WriteLine($"round {round + 1}:{(thisRun.Contains(round) ? "" : " (from the save)")}");
+            foreach (var (_, m) in fixtures) output.WriteLine(FixtureLine(c, m));
         }
         int tables = c.IsCup ? 8 : 1;
         for (int g = 0; g < tables; g++)
         {
-            Console.WriteLine(c.IsCup ? $"group {(char)('A' + g)}:" : "table:");
+            output.WriteLine(c.IsCup ? $"group {(char)('A' + g)}:" : "table:");
             int place = 1;
             foreach (var row in c.TeamsRanked(g))
-                Console.WriteLine($"  {place++,2}. {Name(c, row.TeamID),-22} {row.TeamPts,3} pts  {row.TeamW}-{row.TeamD}-{row.TeamL}  {row.TeamGb:+0;-0;0}");
+                output.WriteLine($"  {place++,2}. {Name(c, row.TeamID),-22} {row.TeamPts,3} pts  {row.TeamW}-{row.TeamD}-{row.TeamL}  {row.TeamGb:+0;-0;0}");
         }
         if (c.IsCup)
         {
-            Console.WriteLine("knock-out:");
-            foreach (var m in c.MatchesFinals()) Console.WriteLine($"  {Name(c, m.HomeTeamID)} {Score(m)} {Name(c, m.AwayTeamID)}");
+            output.WriteLine("knock-out:");
+            foreach (var (round, name) in KnockOutRounds)
+            {
+                output.WriteLine($" {name}:");
+                foreach (var (_, m) in c.RoundFixtures(round)) output.WriteLine(FixtureLine(c, m));
+            }
         }
-        Console.WriteLine(champion is int id ? $"champion: {Name(c, id)}" : $"stopped after {run.UserMatchesPlayed} of the user's matches; run again to carry on");
-        var problems = TournamentRun.Problems(c);
-        Console.WriteLine(problems.Count == 0 ? "saved tournament: consistent" : "saved tournament: " + string.Join("; ", problems));
+        output.WriteLine(champion is int id ? $"champion: {Name(c, id)}" : $"stopped after {run.UserMatchesPlayed} of the user's matches; run again to carry on");
+        output.WriteLine(problems.Count == 0 ? "saved tournament: consistent" : "saved tournament: " + string.Join("; ", problems));
     }
 
-    static JsonObject Json(GameController c, TournamentRun run, bool continued, int? champion)
+    static string FixtureLine(GameController c, GameController.Match m)
     {
-        JsonObject Fixture(GameController.Match m) => new()
+        string mark = m.HomeTeamID == c.TournamentTeamID || m.AwayTeamID == c.TournamentTeamID ? "*" : " ";
+        return $" {mark} {Name(c, m.HomeTeamID)} {Score(m)} {Name(c, m.AwayTeamID)}";
+    }
+
+    static JsonObject Json(GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
+    {
+        JsonObject Fixture(int? id, GameController.Match m)
         {
-            ["home"] = m.HomeTeamID, ["away"] = m.AwayTeamID,
-            ["homeGoals"] = m.ScoreHome, ["awayGoals"] = m.ScoreAway, ["played"] = m.Played == 1,
-        };
+            var o = new JsonObject();
+            if (id is int n) o["fixture"] = n;
+            o["home"] = m.HomeTeamID;
+            o["away"] = m.AwayTeamID;
+            o["homeGoals"] = m.ScoreHome;
+            o["awayGoals"] = m.ScoreAway;
+            o["played"] = m.Played == 1;
+            return o;
+        }
         var tables = new JsonArray();
         for (int g = 0; g < (c.IsCup ? 8 : 1); g++)
             tables.Add(new JsonArray(c.TeamsRanked(g).Select(r => (JsonNode)new JsonObject
             {
                 ["team"] = r.TeamID, ["points"] = r.TeamPts, ["won"] = r.TeamW, ["drawn"] = r.TeamD, ["lost"] = r.TeamL, ["balance"] = r.TeamGb,
             }).ToArray()));
+        var thisRun = run.CompletedRounds.Select(r => r.Round).ToHashSet();
         return new JsonObject
         {
             ["format"] = c.IsCup ? "cup" : "league",
             ["team"] = c.TournamentTeamID,
             ["continued"] = continued,
             ["userMatches"] = run.UserMatchesPlayed,
-            ["rounds"] = new JsonArray(run.CompletedRounds.Select(r => (JsonNode)new JsonObject
+            ["rounds"] = new JsonArray(StoredRounds(c).Select(r => (JsonNode)new JsonObject
             {
-                ["round"] = r.Round, ["fixtures"] = new JsonArray(r.Fixtures.Select(f => (JsonNode)Fixture(f.Fixture)).ToArray()),
+                ["round"] = r.Round,
+                ["thisRun"] = thisRun.Contains(r.Round),
+                ["fixtures"] = new JsonArray(r.Fixtures.Select(f => (JsonNode)Fixture(null, f.Fixture)).ToArray()),
             }).ToArray()),
             ["tables"] = tables,
-            ["bracket"] = c.IsCup ? new JsonArray(c.MatchesFinals().Select(m => (JsonNode)Fixture(m)).ToArray()) : null,
+            ["bracket"] = c.IsCup
+                ? new JsonArray(KnockOutRounds.SelectMany(k => c.RoundFixtures(k.Round)).Select(f => (JsonNode)Fixture(f.ID, f.Fixture)).ToArray())
+                : null,
             ["champion"] = champion,
-            ["problems"] = new JsonArray(TournamentRun.Problems(c).Select(p => (JsonNode)p).ToArray()),
+            ["problems"] = new JsonArray(problems.Select(p => (JsonNode)p).ToArray()),
         };
     }
 }

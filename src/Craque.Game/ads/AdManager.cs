@@ -37,7 +37,16 @@ public sealed partial class AdManager : Component
     /// <summary>The tag of the network that showed the last advert; empty before the first.</summary>
     public string LastShow => lastShow;
 
-    private bool AdsRemoved => Scene.Settings.GetInt(SettingsKeys.RemoveAds) == 1;
+    /// <summary>The player's settings, shared by every team database; null where there are none (tests, tools).</summary>
+    public SettingsStore? playerSettings;
+
+    /// <summary>
+    /// The player's switch, whichever team database is played; a save from before the switch was the
+    /// player's keeps its own until the player sets it.
+    /// </summary>
+    private bool AdsRemoved => playerSettings != null && playerSettings.HasKey(SettingsKeys.RemoveAds)
+        ? playerSettings.GetInt(SettingsKeys.RemoveAds) == 1
+        : Scene.Settings.GetInt(SettingsKeys.RemoveAds) == 1;
 
     private void InitializeAds()
     {

@@ -94,7 +94,7 @@ public sealed class FontMetrics
     public List<string> Wrap(string text, float fontSize, float maxWidth)
     {
         var lines = new List<string>();
-        foreach (string paragraph in text.Replace("\r", "").Split('\n')) WrapParagraph(paragraph, fontSize, maxWidth, lines);
+        foreach (string paragraph in text.Replace("\r", "", StringComparison.Ordinal).Split('\n')) WrapParagraph(paragraph, fontSize, maxWidth, lines);
         return lines;
     }
 

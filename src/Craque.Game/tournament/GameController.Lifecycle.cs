@@ -55,10 +55,45 @@ public sealed partial class GameController
         guiManager.DisablePanel(Panels.TournamentMenu);
         if (Scene.Settings.GetInt(SettingsKeys.Tournament) == 1)
         {
-            guiManager.EnablePanel(Panels.NewTournamentConfirm);
+            AskNewTournament(null);
             return;
         }
         StartNewTournament();
+    }
+
+    /// <summary>The question on the new-tournament confirmation (panel 8), set by the scene.</summary>
+    public Label? NewTournamentQuestion;
+
+    // The question as authored, kept while the card asks about a save that cannot be continued.
+    private string? plainNewTournamentQuestion;
+
+    private const string BrokenTournamentQuestion = "Your saved tournament cannot be continued.\nStart a new one?";
+
+    /// <summary>
+    /// CONTINUE on the tournament menu: carries the saved tournament on, or, when the stored rounds cannot
+    /// be carried on, says why in one line and offers a new tournament instead.
+    /// </summary>
+    public void ContinueSavedTournament()
+    {
+        if (TournamentSave.Problem(Scene.Settings, IsCup) is not { } problem)
+        {
+            ContinueTournament();
+            return;
+        }
+        Scene.Log.Write($"The saved tournament cannot be continued: {problem}. Start a new one.");
+        guiManager.DisablePanel(Panels.TournamentMenu);
+        AskNewTournament(BrokenTournamentQuestion);
+    }
+
+    /// <summary>Panel 8 with the authored question, or with <paramref name="question"/> in its place.</summary>
+    private void AskNewTournament(string? question)
+    {
+        if (NewTournamentQuestion is { } label)
+        {
+            plainNewTournamentQuestion ??= label.Text;
+            label.Text = question ?? plainNewTournamentQuestion;
+        }
+        guiManager.EnablePanel(Panels.NewTournamentConfirm);
     }
 
     /// <summary>

@@ -71,17 +71,24 @@ public sealed class TournamentRun
 
     /// <summary>
     /// Carries on the saved tournament when there is one still running for <paramref name="teamID"/>,
-    /// otherwise starts a new one with that team. True when a saved tournament was continued.
+    /// otherwise starts a new one with that team. True when a saved tournament was continued. A saved
+    /// tournament that cannot be carried on is replaced by a new one, and <see cref="SavedProblem"/> says why.
     /// </summary>
     public bool StartOrContinue(int teamID)
     {
-        bool saved = game.Scene.Settings.GetInt(SettingsKeys.Tournament) == 1
-            && game.Scene.Settings.GetInt(SettingsKeys.TournamentTeamID) == teamID
+        var settings = game.Scene.Settings;
+        bool saved = settings.GetInt(SettingsKeys.Tournament) == 1;
+        SavedProblem = saved ? TournamentSave.Problem(settings, Controller.IsCup) : null;
+        bool carryOn = saved && SavedProblem == null
+            && settings.GetInt(SettingsKeys.TournamentTeamID) == teamID
             && !Controller.IsTournamentOver;
-        if (saved) ContinueSaved();
+        if (carryOn) ContinueSaved();
         else StartNew(teamID);
-        return saved;
+        return carryOn;
     }
+
+    /// <summary>Why the saved tournament could not be carried on, when <see cref="StartOrContinue"/> found it so.</summary>
+    public string? SavedProblem { get; private set; }
 
     /// <summary>
     /// Presses play until the tournament's end has been shown, or until this run has played

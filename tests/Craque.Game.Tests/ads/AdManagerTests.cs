@@ -71,6 +71,24 @@ public class AdManagerTests
         Assert.Equal([AdMob], ads.Requests(1));
     }
 
+    [Theory]
+    // (the player's switch, or none; the played database's own key) → adverts shown
+    [InlineData(1, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(null, 1, false)]
+    [InlineData(null, 0, true)]
+    public void ThePlayersSwitchHoldsForEveryDatabaseAndASavesOwnOnlyWithoutIt(int? player, int database, bool shown)
+    {
+        var ads = new AdvertFixture();
+        ads.Settings.SetInt(SettingsKeys.RemoveAds, database);
+        var preferences = new MemorySettingsStore();
+        if (player is int p) preferences.SetInt(SettingsKeys.RemoveAds, p);
+        ads.Ads.playerSettings = preferences;
+        Assert.Equal(shown ? [AdMob] : [""], ads.Requests(1));
+        Assert.Equal(shown, ads.Networks.AppLovin.IsInitialized);
+    }
+
     public static TheoryData<string, string, string> ForcedOperations => new()
     {
         { nameof(AdManager.ForceAdmob), AdMob, AdManager.AdMobTag },

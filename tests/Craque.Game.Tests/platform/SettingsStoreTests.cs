@@ -91,6 +91,167 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(5, store.GetInt("a"));
     }
 
+    private void Sql(string sql)
+    {
+        using var conn = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+        conn.Open();
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    // A table written by another tool: the same shape without NOT NULL, so any value can sit in it.
+    private const string LooseTable = "CREATE TABLE settings (key TEXT PRIMARY KEY, value INTEGER);";
+
+    public static TheoryData<string, string> UnusableRows => new()
+    {
+        { "('played-0', NULL)", "played-0 (it holds no value)" },
+        { "(NULL, 3)", "a row without a key" },
+        { "('played-0', 1099511627776)", "played-0 (1099511627776 is beyond" },
+        { "('played-0', 1e300)", "played-0 (1E+300 is beyond" },
+        { "('played-0', 2.5)", "played-0 (2.5 is not a whole number)" },
+        { "('played-0', 'yes')", "played-0 (it holds the text 'yes')" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableRows))]
+    public void ARowTheGameCannotUseIsIgnoredWithOneLineAndTheRestIsKept(string row, string said)
+    {
+        Sql(LooseTable + $"INSERT INTO settings VALUES ('tournament', 1), ('home-0', 3), {row};");
+        var log = new DebugLog();
+        using (var store = SqliteSettingsStore.Open(DbPath, log))
+        {
+            Assert.Null(store.SetAsidePath);
+            Assert.Null(store.CannotSaveReason);
+            Assert.Equal((1, 3), (store.GetInt("tournament"), store.GetInt("home-0")));
+            Assert.False(store.HasKey("played-0"));
+            Assert.Contains(said, Assert.Single(log.Lines));
+            // Writing the key replaces the row that could not be read.
+            store.SetInt("played-0", 1);
+        }
+        using var again = SqliteSettingsStore.Open(DbPath);
+        Assert.Equal(1, again.GetInt("played-0"));
+    }
+
+    [Fact]
+    public void AWholeNumberStoredAsARealIsRead()
+    {
+        Sql(LooseTable + "INSERT INTO settings VALUES ('home-0', 4.0), ('away-0', -2147483648);");
+        var log = new DebugLog();
+        using var store = SqliteSettingsStore.Open(DbPath, log);
+        Assert.Equal((4, int.MinValue), (store.GetInt("home-0"), store.GetInt("away-0")));
+        Assert.Empty(log.Lines);
+    }
+
+    public static TheoryData<string> WrongShapes => new()
+    {
+        // A view cannot be written.
+        "CREATE TABLE t (key TEXT, value INTEGER); CREATE VIEW settings AS SELECT key, value FROM t;",
+        // Without a unique key every write would fail.
+        "CREATE TABLE settings (key TEXT, value INTEGER); INSERT INTO settings VALUES ('tournament', 1);",
+        "CREATE TABLE settings (key TEXT, value INTEGER, PRIMARY KEY (key, value));",
+        "CREATE TABLE settings (name TEXT PRIMARY KEY, number INTEGER);",
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongShapes))]
+    public void ASettingsTableOfTheWrongShapeIsSetAsideAndAFreshOneSaves(string schema)
+    {
+        Sql(schema);
+        var log = new DebugLog();
+        using (var store = SqliteSettingsStore.Open(DbPath, log))
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.True(File.Exists(store.SetAsidePath));
+            Assert.Null(store.CannotSaveReason);
+            Assert.Contains(log.Lines, l => l.Contains("could not be read") && l.Contains(store.SetAsidePath!));
+            store.SetInt("tournament", 1);
+        }
+        using var again = SqliteSettingsStore.Open(DbPath);
+        Assert.Null(again.SetAsidePath);
+        Assert.Equal(1, again.GetInt("tournament"));
+    }
+
+    [Fact]
+    public void AUniqueIndexOnTheKeyIsAsGoodAsAPrimaryKey()
+    {
+        Sql("CREATE TABLE settings (key TEXT, value INTEGER); CREATE UNIQUE INDEX by_key ON settings (key); INSERT INTO settings VALUES ('home-1', 2);");
+        using (var store = SqliteSettingsStore.Open(DbPath))
+        {
+            Assert.Null(store.SetAsidePath);
+            Assert.Equal(2, store.GetInt("home-1"));
+            store.SetInt("home-1", 5);
+        }
+        using var again = SqliteSettingsStore.Open(DbPath);
+        Assert.Equal(5, again.GetInt("home-1"));
+    }
+
+    [Fact]
+    public void AFileAnotherProgramHoldsLockedIsLeftAloneAndNothingIsSaved()
+    {
+        using (var store = SqliteSettingsStore.Open(DbPath)) store.SetInt("tournament", 1);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+        var log = new DebugLog();
+        using (var store = SqliteSettingsStore.Open(DbPath, log))
+        {
+            Assert.True(store.InUseElsewhere);
+            Assert.Null(store.SetAsidePath);
+            Assert.Contains("in use by another program", store.CannotSaveReason);
+            store.SetInt("tournament", 7);
+            store.Commit();
+        }
+        Assert.Equal([DbPath], Directory.GetFiles(dir, "cup.db*"));
+        Assert.Single(log.Lines);
+        other.Close();
+        using var again = SqliteSettingsStore.Open(DbPath);
+        Assert.Equal(1, again.GetInt("tournament"));
+    }
+
+    [Fact]
+    public void ADataFolderAnotherProcessHoldsIsReadButNotWritten()
+    {
+        using (var store = SqliteSettingsStore.Open(DbPath)) store.SetInt("tournament", 1);
+        // What another Craque holds while it runs: the folder's lock file, opened exclusively.
+        using (new FileStream(Path.Combine(dir, SaveFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var log = new DebugLog();
+            using var store = SqliteSettingsStore.Open(DbPath, log);
+            Assert.True(store.InUseElsewhere);
+            Assert.Equal($"another Craque is using the data folder {dir}", store.CannotSaveReason);
+            Assert.Equal(1, store.GetInt("tournament"));
+            store.SetInt("tournament", 5);
+            store.Commit();
+            Assert.Contains("cannot be saved", Assert.Single(log.Lines));
+        }
+        using var again = SqliteSettingsStore.Open(DbPath);
+        Assert.False(again.InUseElsewhere);
+        Assert.Null(again.SetAsidePath);
+        Assert.Equal(1, again.GetInt("tournament"));
+    }
+
+    [Fact]
+    public void StoresOfOneProcessShareTheFolderAndTheLastOneClosedLetsItGo()
+    {
+        string lockFile = Path.Combine(dir, SaveFolderLock.FileName);
+        using (var cup = SqliteSettingsStore.Open(DbPath))
+        {
+            using (var league = SqliteSettingsStore.Open(Path.Combine(dir, "league.db")))
+            {
+                Assert.Null(league.CannotSaveReason);
+                Assert.Null(cup.CannotSaveReason);
+            }
+            // The cup's store still holds the folder.
+            Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+        }
+        new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+    }
+
     /// <summary>
     /// A folder nobody may write in: a temporary one with its write bits off, or, where that does not bind
     /// (the super-user ignores them), a folder of the kernel's that is read-only for everyone.

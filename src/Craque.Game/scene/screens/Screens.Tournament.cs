@@ -37,7 +37,7 @@ public sealed partial class Screens
         NewTournamentButton.OnClick(game.NewTournamentPopUp);
         // Button 0: interactable exactly when a tournament is saved.
         ContinueTournamentButton = Style.Button(o, "Continue Tournament", "CONTINUE", 80, 404, 420, 74, captionSize: 30);
-        ContinueTournamentButton.OnClick(game.ContinueTournament);
+        ContinueTournamentButton.OnClick(game.ContinueSavedTournament);
         TournamentFormatButton = Menu(Style.Button(o, "How It Works", "HOW IT WORKS", 80, 490, 420, 58, captionSize: 24));
         Switch(TournamentFormatButton, hide: new[] { Panels.TournamentMenu }, show: new[] { Panels.TournamentFormat });
         var back = Menu(Style.Button(o, "Back", "BACK", 80, 562, 200, 52, hotkey: "back"));
@@ -82,7 +82,7 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Card", 340, 210, 600, 300).SceneObject;
         Style.AccentTop(card, 600);
         Style.Heading(card, "NEW TOURNAMENT", 40, 34, 520, 20);
-        Style.Label(card, "Question", "Start a new tournament?\nYour saved tournament will be lost.", 40, 76, 520, 90, 26);
+        game.NewTournamentQuestion = Style.Label(card, "Question", "Start a new tournament?\nYour saved tournament will be lost.", 40, 76, 520, 90, 26);
         CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, hotkey: "back", captionSize: 26));
         Switch(CancelNewTournamentButton, hide: new[] { Panels.NewTournamentConfirm }, show: new[] { Panels.TournamentMenu });
         ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, ButtonKind.Primary, "confirm", 26));
