@@ -57,6 +57,7 @@ public sealed partial class GameController
     {
         // Every match counts its figures afresh, for its full-time board.
         matchController.Figures?.Reset();
+        matchController.ShootOutTaken = false;
         if (!playerGenerated)
         {
             playerGenerated = true;

@@ -28,8 +28,8 @@ public sealed partial class GameController
                 StatsLine.Count("PASSES COMPLETED", f.HomeCompletedPasses, f.AwayCompletedPasses),
                 StatsLine.Count("CORNERS", figures.HomeCorners, figures.AwayCorners),
             },
-            // A friendly still level after the second half was settled by a shoot-out.
-            HomeScore == AwayScore ? (HomePenaltyScore, AwayPenaltyScore) : null);
+            // Only a match that went to penalties: a level group or league match has no shoot-out line.
+            matchController.ShootOutTaken ? (HomePenaltyScore, AwayPenaltyScore) : null);
         statsShown = true;
         guiManager.EnablePanel(Panels.MatchStats);
     }

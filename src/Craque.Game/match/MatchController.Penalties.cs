@@ -78,9 +78,13 @@ public sealed partial class MatchController
     public static int KickMarker(int round) =>
         round < Pictures.KickMarkerCount ? Pictures.FirstKickMarker + round : Pictures.ExtraKickMarker;
 
+    /// <summary>This match went to penalties; cleared as the next match's intro starts.</summary>
+    public bool ShootOutTaken;
+
     /// <summary>The shoot-out's set-up, at the home goal; the user's choice drives the rest.</summary>
     public IEnumerator PenaltyInit()
     {
+        ShootOutTaken = true;
         PlayChannel(SoundChannels.LongWhistle);
         GoToBanch = true;
         guiManager.DisablePanel(Panels.Scoreboard);

@@ -67,13 +67,13 @@ public sealed class LeaveAndStatsTests
         g.Autopilot.Enabled = true;
 
         var board = screens.StatsBoard;
-        (string Home, string Away, string Score)? shown = null;
+        (string Home, string Away, string Score, string ShootOut)? shown = null;
         int playedWhileShown = -1;
         var player = new MatchButtonsPlayer(g, (button, _) =>
         {
             if (button == screens.StatsContinueButton)
             {
-                shown = (board.HomeName.Text, board.AwayName.Text, board.Score.Text);
+                shown = (board.HomeName.Text, board.AwayName.Text, board.Score.Text, board.ShootOut.Text);
                 playedWhileShown = g.Scene.Settings.GetInt(SettingsKeys.Played(fixture));
             }
             g.Scene.Input.QueueClick(button);
@@ -82,6 +82,8 @@ public sealed class LeaveAndStatsTests
         for (int frame = 0; frame < 30 * 600 && !(shown != null && screens.CupPlayButton.AcceptsInput); frame++)
         {
             if (g.Match.PlayingMatch && g.Game.MatchTimer > 300) g.Game.MatchTimer = 300;
+            // Kept level: a drawn group match has no shoot-out, so its board has no penalties line.
+            if (g.Match.PlayingMatch) g.Game.HomeScore = g.Game.AwayScore = 0;
             g.Step();
             player.AfterFrame();
         }
@@ -90,7 +92,7 @@ public sealed class LeaveAndStatsTests
         var s = g.Scene.Settings;
         Assert.Equal(1, playedWhileShown);
         Assert.Equal((g.Game.TeamDataObjects[home].TeamName, g.Game.TeamDataObjects[away].TeamName,
-            $"{s.GetInt(SettingsKeys.Home(fixture))} - {s.GetInt(SettingsKeys.Away(fixture))}"), shown);
+            $"{s.GetInt(SettingsKeys.Home(fixture))} - {s.GetInt(SettingsKeys.Away(fixture))}", ""), shown);
         // CONTINUE leads back to the tournament, on to the next round.
         Assert.True(screens.CupPlayButton.AcceptsInput);
         Assert.DoesNotContain(Panels.MatchStats, g.Gui.activePanels);
