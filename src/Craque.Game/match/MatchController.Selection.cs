@@ -53,7 +53,42 @@ public sealed partial class MatchController
     /// Picks the user's footballer nearest the ball; while defending only those goal-side of the ball
     /// carrier count. With <paramref name="changePlayer"/> it skips the one already selected.
     /// </summary>
-    public void UpdateSelectedPlayer(bool changePlayer)
+    public void UpdateSelectedPlayer(bool changePlayer) => SelectPlayer(ChooseSelected(changePlayer));
+
+    /// <summary>
+    /// A team-mate at least this much nearer the ball takes the selection from the footballer the user is
+    /// steering; a nearer one by less leaves it with him, so it does not hop between two who run level.
+    /// </summary>
+    public const float SteeredHandOverMargin = 12f;
+
+    /// <summary>
+    /// The selected footballer's periodic check: the nearest candidate takes over, as <see cref="UpdateSelectedPlayer"/>
+    /// would choose him, unless the user is steering the selected footballer and the play has not clearly left him.
+    /// </summary>
+    public void HandOverSelection()
+    {
+        int chosen = ChooseSelected(false);
+        var steered = SelectedPlayer;
+        var next = UserTeam[chosen];
+        if (steered != null && next != steered && IsSteering)
+        {
+            Vector3 ball = BallTransform.Position;
+            if (Vector3.Distance(ball, steered.Position) - Vector3.Distance(ball, next.Position) < SteeredHandOverMargin) return;
+        }
+        SelectPlayer(chosen);
+    }
+
+    /// <summary>The user holds the stick off centre.</summary>
+    private bool IsSteering
+    {
+        get
+        {
+            var stick = Scene.Joysticks.General;
+            return stick.Horizontal != 0f || stick.Vertical != 0f;
+        }
+    }
+
+    private int ChooseSelected(bool changePlayer)
     {
         var team = UserTeam;
         Vector3 ball = BallTransform.Position;
@@ -76,24 +111,23 @@ public sealed partial class MatchController
         }
 
         var chosen = changePlayer && team[sorted[0].playerID] == SelectedPlayer ? sorted[1] : sorted[0];
-        SelectPlayer(chosen.playerID);
+        return chosen.playerID;
     }
 
     /// <summary>Selects the user's team's footballer at a roster index.</summary>
-    public void SelectPlayer(int playerID)
-    {
-        ClearSelection();
-        var player = UserTeam[playerID];
-        player.SelectedPlayer = true;
-        SelectedPlayer = player;
-    }
+    public void SelectPlayer(int playerID) => SelectPlayer(UserTeam[playerID]);
 
     /// <summary>Selects the given footballer, whichever side he plays for.</summary>
     public void SelectPlayer(PlayerController playerController)
     {
+        var previous = SelectedPlayer;
         ClearSelection();
         playerController.SelectedPlayer = true;
         SelectedPlayer = playerController;
+        // The rings change hands at once: the footballers' own marker steps run every fifth frame, some before
+        // this frame's switch and some after, which would leave both rings lit for a moment.
+        if (previous != playerController) previous?.PlayerHighlight();
+        playerController.PlayerHighlight();
     }
 
     private void ClearSelection()

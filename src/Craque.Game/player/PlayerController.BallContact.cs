@@ -21,8 +21,17 @@ public sealed partial class PlayerController
     /// <summary>Winning the ball this close to the opponent who had it knocks him down.</summary>
     public const float KnockDownReach = 5f;
 
+    /// <summary>The computer side's dribble touch; it rolls about 4 units.</summary>
     public const float DribbleTouchSpeed = 9f;
-    public const float SpeedDribbleTouchSpeed = 12f;
+
+    /// <summary>
+    /// The user's dribble touch rolls this much faster than he runs (with or without RUN), so the ball stays at
+    /// his feet and the next touch, which follows the stick, is never more than a few frames away.
+    /// </summary>
+    public const float CloseTouchLead = 0.5f;
+
+    /// <summary>The user's carrier plays the ball again at once when it runs more than this far off the stick.</summary>
+    public const float CloseTouchDegrees = 20f;
     public const float UserShotSpeed = 50f;
     public const float UserShotLift = 0.23f;
 
@@ -48,7 +57,7 @@ public sealed partial class PlayerController
     {
         if (Tackled || matchController.IsBallExit || !matchController.PlayingMatch) return;
         if (IsBodyLayer(contact.Layer)) PushApart(contact);
-        if (contact.OtherCollider == ballCollider && ++BallInPlayerCount >= ContinuedContactsPerTouch)
+        if (contact.OtherCollider == ballCollider && (++BallInPlayerCount >= ContinuedContactsPerTouch || WantsCloseTouch()))
         {
             BallInPlayerCount = 0;
             BallCollide(contact.OtherCollider);
@@ -195,9 +204,29 @@ public sealed partial class PlayerController
         else
         {
             // A centred stick stops the ball at his feet.
-            SetBallVelocity(j * (match.IsDribbling ? SpeedDribbleTouchSpeed : DribbleTouchSpeed));
+            SetBallVelocity(j * CloseTouchSpeed);
             if (j != Vector3.Zero) FaceModel(j);
         }
+    }
+
+    /// <summary>The user's dribble touch: a little faster than he runs, so he keeps the ball at his feet.</summary>
+    internal float CloseTouchSpeed => PlayerSpeed * (matchController.IsDribbling ? 1f + SprintBonus : 1f) + CloseTouchLead;
+
+    /// <summary>
+    /// The user's carrier, with the ball still in his reach, plays it again as soon as it no longer goes the
+    /// stick's way at his pace, rather than on every fifteenth continued contact: the ball answers the stick at once.
+    /// </summary>
+    internal bool WantsCloseTouch()
+    {
+        var match = matchController;
+        if (!IsUserSide || match.LastPlayerTouch != this || IsGoalkeeper || PassOnFirstTouch || IsShootingPenalty) return false;
+        // A pending pass or shot waits for its own touch.
+        if (match.IsShootPending || match.IsPassPending) return false;
+        var stick = Scene.Joysticks.General;
+        Vector3 j = VectorMath.Unit(new Vector3(stick.Horizontal, 0f, stick.Vertical));
+        if (j == Vector3.Zero) return false;
+        Vector3 v = VectorMath.Flat(BallVelocity);
+        return Vector3.Dot(v, j) < CloseTouchSpeed - CloseTouchLead || VectorMath.Angle(v, j) > CloseTouchDegrees;
     }
 
     /// <summary>A pass along d: 30 units per second plus half the length of d, a little off the ground.</summary>

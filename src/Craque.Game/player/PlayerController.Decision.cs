@@ -41,7 +41,9 @@ public sealed partial class PlayerController
 
         if (match.LastPlayerTouch == this && distance < CarrierReach && live)
         {
-            moveDirection = ballDistance;
+            // The user's carrier runs on his ball along the ground: its height under his root must not slow him
+            // when it is at his feet.
+            moveDirection = userSide ? VectorMath.Flat(ballDistance) : ballDistance;
             chasingBall = true;
             if (match.IsDribbling && userSide) speedModifier += SprintBonus;
         }

@@ -10,7 +10,8 @@ public sealed partial class PlayerController
     /// <summary>The user's footballers wear their side marker, the selected one the selection marker instead.</summary>
     internal void PlayerHighlight()
     {
-        if (ParticleHighlightObjects.Count <= SelectionMarker) return;
+        // Not yet on the pitch: nothing to light.
+        if (ParticleHighlightObjects.Count <= SelectionMarker || matchController == null) return;
         var side = ParticleHighlightObjects[SideMarker];
         var selection = ParticleHighlightObjects[SelectionMarker];
         var match = matchController;
@@ -25,7 +26,7 @@ public sealed partial class PlayerController
                     side.SetActive(false);
                 }
             }
-            else if (!side.ActiveSelf)
+            else if (!side.ActiveSelf || selection.ActiveSelf)
             {
                 selection.SetActive(false);
                 side.SetActive(true);

@@ -15,8 +15,12 @@ public sealed partial class PlayerController
     /// <summary>Seconds of a footballer's own pass and shot windows.</summary>
     private const float OwnRequestSeconds = 3f;
 
-    /// <summary>A computer footballer tackles a ball closer than this to his feet.</summary>
-    private const float AutoTackleBallReach = 1f;
+    /// <summary>
+    /// A computer footballer tackles a ball closer than this to him along the ground: his reach plus a lunge.
+    /// The ball lies under a carrier who stands on it, and two footballers who touch drift apart, so a ball
+    /// that had to be within a unit of the challenger's root could never be reached from beside the carrier.
+    /// </summary>
+    internal const float AutoTackleBallReach = 2f;
 
     /// <summary>... when the user side's nearest footballer is this close to the ball too.</summary>
     private const float AutoTackleOpponentReach = 5f;
@@ -70,7 +74,7 @@ public sealed partial class PlayerController
     {
         var opponent = closestPlayerFromBallOpponent;
         var last = matchController.LastPlayerTouch;
-        if (opponent == null || ballDistance.Length() >= AutoTackleBallReach) return;
+        if (opponent == null || VectorMath.Flat(ballDistance).Length() >= AutoTackleBallReach) return;
         if (IsGoalkeeper || Tackling || last == null || last == this || IsUserSide) return;
         if (Vector3.Distance(BallPosition, opponent.Position) > AutoTackleOpponentReach) return;
         PerformTackle();

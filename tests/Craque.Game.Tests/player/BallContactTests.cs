@@ -134,15 +134,17 @@ public class BallContactTests
                 pass(Vector3.UnitZ);
                 break;
             case "dribble touch":
+                // Close control: half a unit a second faster than he runs.
                 s.Stick(0f, -1f);
                 expectedDirection = -Vector3.UnitZ;
-                expectedSpeed = 9f;
+                expectedSpeed = p.PlayerSpeed + 0.5f;
                 break;
             case "speed dribble touch":
+                // ... and than he runs with RUN held.
                 m.IsDribbling = true;
                 s.Stick(-1f, 0f);
                 expectedDirection = -Vector3.UnitX;
-                expectedSpeed = 12f;
+                expectedSpeed = p.PlayerSpeed * 1.3f + 0.5f;
                 break;
         }
 

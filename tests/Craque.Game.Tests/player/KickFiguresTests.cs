@@ -10,7 +10,7 @@ public class KickFiguresTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData("dribble touch", 3f, 5f)]
-    [InlineData("speed dribble touch", 5f, 9f)]
+    [InlineData("the user's close touch with RUN", 1f, 3f)]
     [InlineData("pass along a unit vector", 30f, 50f)]
     public void A_kick_rolls_to_a_footballing_distance(string kick, float least, float most)
     {
@@ -22,7 +22,7 @@ public class KickFiguresTests(ITestOutputHelper output)
         body.Velocity = kick switch
         {
             "dribble touch" => new Vector3(PlayerController.DribbleTouchSpeed, 0f, 0f),
-            "speed dribble touch" => new Vector3(PlayerController.SpeedDribbleTouchSpeed, 0f, 0f),
+            "the user's close touch with RUN" => new Vector3(Formation.PlayerSpeed * 1.3f + PlayerController.CloseTouchLead, 0f, 0f),
             _ => Vector3.Normalize(v) * (v.Length() + (v.Length() * -15f / 30f + 30f)),
         };
 
