@@ -63,6 +63,8 @@ public sealed partial class Screens
         HouseAdvert.NetworkLabel = network;
         HouseAdvert.CloseButton = close;
         HouseAdvert.CloseCaption = close.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
+        // Over the whole window, as the match display under it is.
+        PinToWindow(AdvertLayer);
     }
 
     /// <summary>The right half of a house advert: two crests face to face, a champion, or a wall of crests.</summary>
