@@ -117,7 +117,8 @@ public sealed partial class Screens
         var field = Style.Picture(o, "Field", MiniMapWidth / 2 + MiniMapLeft, MiniMapHeight / 2 - MiniMapTop,
             MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage());
         field.PreserveAspect = false;
-        field.Opacity = 0.85f;
+        // A dim pitch, so that shirts of any colour, green among them, stand out on it.
+        field.Opacity = 0.5f;
         var origin = Style.Group(o, "Origin", MiniMapWidth / 2, MiniMapHeight / 2, 0, 0).SceneObject;
         for (int i = 0; i < 22; i++)
         {
