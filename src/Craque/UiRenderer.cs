@@ -331,9 +331,9 @@ sealed class UiRenderer
         var side = new Vector2(-dir.Y, dir.X);
         DrawCircleV(c, r * 0.74f, Fade(new Color(12, 22, 48, 215), alpha));
         DrawRing(c, r * 0.62f, r * 0.74f, 0, 360, 32, Fade(arrow.Fill, alpha));
-        var tip = c + dir * r;
-        var b1 = c + dir * (r * 0.5f) + side * (r * 0.44f);
-        var b2 = c + dir * (r * 0.5f) - side * (r * 0.44f);
+        var tip = c + dir * (r * 1.2f);
+        var b1 = c + dir * (r * 0.5f) + side * (r * 0.55f);
+        var b2 = c + dir * (r * 0.5f) - side * (r * 0.55f);
         // Either winding, so the triangle shows whichever way it turns.
         DrawTriangle(tip, b1, b2, Fade(arrow.Fill, alpha));
         DrawTriangle(tip, b2, b1, Fade(arrow.Fill, alpha));

@@ -9,8 +9,15 @@ namespace Craque.Game;
 /// </summary>
 public sealed class BallEdgeArrow : Component
 {
-    /// <summary>The badge sits this far inside the window's edge, in reference pixels.</summary>
-    public const float EdgeMargin = 54f;
+    /// <summary>
+    /// How far inside each window edge the badge runs, in reference pixels: clear of the scoreboard and mini-map at
+    /// the top left, the gauge at the top right, the stick and the buttons at the bottom.
+    /// </summary>
+    public const float InsetLeft = 300f, InsetTop = 150f, InsetRight = 240f, InsetBottom = 140f;
+
+    /// <summary>The rectangle the badge runs round in a window.</summary>
+    public static UiRect Area(UiRect window) => new(window.X + InsetLeft, window.Y + InsetTop,
+        window.Width - InsetLeft - InsetRight, window.Height - InsetTop - InsetBottom);
 
     public PointerArrow? Arrow;
     public MatchController? Match;
@@ -27,7 +34,7 @@ public sealed class BallEdgeArrow : Component
             var window = Scene.WindowRect;
             var local = Vector3.Transform(Match.BallTransform.Position - cam.SceneObject.Position, Quaternion.Inverse(cam.SceneObject.Rotation));
             float tanHalfY = MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f);
-            var (off, at, angle) = HudLayout.EdgePointer(local, tanHalfY, window.Width / MathF.Max(1f, window.Height), window, EdgeMargin);
+            var (off, at, angle) = HudLayout.EdgePointer(local, tanHalfY, window.Width / MathF.Max(1f, window.Height), window, Area(window));
             if (off)
             {
                 shown = true;

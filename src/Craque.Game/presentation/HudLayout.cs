@@ -70,24 +70,26 @@ public static class HudLayout
     /// <summary>
     /// Where an edge badge points at something off the view: <paramref name="local"/> is its position in the camera's
     /// frame (x right, y up, z forward), <paramref name="tanHalfY"/> the tangent of half the vertical field of view.
-    /// Off is false while it is in view; otherwise the badge sits on the window's edge, <paramref name="margin"/>
-    /// inside it, on the line from the centre towards it, and points its way (degrees, 0 right, 90 down).
+    /// Off is false while it is in view; otherwise the badge sits on the rim of <paramref name="area"/> (the window
+    /// less the display's corners; it holds the window's centre) on the line from the centre towards it, and points
+    /// its way (degrees, 0 right, 90 down).
     /// </summary>
-    public static (bool Off, Vector2 At, float Angle) EdgePointer(Vector3 local, float tanHalfY, float aspect, UiRect window, float margin)
+    public static (bool Off, Vector2 At, float Angle) EdgePointer(Vector3 local, float tanHalfY, float aspect, UiRect window, UiRect area)
     {
         float tanHalfX = tanHalfY * aspect;
         // In front: where it lands on the view plane. Behind: the way it lies, seen from the camera.
         float depth = local.Z > 0.05f ? local.Z : 1f;
         float nx = local.X / (depth * tanHalfX), ny = local.Y / (depth * tanHalfY);
-        if (local.Z > 0.05f && MathF.Abs(nx) <= 1f && MathF.Abs(ny) <= 1f) return (false, window.Center, 0f);
+        var c = window.Center;
+        if (local.Z > 0.05f && MathF.Abs(nx) <= 1f && MathF.Abs(ny) <= 1f) return (false, c, 0f);
         // Screen y runs down; and the view's halves are in reference units.
         var v = new Vector2(nx * window.Width / 2, -ny * window.Height / 2);
         if (v.LengthSquared() < 1e-6f) v = new Vector2(0f, window.Height / 2);
-        float hw = MathF.Max(1f, window.Width / 2 - margin), hh = MathF.Max(1f, window.Height / 2 - margin);
-        float t = MathF.Min(MathF.Abs(v.X) > 1e-6f ? hw / MathF.Abs(v.X) : float.MaxValue,
-            MathF.Abs(v.Y) > 1e-6f ? hh / MathF.Abs(v.Y) : float.MaxValue);
-        var at = window.Center + v * t;
+        float reachX = v.X > 0 ? area.X + area.Width - c.X : c.X - area.X;
+        float reachY = v.Y > 0 ? area.Y + area.Height - c.Y : c.Y - area.Y;
+        float t = MathF.Min(MathF.Abs(v.X) > 1e-6f ? MathF.Max(0f, reachX) / MathF.Abs(v.X) : float.MaxValue,
+            MathF.Abs(v.Y) > 1e-6f ? MathF.Max(0f, reachY) / MathF.Abs(v.Y) : float.MaxValue);
         float angle = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
-        return (true, at, angle);
+        return (true, c + v * t, angle);
     }
 }

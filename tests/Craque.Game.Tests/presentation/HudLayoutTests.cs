@@ -96,11 +96,12 @@ public class HudLayoutTests
 
     private const float TanHalf = 0.5f, Aspect = 16f / 9f, Margin = 50f;
     private static readonly UiRect Band = new(0, 0, 1280, 720);
+    private static readonly UiRect Inside = new(Margin, Margin, 1280 - 2 * Margin, 720 - 2 * Margin);
 
     [Fact]
     public void Something_in_view_needs_no_pointer()
     {
-        var (off, _, _) = HudLayout.EdgePointer(new Vector3(3f, -2f, 20f), TanHalf, Aspect, Band, Margin);
+        var (off, _, _) = HudLayout.EdgePointer(new Vector3(3f, -2f, 20f), TanHalf, Aspect, Band, Inside);
         Assert.False(off);
     }
 
@@ -118,7 +119,7 @@ public class HudLayoutTests
     [MemberData(nameof(OffView))]
     public void Something_off_the_view_gets_a_pointer_on_the_edge_its_way(string where, Vector3 local, float x, float y, float angle)
     {
-        var (off, at, a) = HudLayout.EdgePointer(local, TanHalf, Aspect, Band, Margin);
+        var (off, at, a) = HudLayout.EdgePointer(local, TanHalf, Aspect, Band, Inside);
         Assert.True(off, where);
         Assert.Equal(x, at.X, 1);
         Assert.Equal(y, at.Y, 1);
@@ -126,9 +127,20 @@ public class HudLayoutTests
     }
 
     [Fact]
+    public void A_pointer_runs_round_a_rectangle_off_the_centre()
+    {
+        // Far to the right, with more room kept on the right than on the left: it stops at the right inset.
+        var area = new UiRect(300, 150, 1280 - 300 - 240, 720 - 150 - 140);
+        var (off, at, _) = HudLayout.EdgePointer(new Vector3(100f, 0f, 20f), TanHalf, Aspect, Band, area);
+        Assert.True(off);
+        Assert.Equal(1280 - 240, at.X, 1);
+        Assert.Equal(360, at.Y, 1);
+    }
+
+    [Fact]
     public void A_pointer_off_a_corner_stays_inside_both_edges()
     {
-        var (_, at, a) = HudLayout.EdgePointer(new Vector3(200f, -200f, 10f), TanHalf, Aspect, Band, Margin);
+        var (_, at, a) = HudLayout.EdgePointer(new Vector3(200f, -200f, 10f), TanHalf, Aspect, Band, Inside);
         Assert.InRange(at.X, Margin - 0.01f, 1280 - Margin + 0.01f);
         Assert.InRange(at.Y, Margin - 0.01f, 720 - Margin + 0.01f);
         Assert.InRange(a, 0f, 90f);

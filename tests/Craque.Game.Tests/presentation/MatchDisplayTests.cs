@@ -230,7 +230,7 @@ public class MatchDisplayTests
         g.Step();
         Assert.Equal(1f, arrow.Opacity);
         var r = arrow.ScreenRect;
-        Assert.Equal(Widget.ReferenceWidth - BallEdgeArrow.EdgeMargin, r.Center.X, 1);
+        Assert.Equal(Widget.ReferenceWidth - BallEdgeArrow.InsetRight, r.Center.X, 1);
         Assert.InRange(arrow.Angle, -60f, 60f);
 
         // Another camera mode: no pointer.
