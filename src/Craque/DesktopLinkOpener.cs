@@ -20,13 +20,31 @@ sealed class DesktopLinkOpener : LinkOpener
             UseShellExecute = false,
         };
         info.ArgumentList.Add(address.AbsoluteUri);
+        Process? opener;
         try
         {
-            Process.Start(info)?.Dispose();
+            opener = Process.Start(info);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log?.Write($"no browser could be started for {address.AbsoluteUri}: {e.Message}");
+            ReportUnopened(address, $"no browser could be started for {address.AbsoluteUri}: {e.Message}");
+            return;
         }
+        if (opener == null) return;
+        // xdg-open and open say by their exit status whether a browser took the address; explorer always exits 1.
+        if (OperatingSystem.IsWindows())
+        {
+            opener.Dispose();
+            return;
+        }
+        Task.Run(() =>
+        {
+            using (opener)
+            {
+                opener.WaitForExit();
+                if (opener.ExitCode == 0) return;
+                ReportUnopened(address, $"no browser took {address.AbsoluteUri} (the opener exited with {opener.ExitCode})");
+            }
+        });
     }
 }

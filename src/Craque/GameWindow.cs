@@ -95,6 +95,8 @@ sealed class GameWindow : IDisposable
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         var map = ScreenMap.Current();
+        // Before the input and the step, so the pointer and the display's edges agree on this frame's window.
+        Scene.WindowRect = map.WindowRect;
 
         input.Update(Scene, ui, map, dt);
         if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Enabled = !game.Autopilot.Enabled;
@@ -116,9 +118,6 @@ sealed class GameWindow : IDisposable
             ClearBackground(new RlColor((byte)10, (byte)14, (byte)28, (byte)255));
         }
         ui.Draw(Scene, map, world.TargetViews);
-        // The drag stick belongs to the match; over the menus it would only hide buttons.
-        if (input.InPlay)
-            ui.DrawOnScreenStick(input.StickCentre, input.StickKnob, input.StickActive, map);
         if (capturePath != null) Capture(capturePath);
         EndDrawing();
         cache.EndFrame();

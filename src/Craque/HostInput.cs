@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Craque.Game;
 using Craque.Game.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,31 +11,29 @@ namespace Craque;
 /// Feeds the keyboard, mouse and first gamepad into the scene: the "General" stick, button clicks,
 /// hotkeys, UI focus moves, slider drags, typing, and the on-screen stick dragged with the mouse.
 /// Runs before the scene steps and reads what the UI drew the frame before. Clicks, drags and typing
-/// are queued on the scene's input, so they reach the game in the frame's input stage.
+/// are queued on the scene's input, so they reach the game in the frame's input stage. It also tells the
+/// game whether the mouse or a touch is what the person plays with, for the on-screen controls.
 /// </summary>
 sealed class HostInput
 {
-    public const float StickRadius = 90f;
     const float Deadzone = 0.2f;
     const float RepeatDelay = 0.35f, RepeatEvery = 0.12f;
-    static readonly Vector2 StickHome = new(170, 560);
     const int Pad = 0;
 
     PushButton? hovered, pressed;
     SliderWidget? dragging;
     TextInputField? typing;
     bool stickDrag;
-    Vector2 stickCentre = StickHome, stickVector;
+    StickWidget? stick;
+    Vector2 stickCentre, stickVector;
+    readonly PointerUseTracker pointerUse = new();
+    bool keysUsed;
     Vector2 navDirection;
     float navTimer;
     bool fedNonZero;
     readonly Dictionary<string, bool> actionDown = new();
     readonly Dictionary<string, PushButton?> actionButton = new();
     readonly StringBuilder typed = new();
-
-    public Vector2 StickCentre => stickCentre;
-    public Vector2 StickKnob => stickCentre + stickVector * StickRadius;
-    public bool StickActive => stickDrag;
 
     /// <summary>True while match controls are expected: the stick is on and the HUD shows its shoot or pass button.</summary>
     public bool InPlay { get; private set; }
@@ -43,11 +42,34 @@ sealed class HostInput
     {
         var mouse = map.ToReference(GetMousePosition());
         bool inPlay = InPlay = MatchControlsShown(scene, ui);
+        stick = FindStick(scene);
+        keysUsed = false;
         UpdatePointer(scene, ui, mouse);
         bool typingNow = UpdateTyping(scene);
         UpdateStick(scene, typingNow);
         if (!typingNow) UpdateHotkeys(scene, ui, inPlay);
         UpdateNavigation(scene, ui, typingNow, inPlay, realDt);
+        pointerUse.Frame(realDt, PointerUsed(), keysUsed);
+        scene.Input.PointerInUse = pointerUse.InUse;
+    }
+
+    static StickWidget? FindStick(Scene scene)
+    {
+        foreach (var s in scene.FindComponents<StickWidget>())
+            if (s.IsLive) return s;
+        return null;
+    }
+
+    // A touch, a click, a turn of the wheel or the mouse moved by more than a jitter.
+    static bool PointerUsed() =>
+        GetTouchPointCount() > 0 || GetMouseDelta().LengthSquared() > 4f || GetMouseWheelMove() != 0f ||
+        IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right);
+
+    // The stick's drag starts in the lower-left quarter of the window, where it sits.
+    static bool InStickZone(Scene scene, Vector2 mouse)
+    {
+        var w = scene.WindowRect;
+        return mouse.X < w.X + w.Width / 2 && mouse.Y > w.Y + w.Height / 2;
     }
 
     static bool MatchControlsShown(Scene scene, UiRenderer ui) =>
@@ -86,8 +108,7 @@ sealed class HostInput
             {
                 Focus(scene, field);
             }
-            else if (hit == null && InPlay &&
-                     mouse.X < Widget.ReferenceWidth / 2 && mouse.Y > Widget.ReferenceHeight / 2)
+            else if ((hit == null || hit == stick) && InPlay && stick != null && InStickZone(scene, mouse))
             {
                 stickDrag = true;
                 stickCentre = mouse;
@@ -104,9 +125,9 @@ sealed class HostInput
                 float t = r.Width > 0 ? (mouse.X - r.X) / r.Width : 0;
                 scene.Input.QueueDrag(s, s.IsMirrored ? 1 - t : t);
             }
-            if (stickDrag)
+            if (stickDrag && stick != null)
             {
-                var v = (mouse - stickCentre) / StickRadius;
+                var v = (mouse - stickCentre) / stick.Radius;
                 stickVector = v.Length() > 1 ? Vector2.Normalize(v) : v;
             }
         }
@@ -123,14 +144,14 @@ sealed class HostInput
             dragging = null;
             stickDrag = false;
             stickVector = Vector2.Zero;
-            stickCentre = StickHome;
         }
-        if (!InPlay && stickDrag)
+        if ((!InPlay || stick == null) && stickDrag)
         {
             stickDrag = false;
             stickVector = Vector2.Zero;
-            stickCentre = StickHome;
         }
+        // The stick floats to where the drag began and goes home when it ends.
+        if (stick != null) stick.DragCentre = stickDrag ? stickCentre : null;
     }
 
     static Widget? HitTest(UiRenderer ui, Vector2 mouse)
@@ -202,6 +223,7 @@ sealed class HostInput
             if (len > Deadzone) pad = raw / len * MathF.Min(1, (len - Deadzone) / (1 - Deadzone));
         }
         var drag = stickDrag ? new Vector2(stickVector.X, -stickVector.Y) : Vector2.Zero;
+        if (keys != Vector2.Zero || pad != Vector2.Zero) keysUsed = true;
 
         var v = keys;
         if (pad.LengthSquared() > v.LengthSquared()) v = pad;
@@ -229,6 +251,7 @@ sealed class HostInput
         bool escape = Down(KeyboardKey.Escape, KeyboardKey.P);
         bool start = PadDown(GamepadButton.MiddleRight);
         bool padBack = !inPlay && PadDown(GamepadButton.RightFaceRight);
+        if (shoot || pass || run || escape || start || padBack) keysUsed = true;
 
         Action(scene, ui, "shoot", shoot, "shoot");
         Action(scene, ui, "pass", pass, "pass");

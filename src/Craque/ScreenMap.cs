@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craque.Game;
 using Craque.Game.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -14,6 +15,9 @@ readonly record struct ScreenMap(float Scale, float OffsetX, float OffsetY, int 
         float s = MathF.Min(w / Widget.ReferenceWidth, h / Widget.ReferenceHeight);
         return new ScreenMap(s, (w - Widget.ReferenceWidth * s) / 2, (h - Widget.ReferenceHeight * s) / 2, w, h);
     }
+
+    /// <summary>The whole window in the reference space (the band is part of it).</summary>
+    public UiRect WindowRect => HudLayout.WindowRect(Width, Height);
 
     public Vector2 ToReference(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
 

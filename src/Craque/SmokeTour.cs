@@ -123,6 +123,18 @@ static class SmokeTour
             g.Joystick.Enable();
             g.Autopilot.Enabled = true;
         }, 8f),
+        // A goal kick of the user's side in open play: the keeper waits by the ball, the prompt at the top names the
+        // key that plays it, the mini-map sits at the top left under the scoreboard.
+        new("restart-prompt.png", g =>
+        {
+            Reach(g, () => !g.Match.IsBallExit && !g.Match.IsGoalkeeperBall && !g.Match.IsGoalScored, 30f);
+            g.Match.LastPlayerTouch = g.Match.AwayTeamPlayers[9];
+            g.Match.BallTransform.Position = new System.Numerics.Vector3(-54f, 0.5f, -16f);
+            g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(-14f, 0f, 0f);
+            g.Gui.EnablePanel(Panels.Scoreboard);
+            g.Gui.EnablePanel(Panels.Controls);
+            Look(g, new System.Numerics.Vector3(-28f, 18f, -64f), new System.Numerics.Vector3(-46f, 0f, -28f));
+        }, 2.5f),
         // The pause panel over open play: the controls, RESUME and LEAVE MATCH.
         new("pause.png", g =>
         {

@@ -46,15 +46,7 @@ sealed class UiRenderer
         PointerTargets.Clear();
         Buttons.Clear();
         BeginMode2D(map.Camera);
-        layers.Clear();
-        foreach (var layer in scene.FindComponents<ScreenLayer>())
-        {
-            if (!layer.IsLive) continue;
-            // After every layer of the same order, so equal orders keep their scene order.
-            int at = layers.Count;
-            while (at > 0 && layers[at - 1].SortOrder > layer.SortOrder) at--;
-            layers.Insert(at, layer);
-        }
+        ScreenLayer.InDrawOrder(scene, layers);
         foreach (var layer in layers) DrawTree(layer.SceneObject, isLayerRoot: true);
         EndMode2D();
     }
@@ -90,6 +82,8 @@ sealed class UiRenderer
             case PushButton b: DrawButton(b, rect, alpha); break;
             case SliderWidget s: DrawSlider(s, rect, alpha); break;
             case TextInputField t: DrawTextInput(t, rect, alpha); break;
+            case StickWidget stick: DrawStick(stick, alpha); break;
+            case PointerArrow arrow: DrawPointerArrow(arrow, rect, alpha); break;
         }
         if (views != null && views.TryGetValue(w, out var view)) DrawCameraView(view, rect, alpha);
     }
@@ -312,16 +306,37 @@ sealed class UiRenderer
 
     static RlColor Fade(Color c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
 
-    // --- the on-screen stick ----------------------------------------------------------------
+    // --- the on-screen stick and the edge pointer ------------------------------------------
 
-    /// <summary>Draws the drag stick in the lower-left corner: a ring and a knob.</summary>
-    public void DrawOnScreenStick(Vector2 centre, Vector2 knob, bool active, ScreenMap map)
+    /// <summary>The stick in its turn among the widgets, so what is drawn later (pause, questions, adverts) covers it.</summary>
+    static void DrawStick(StickWidget stick, float alpha)
     {
-        BeginMode2D(map.Camera);
-        byte a = (byte)(active ? 150 : 80);
-        DrawCircleV(centre, HostInput.StickRadius, new RlColor((byte)10, (byte)18, (byte)40, (byte)(active ? 90 : 50)));
-        DrawRing(centre, HostInput.StickRadius - 4, HostInput.StickRadius, 0, 360, 48, new RlColor((byte)255, (byte)255, (byte)255, a));
-        DrawCircleV(knob, 34, new RlColor((byte)200, (byte)240, (byte)40, (byte)(active ? 200 : 110)));
-        EndMode2D();
+        var centre = stick.Centre;
+        float radius = stick.Radius;
+        var axes = stick.Knob;
+        bool active = stick.DragCentre != null || axes != Vector2.Zero;
+        // The stick's y points up the pitch, the screen's down.
+        var knob = centre + new Vector2(axes.X, -axes.Y) * radius;
+        DrawCircleV(centre, radius, Fade(new Color(10, 18, 40, (byte)(active ? 90 : 50)), alpha));
+        DrawRing(centre, radius - 4, radius, 0, 360, 48, Fade(new Color(255, 255, 255, (byte)(active ? 150 : 80)), alpha));
+        DrawCircleV(knob, 34, Fade(new Color(200, 240, 40, (byte)(active ? 200 : 110)), alpha));
+    }
+
+    static void DrawPointerArrow(PointerArrow arrow, UiRect rect, float alpha)
+    {
+        var c = rect.Center;
+        float r = MathF.Min(rect.Width, rect.Height) / 2;
+        float a = arrow.Angle * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var side = new Vector2(-dir.Y, dir.X);
+        DrawCircleV(c, r * 0.74f, Fade(new Color(12, 22, 48, 215), alpha));
+        DrawRing(c, r * 0.62f, r * 0.74f, 0, 360, 32, Fade(arrow.Fill, alpha));
+        var tip = c + dir * (r * 1.2f);
+        var b1 = c + dir * (r * 0.5f) + side * (r * 0.55f);
+        var b2 = c + dir * (r * 0.5f) - side * (r * 0.55f);
+        // Either winding, so the triangle shows whichever way it turns.
+        DrawTriangle(tip, b1, b2, Fade(arrow.Fill, alpha));
+        DrawTriangle(tip, b2, b1, Fade(arrow.Fill, alpha));
+        DrawCircleV(c, r * 0.3f, Fade(arrow.Core, alpha));
     }
 }

@@ -32,6 +32,10 @@ public sealed partial class MatchController
         PressureLevel = 0;
         PenaltyPlayerTargetID = PenaltyCPUTargetID = 0;
         PenaltyRound = 0;
+        pendingRestart = RestartKind.None;
+        pendingRestartIsUser = restartKeyPressed = false;
+        passReceiver = null;
+        passReceiverUntil = 0;
         LastPlayerTouch = LastPlayerPosse = SelectedPlayer = null;
         foreach (var p in HomeTeamPlayers.Concat(AwayTeamPlayers)) p.ForgetMatch();
 

@@ -20,6 +20,56 @@ public sealed partial class MatchController
     private const int ThrowInTakerIndex = 4;
     private const int GoalkeeperIndex = 0;
 
+    /// <summary>The restart waiting for its taker, if any (see <see cref="WaitingRestart"/>).</summary>
+    private RestartKind pendingRestart;
+    private bool pendingRestartIsUser;
+    private bool restartKeyPressed;
+
+    /// <summary>The restart that waits for its taker now: a throw-in, corner or goal kick, or a goalkeeper's hold.</summary>
+    public RestartKind WaitingRestart =>
+        PlayingMatch && (IsBallExit || IsGoalkeeperBall) ? pendingRestart : RestartKind.None;
+
+    /// <summary>The waiting restart is the user side's, so the pass key plays it.</summary>
+    public bool WaitingRestartIsUser => WaitingRestart != RestartKind.None && pendingRestartIsUser;
+
+    /// <summary>The pass key: plays the user side's waiting restart at once; otherwise passes or changes player.</summary>
+    public void ButtonPassOrRestartClick()
+    {
+        if (WaitingRestartIsUser)
+        {
+            restartKeyPressed = true;
+            return;
+        }
+        ButtonPassClick();
+    }
+
+    /// <summary>
+    /// A restart's wait of <paramref name="seconds"/>: it ends as a plain wait would, step for step, but the user
+    /// side's pass key ends it early. Either side's restart is named meanwhile, for the prompt.
+    /// </summary>
+    internal IEnumerator RestartWait(RestartKind kind, bool userSide, float seconds)
+    {
+        pendingRestart = kind;
+        pendingRestartIsUser = userSide;
+        restartKeyPressed = false;
+        if (!userSide)
+        {
+            yield return Wait.Seconds(seconds);
+        }
+        else
+        {
+            // The same subtraction the scheduler makes for a plain wait, so an untouched restart keeps its timing.
+            float remaining = seconds;
+            do
+            {
+                yield return Wait.NextFrame;
+                remaining -= Time.DeltaTime;
+            } while (remaining > 0f && !restartKeyPressed);
+        }
+        restartKeyPressed = false;
+        if (pendingRestart == kind) pendingRestart = RestartKind.None;
+    }
+
     private BallObject BallObject => BallTransform.GetComponent<BallObject>()!;
     private BallBody BallBody => BallTransform.GetComponent<BallBody>()!;
 
@@ -90,7 +140,7 @@ public sealed partial class MatchController
         var ball = BallObject;
         ball.ParentTransform = thrower.GoalkeeperBallParent;
         ball.FollowParent = true;
-        yield return Wait.Seconds(2f);
+        yield return RestartWait(RestartKind.ThrowIn, side == UserTeam, 2f);
 
         thrower.LookModelAlong(receiver.Position - thrower.Position);
         thrower.playerAnimator?.SetTrigger("lateral-cobra");
@@ -136,7 +186,7 @@ public sealed partial class MatchController
             taker.playerAnimator?.SetTrigger("idle");
         }
         taker.PassOnFirstTouch = true;
-        yield return Wait.Seconds(3.5f);
+        yield return RestartWait(restart.IsCorner ? RestartKind.Corner : RestartKind.GoalKick, restart.TakerIsHome == IsPlayerHome, 3.5f);
 
         IsBallExit = false;
         IsCorner = false;

@@ -13,6 +13,12 @@ public sealed class InputState
     private readonly Queue<InputEvent> events = new();
     private readonly HashSet<string> held = new();
 
+    /// <summary>
+    /// True while the mouse or a touch is what the person plays with; false once keys or a pad have taken over.
+    /// The on-screen stick and buttons show only while it holds.
+    /// </summary>
+    public bool PointerInUse { get; set; } = true;
+
     /// <summary>The button that keyboard and gamepad navigation acts on.</summary>
     public PushButton? FocusedButton { get; set; }
 

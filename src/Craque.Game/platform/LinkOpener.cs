@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Craque.Game.Platform;
@@ -44,4 +45,26 @@ public abstract class LinkOpener
 
     /// <summary>Opens an address that has passed the check.</summary>
     protected abstract void Launch(Uri address);
+
+    // Filled from whichever thread learns the address did not open; emptied by the game on its frame.
+    private readonly ConcurrentQueue<(string Address, string? Why)> unopened = new();
+
+    /// <summary>
+    /// An address that passed the check but could not be opened (no browser): the game tells the player where to
+    /// go, and writes <paramref name="why"/> to the log on its own frame. Any thread may report.
+    /// </summary>
+    protected void ReportUnopened(Uri address, string? why = null) => unopened.Enqueue((address.AbsoluteUri, why));
+
+    /// <summary>Takes the oldest address that could not be opened, if any, and logs why.</summary>
+    public bool TryTakeUnopened([NotNullWhen(true)] out string? address)
+    {
+        if (!unopened.TryDequeue(out var entry))
+        {
+            address = null;
+            return false;
+        }
+        if (entry.Why != null) Log?.Write(entry.Why);
+        address = entry.Address;
+        return true;
+    }
 }

@@ -1,6 +1,9 @@
 namespace Craque.Game.Platform;
 
-/// <summary>The opener of a game without a desktop (tests, tools, headless runs): it records and logs each address and opens nothing.</summary>
+/// <summary>
+/// The opener of a game without a desktop (tests, tools, headless runs): it records and logs each address, opens
+/// nothing and reports it unopened, as a desktop without a browser does.
+/// </summary>
 public sealed class RecordingLinkOpener : LinkOpener
 {
     /// <summary>Every address asked for, in order, as absolute URIs.</summary>
@@ -11,5 +14,6 @@ public sealed class RecordingLinkOpener : LinkOpener
     {
         Opened.Add(address.AbsoluteUri);
         Log?.Write($"link not opened without a desktop: {address.AbsoluteUri}");
+        ReportUnopened(address);
     }
 }

@@ -64,6 +64,12 @@ public sealed class Scene
     /// <summary>The camera the host draws the world with.</summary>
     public CameraComponent? MainCamera { get; set; }
 
+    /// <summary>
+    /// The window in the 1280×720 reference space: the centred band itself on a 16:9 window, wider or taller on
+    /// other shapes. The host sets it every frame; headless it is the band.
+    /// </summary>
+    public UiRect WindowRect { get; set; } = new(0, 0, Widget.ReferenceWidth, Widget.ReferenceHeight);
+
     /// <summary>The scene's top-level objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 

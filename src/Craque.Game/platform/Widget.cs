@@ -80,7 +80,7 @@ public abstract class Widget : Component
     }
 
     /// <summary>The element's rectangle before animation offsets and mirroring.</summary>
-    public UiRect LayoutRect => Layout(ParentWidget?.ScreenRect ?? FullScreen);
+    public UiRect LayoutRect => Layout(ParentWidget?.ScreenRect ?? RootRect);
 
     /// <summary>
     /// Where the element is drawn: its layout rectangle moved by the slide of every animated ancestor
@@ -92,7 +92,7 @@ public abstract class Widget : Component
         {
             // The parent's rectangle is worked out once: it serves both the layout and the mirroring.
             var parent = ParentWidget;
-            var parentRect = parent?.ScreenRect ?? FullScreen;
+            var parentRect = parent?.ScreenRect ?? RootRect;
             var rect = Layout(parentRect);
             var rig = GetComponent<AnimationRig>();
             if (rig != null) rect = rect.Offset(rig.Offset);
@@ -107,6 +107,9 @@ public abstract class Widget : Component
     }
 
     private static readonly UiRect FullScreen = new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    // What a widget without a parent widget is laid out in: the band, or the whole window for a layer that fills it.
+    private UiRect RootRect => this is ScreenLayer { FillsWindow: true } ? Scene.WindowRect : FullScreen;
 
     private UiRect Layout(UiRect parent)
     {
@@ -178,7 +181,8 @@ public abstract class Widget : Component
     /// <summary>The screen layer the element belongs to, if any.</summary>
     public ScreenLayer? Layer => SceneObject.GetComponentInParent<ScreenLayer>();
 
-    private static (float, float) AnchorFactors(Anchor a) => a switch
+    /// <summary>Where an anchor sits in its parent, as shares of the parent's width and height (Stretch: the top-left).</summary>
+    public static (float X, float Y) AnchorFactors(Anchor a) => a switch
     {
         Anchor.TopLeft => (0f, 0f),
         Anchor.Top => (0.5f, 0f),

@@ -168,7 +168,9 @@ public sealed partial class PlayerController
         if (PassOnFirstTouch)
         {
             playerAnimator?.SetTrigger("pass");
-            PassKick(VectorMath.Unit(RestartPassTarget().Position - root));
+            var receiver = RestartPassTarget();
+            PassKick(VectorMath.Unit(receiver.Position - root));
+            match.NotePassReceiver(receiver);
             BallTouches = 0;
             PassOnFirstTouch = false;
         }
@@ -191,12 +193,14 @@ public sealed partial class PlayerController
             // A centred stick points at nobody: the pass looks for the freest team-mate instead.
             var p = j != Vector3.Zero ? match.MinorAnglePlayer(HomePlayer, j, root) : this;
             Vector3 d;
-            if (p != null && p != this) d = p.Position - root;
+            PlayerController? receiver = null;
+            if (p != null && p != this) { d = p.Position - root; receiver = p; }
             else if (j != Vector3.Zero) d = j;
-            else if (freest != this) d = freest.Position - root;
-            else if (freest2 != this) d = freest2.Position - root;
+            else if (freest != this) { d = freest.Position - root; receiver = freest; }
+            else if (freest2 != this) { d = freest2.Position - root; receiver = freest2; }
             else d = ModelForward;
             PassKick(d);
+            if (receiver != null) match.NotePassReceiver(receiver);
             match.IsPassPending = false;
             match.LastPlayerPosse = this;
             BallTouches = 0;

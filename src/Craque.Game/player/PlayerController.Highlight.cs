@@ -41,7 +41,10 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>One name per side floats over the pitch: the user's selected footballer, the computer's nearest to the ball.</summary>
+    /// <summary>
+    /// One name floats over the pitch: the user's selected footballer's, and for a moment the receiver's of his
+    /// pass. Names of the other side would cover the ball and each other where two contest it.
+    /// </summary>
     internal void PlayerNameLabel()
     {
         if (PlayerName == null) return;
@@ -52,7 +55,7 @@ public sealed partial class PlayerController
             ShowName(false);
             return;
         }
-        ShowName(IsUserSide ? SelectedPlayer : closestPlayerFromBallTeam == this);
+        ShowName(IsUserSide && (SelectedPlayer || match.IsPassReceiver(this)));
     }
 
     private void ShowName(bool show)

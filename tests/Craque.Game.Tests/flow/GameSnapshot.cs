@@ -95,8 +95,10 @@ internal static class GameSnapshot
 
     // Written by the closest-opponent pass every 0.1 s since boot: two games that kicked off at different times
     // since their boot read them at different points of the pass.
+    // Moments on the game clock: two games reach the same point of play at different times since their boot.
     private static readonly HashSet<string> PassPhaseFields =
-        [nameof(PlayerController.ClosestOpponent), nameof(PlayerController.DistanceFromGoal), nameof(PlayerController.DistanceFromDefenseGoal)];
+        [nameof(PlayerController.ClosestOpponent), nameof(PlayerController.DistanceFromGoal), nameof(PlayerController.DistanceFromDefenseGoal),
+         "passReceiverUntil"];
 
     private static void AddFields(IDictionary<string, object> s, string prefix, object o)
     {

@@ -17,6 +17,8 @@ public class HighlightTests(PitchFixture fixture) : IClassFixture<PitchFixture>
         p.SelectedPlayer = situation.Contains("selected");
         p.IsCelebrating = situation.Contains("celebrating");
         p.closestPlayerFromBallTeam = situation.Contains("nearest") ? p : G.Player(home, 9);
+        // No pass of the user's on its way, unless a case says so.
+        m.NotePassReceiver(G.Player(!m.IsPlayerHome, 3));
         return p;
     }
 
@@ -44,19 +46,60 @@ public class HighlightTests(PitchFixture fixture) : IClassFixture<PitchFixture>
     [Theory]
     [InlineData(true, "selected", true)]
     [InlineData(true, "nearest", false)]          // the user side names only its selected footballer
-    [InlineData(false, "nearest", true)]          // the computer side names its nearest to the ball
+    [InlineData(false, "nearest", false)]         // the other side's names would cover the ball where two contest it
     [InlineData(false, "selected", false)]
     [InlineData(true, "selected stopped", false)]
-    [InlineData(false, "nearest celebrating", false)]
-    [InlineData(false, "nearest goal", false)]
-    public void One_name_per_side_floats_over_the_pitch(bool home, string situation, bool shown)
+    [InlineData(true, "selected celebrating", false)]
+    [InlineData(true, "selected goal", false)]
+    [InlineData(true, "receiver", true)]          // the receiver of the user's pass, while it is on its way
+    [InlineData(true, "receiver later", false)]
+    [InlineData(true, "receiver touched", false)] // he has it: the selection takes over
+    [InlineData(false, "receiver", false)]
+    public void Only_the_users_selected_footballer_and_briefly_his_pass_receiver_are_named(bool home, string situation, bool shown)
     {
         var p = Stage(home, situation);
+        if (situation.Contains("receiver")) G.Match.NotePassReceiver(p);
+        if (situation.Contains("later"))
+        {
+            G.RunFor((MatchController.PassReceiverNameSeconds + 0.1f) / G.Scene.TimeScale);
+            p = Stage(home, situation);
+        }
+        G.Match.LastPlayerTouch = situation.Contains("touched") ? p : G.Player(!home, 9);
         p.PlayerName!.CharacterSize = shown ? 0f : 1f;
 
         p.PlayerNameLabel();
 
         Assert.Equal(shown ? 1f : 0f, p.PlayerName.CharacterSize);
+    }
+
+    [Theory]
+    [InlineData("pass to the mate the stick points at")]
+    [InlineData("restart pass")]
+    public void A_pass_of_the_user_names_its_receiver(string situation)
+    {
+        var s = new ContactStage();
+        var m = s.Match;
+        var p = s.Put(true, 6, 0f, 0f, fromGoal: 59f, room: 1f);
+        m.SelectPlayer(p);
+        PlayerController receiver;
+        if (situation == "restart pass")
+        {
+            p.PassOnFirstTouch = true;
+            receiver = s.Put(true, 1, -40f, -30f);
+        }
+        else
+        {
+            m.IsPassPending = true;
+            receiver = s.Put(true, 9, 20f, 5f);
+            s.Stick(1f, 0f);
+        }
+
+        s.Touch(p);
+
+        Assert.True(m.IsPassReceiver(receiver), situation);
+        Assert.False(m.IsPassReceiver(p), situation);
+        s.Run(MatchController.PassReceiverNameSeconds + 0.1f);
+        Assert.False(m.IsPassReceiver(receiver), situation);
     }
 
     [Theory]

@@ -66,6 +66,8 @@ public sealed partial class Screens
         HouseAdvert.CloseCaption = close.SceneObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
         HouseAdvert.CreativeCrests = creativeCrests;
         HouseAdvert.TeamLogos = logos;
+        // Over the whole window, as the match display under it is.
+        PinToWindow(AdvertLayer);
     }
 
     /// <summary>

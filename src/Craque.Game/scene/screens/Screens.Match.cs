@@ -54,12 +54,15 @@ public sealed partial class Screens
         var p = Style.Screen(HudLayer.SceneObject, "Panel 17 Controls");
         var o = p.SceneObject;
 
-        JoystickArea = Style.Group(o, "Joystick Area", 60, 450, 220, 220);
+        JoystickArea = Style.Add<StickWidget>(o, "Joystick Area", 60, 450, 220, 220);
         RegisterObject(DisplayObjects.JoystickArea, JoystickArea.SceneObject);
 
         ShootButton = ActionButton(o, "Shoot", Labels.ShootCaption, "SHOOT", "SPACE", 1104, 548, 144, ButtonKind.Primary, "shoot");
         PassButton = ActionButton(o, "Pass", Labels.PassCaption, "PASS", "X", 966, 600, 112, ButtonKind.Secondary, "pass");
         RunButton = ActionButton(o, "Run", Labels.RunCaption, "RUN", "SHIFT", 1120, 414, 112, ButtonKind.Secondary, "run");
+
+        // The stick and the action buttons are for the mouse and touch; keys and pads play without them.
+        o.AddComponent<OnScreenControls>().Widgets.AddRange(new Widget[] { JoystickArea, ShootButton, PassButton, RunButton });
 
         PauseButton = Style.Button(o, "Pause", "", 1196, 20, 60, 60, hotkey: "pause");
         Style.Bar(PauseButton.SceneObject, 20, 18, 7, 24, Color.White, 2);
@@ -101,29 +104,100 @@ public sealed partial class Screens
     private const float MiniMapWidth = 204f, MiniMapHeight = 146f;
 
     /// <summary>
-    /// Display object 2, in panel 17 at the bottom centre: the mini-map. Its card's centre is the map's origin; each
-    /// dot is placed from there by its <see cref="MiniFieldObject"/>, up the screen for +z (the far touchline).
+    /// Display object 2, in panel 17 at the top left under the scoreboard, away from the ball and the corner flags:
+    /// the mini-map. Its card's centre is the map's origin; each dot is placed from there by its
+    /// <see cref="MiniFieldObject"/>, up the screen for +z (the far touchline). The dots wear their side's shirt
+    /// colour and a ring marks the person's own footballer.
     /// </summary>
     private void BuildMiniMap()
     {
         var panel = gui.panelObjects[Panels.Controls]!;
-        var card = Style.Card(panel, "Mini Map", (Widget.ReferenceWidth - MiniMapWidth) / 2, 566, MiniMapWidth, MiniMapHeight,
-            12, Style.Navy.WithAlpha(0.7f));
+        var card = Style.Card(panel, "Mini Map", 24, 92, MiniMapWidth, MiniMapHeight, 12, Style.Navy.WithAlpha(0.7f));
         var o = card.SceneObject;
         var field = Style.Picture(o, "Field", MiniMapWidth / 2 + MiniMapLeft, MiniMapHeight / 2 - MiniMapTop,
             MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage());
         field.PreserveAspect = false;
-        field.Opacity = 0.85f;
+        // A dim pitch, so that shirts of any colour, green among them, stand out on it.
+        field.Opacity = 0.5f;
         var origin = Style.Group(o, "Origin", MiniMapWidth / 2, MiniMapHeight / 2, 0, 0).SceneObject;
-        for (int i = 0; i < 23; i++)
+        for (int i = 0; i < 22; i++)
         {
-            bool ball = i == 22;
-            float size = ball ? 8f : 7f;
-            var color = ball ? Color.White : i < 11 ? Style.Lime : Color.Hex("#FF5A4E");
-            var dot = Style.Picture(origin, ball ? "Ball" : $"Dot {i}", -size / 2, -size / 2, size, size, null, color, size / 2);
+            const float size = 8f;
+            // Until the kits are known: lime for home, red for away. A dark rim keeps a green shirt off the grass.
+            var dot = Style.Card(origin, $"Dot {i}", -size / 2, -size / 2, size, size, size / 2,
+                i < 11 ? Style.Lime : Color.Hex("#FF5A4E"), border: false);
+            dot.Border = Style.Ink.WithAlpha(0.85f);
+            dot.BorderWidth = 1.2f;
             MiniMapDots.Add(dot.SceneObject.AddComponent<MiniFieldObject>());
         }
+        // Over every footballer's dot, under the ball's.
+        var own = Style.Card(origin, "Own Mark", -7.5f, -7.5f, 15, 15, 7.5f, Color.Clear, border: false);
+        own.Border = Color.White;
+        own.BorderWidth = 2f;
+        own.Opacity = 0f;
+        var ball = Style.Picture(origin, "Ball", -4f, -4f, 8f, 8f, null, Color.White, 4f);
+        MiniMapDots.Add(ball.SceneObject.AddComponent<MiniFieldObject>());
+        var colours = o.AddComponent<MiniMapColours>();
+        colours.Dots = MiniMapDots;
+        colours.OwnMark = own;
+        colours.Game = game;
         RegisterObject(DisplayObjects.MiniMap, o);
+
+        BuildRestartPrompt(panel);
+        BuildBallArrow(panel);
+    }
+
+    /// <summary>The prompt of the user side's restart, at the top centre: which key plays it.</summary>
+    private void BuildRestartPrompt(SceneObject panel)
+    {
+        var card = Style.Card(panel, "Restart Prompt", 470, 24, 340, 56, 28, Style.HudFill);
+        card.Border = Style.Lime;
+        card.BorderWidth = 2f;
+        card.Opacity = 0f;
+        var text = Style.Label(card.SceneObject, "Prompt", "", 16, 0, 308, 56, 28, bold: true, TextAlign.Center);
+        RestartPrompt = card.SceneObject.AddComponent<RestartPromptCue>();
+        RestartPrompt.Card = card;
+        RestartPrompt.Text = text;
+    }
+
+    /// <summary>The badge on the window's edge that points at the ball while the follow camera has lost it.</summary>
+    private void BuildBallArrow(SceneObject panel)
+    {
+        var arrow = Style.Add<PointerArrow>(panel, "Ball Arrow", 0, 0, 52, 52);
+        // Placed from the window's centre each frame, so it is left out of the pinning to the edges.
+        arrow.Anchor = Anchor.Center;
+        arrow.Fill = Style.Lime;
+        arrow.Core = Color.White;
+        arrow.Opacity = 0f;
+        BallArrow = arrow.SceneObject.AddComponent<BallEdgeArrow>();
+        BallArrow.Arrow = arrow;
+    }
+
+    /// <summary>Panel 17's restart prompt.</summary>
+    public RestartPromptCue RestartPrompt { get; private set; } = null!;
+
+    /// <summary>Panel 17's pointer at the ball off the view.</summary>
+    public BallEdgeArrow BallArrow { get; private set; } = null!;
+
+    /// <summary>
+    /// Makes a layer reach the window's edges and anchors each of its screens' cards to the edge or corner nearest
+    /// to where it was authored, so on any window shape the display keeps to the window's own edges.
+    /// </summary>
+    private static void PinToWindow(ScreenLayer layer)
+    {
+        layer.FillsWindow = true;
+        foreach (var child in layer.SceneObject.Children)
+        {
+            var widget = child.GetComponent<Widget>();
+            if (widget == null) continue;
+            if (widget.Anchor != Anchor.Stretch)
+            {
+                HudLayout.Pin(widget);
+                continue;
+            }
+            foreach (var card in child.Children)
+                if (card.GetComponent<Widget>() is { } w) HudLayout.Pin(w);
+        }
     }
 
     /// <summary>Points the mini-map's dots at the footballers and the ball.</summary>
@@ -135,6 +209,7 @@ public sealed partial class Screens
             MiniMapDots[11 + i].TargetObjectTransform = match.AwayTeamPlayers[i].SceneObject;
         }
         MiniMapDots[22].TargetObjectTransform = match.BallTransform;
+        gui.objects[DisplayObjects.MiniMap]!.GetComponent<MiniMapColours>()!.Match = match;
     }
 
     /// <summary>A round action button with its caption label (registered under <paramref name="captionID"/>) and key hint.</summary>
@@ -240,11 +315,13 @@ public sealed partial class Screens
     public void BindMatchControls(MatchController match)
     {
         ShootButton.OnClick(match.ButtonShootClick);
-        PassButton.OnClick(match.ButtonPassClick);
+        PassButton.OnClick(match.ButtonPassOrRestartClick);
         RunButton.OnPress(match.ButtonSpeedDribblingClick);
         RunButton.OnRelease(match.ButtonSpeedDribblingRelease);
         PauseButton.OnClick(match.ButtonPauseClick);
         ResumeButton.OnClick(match.ButtonUnpauseClick);
+        RestartPrompt.Match = match;
+        BallArrow.Match = match;
     }
 
     /// <summary>Panel 29: the pause screen.</summary>

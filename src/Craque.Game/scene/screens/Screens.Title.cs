@@ -95,6 +95,19 @@ public sealed partial class Screens
         var notice = o.AddComponent<SaveNotice>();
         notice.Card = card;
         notice.Reason = reason;
+
+        // Over the MORE GAMES button: where the page is, when no browser could open it.
+        var linkCard = Style.Card(NoticeLayer.SceneObject, "Link Notice", 640, 548, 600, 88, 14, Style.HudFill);
+        linkCard.Border = Style.Lime;
+        linkCard.BorderWidth = 2f;
+        linkCard.Opacity = 0f;
+        var l = linkCard.SceneObject;
+        Style.Label(l, "Heading", "MORE GAMES", 24, 10, 552, 28, 22, bold: true, color: Style.Lime);
+        var address = Style.Label(l, "Address", "", 24, 40, 552, 36, 18);
+        address.ShrinkToFit = true;
+        var link = l.AddComponent<LinkNotice>();
+        link.Card = linkCard;
+        link.Address = address;
     }
 
     /// <summary>Panel 5: "Quit Craque?", over the title's backdrop.</summary>

@@ -206,6 +206,7 @@ public sealed partial class Screens
         BuildShootOut();
         BuildPause();
         BuildMatchStats();
+        PinToWindow(HudLayer);
         BuildSaveNotice();
         gui.buttons[Buttons.ContinueTournament] = ContinueTournamentButton;
     }

@@ -1,0 +1,27 @@
+using Craque.Game.Platform;
+
+namespace Craque.Game;
+
+/// <summary>
+/// The on-screen stick and action buttons fade in while the mouse or a touch is what the person plays with and fade
+/// out while keys or a pad are (<see cref="InputState.PointerInUse"/>). Faded out they still answer their keys.
+/// </summary>
+public sealed class OnScreenControls : Component
+{
+    /// <summary>Real seconds of a whole fade.</summary>
+    public const float FadeSeconds = 0.25f;
+
+    /// <summary>The widgets that fade together.</summary>
+    public List<Widget> Widgets = new();
+
+    protected override void Update()
+    {
+        float target = Scene.Input.PointerInUse ? 1f : 0f;
+        float step = Time.UnscaledDeltaTime / FadeSeconds;
+        foreach (var w in Widgets)
+        {
+            float o = w.Opacity;
+            w.Opacity = o < target ? MathF.Min(target, o + step) : MathF.Max(target, o - step);
+        }
+    }
+}
