@@ -36,6 +36,7 @@ public sealed class MatchFigures : Component
     private double still;
     private PlayerController? lastTouch, passer, shooter;
     private double shotAge;
+    private bool shotOnTarget;
     private bool cornerSeen;
 
     /// <summary>The figures so far.</summary>
@@ -68,6 +69,7 @@ public sealed class MatchFigures : Component
         clock = 0;
         homeFrames = awayFrames = 0;
         still = shotAge = 0;
+        shotOnTarget = false;
         lastTouch = passer = shooter = null;
         cornerSeen = false;
     }
@@ -126,6 +128,7 @@ public sealed class MatchFigures : Component
                 }
                 shooter = p;
                 shotAge = 0;
+                shotOnTarget = false;
                 passer = null;
                 break;
             case "pass":
@@ -189,17 +192,45 @@ public sealed class MatchFigures : Component
         if (shooter == null) return;
         shotAge += dt;
         bool home = shooter.HomePlayer;
+        if (shotOnTarget)
+        {
+            // On target: followed on until it is a goal, or anything else happens to it.
+            if (match.IsGoalScored && IsShooterSideGoal(home))
+            {
+                if (home) f.HomeShotGoals++; else f.AwayShotGoals++;
+            }
+            if (match.IsGoalScored || match.IsBallExit || shotAge > ShotFollowSeconds || match.IsGoalkeeperBall ||
+                (match.LastPlayerTouch is { } toucher && toucher != shooter))
+                shooter = null;
+            return;
+        }
         var keeper = (home ? match.AwayTeamPlayers : match.HomeTeamPlayers)[0];
         bool saved = match.IsGoalkeeperBall || keeper.IsGoalkeeperJumping;
         bool crossed = home ? position.X >= GoalLineX : position.X <= -GoalLineX;
         bool onTarget = saved || (crossed && MathF.Abs(position.Z) <= GoalHalfWidth && position.Y <= GoalHeight);
         var touch = match.LastPlayerTouch;
-        bool over = onTarget || crossed || shotAge > ShotFollowSeconds || (touch != null && touch != shooter);
+        bool over = crossed || shotAge > ShotFollowSeconds || (touch != null && touch != shooter);
         if (onTarget)
         {
             if (home) f.HomeShotsOnTarget++; else f.AwayShotsOnTarget++;
+            shotOnTarget = true;
+            // A shot on target that is already in: count its goal now, the frame the goal is given.
+            if (match.IsGoalScored && IsShooterSideGoal(home))
+            {
+                if (home) f.HomeShotGoals++; else f.AwayShotGoals++;
+                shooter = null;
+            }
+            else if (!crossed && match.IsGoalkeeperBall) shooter = null;
+            return;
         }
         if (over) shooter = null;
+    }
+
+    // The goal just given is the shooting side's: its score has gone past the goals already listed for it.
+    private bool IsShooterSideGoal(bool home)
+    {
+        int score = game != null ? (home ? game.HomeScore : game.AwayScore) : (home ? match.Stats.HomeGoals : match.Stats.AwayGoals);
+        return score > Goals.Count(g => g.Home == home);
     }
 
     /// <summary>Who scored and in which minute of the match; which side won each corner.</summary>

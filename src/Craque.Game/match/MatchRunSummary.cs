@@ -9,7 +9,7 @@ public sealed class MatchRunSummary
     private int goals, goalless, homeWins, awayWins, shootOuts, shootOutHomeWins, awayGoals;
     private int homeShots, awayShots, homeLongShots, awayLongShots, throwIns;
     private int homePasses, awayPasses, homeCompleted, awayCompleted;
-    private int homeOnTarget, awayOnTarget, homeGoals;
+    private int homeOnTarget, awayOnTarget, homeGoals, homeShotGoals, awayShotGoals;
     private int switches, quickSwitches;
 
     public int Matches { get; private set; }
@@ -39,6 +39,8 @@ public sealed class MatchRunSummary
         homeCompleted += f.HomeCompletedPasses;
         awayCompleted += f.AwayCompletedPasses;
         homeOnTarget += f.HomeShotsOnTarget;
+        homeShotGoals += f.HomeShotGoals;
+        awayShotGoals += f.AwayShotGoals;
         awayOnTarget += f.AwayShotsOnTarget;
         throwIns += f.ThrowIns;
         switches += f.HomeRunIdleSwitches + f.AwayRunIdleSwitches;
@@ -62,8 +64,9 @@ public sealed class MatchRunSummary
     public double ThrowInsPerMatch => Per(throwIns);
     public double HomePassCompletion => homePasses == 0 ? 1 : (double)homeCompleted / homePasses;
     public double AwayPassCompletion => awayPasses == 0 ? 1 : (double)awayCompleted / awayPasses;
-    public double HomeKeeperSaveRate => awayOnTarget == 0 ? 1 : Math.Clamp((double)(awayOnTarget - awayGoals) / awayOnTarget, 0, 1);
-    public double AwayKeeperSaveRate => homeOnTarget == 0 ? 1 : Math.Clamp((double)(homeOnTarget - homeGoals) / homeOnTarget, 0, 1);
+    /// <summary>Share of the shots on target at a side's goal that did not go in.</summary>
+    public double HomeKeeperSaveRate => awayOnTarget == 0 ? 1 : Math.Clamp((double)(awayOnTarget - awayShotGoals) / awayOnTarget, 0, 1);
+    public double AwayKeeperSaveRate => homeOnTarget == 0 ? 1 : Math.Clamp((double)(homeOnTarget - homeShotGoals) / homeOnTarget, 0, 1);
     public double QuickRunIdleShare => switches == 0 ? 0 : (double)quickSwitches / switches;
 
     private double Per(int count) => Matches == 0 ? 0 : (double)count / Matches;

@@ -14,6 +14,9 @@ public sealed class OpenPlayFigures(MatchStats stats)
     public int HomeShots { get; set; }
     public int AwayShots { get; set; }
     public int HomeShotsOnTarget { get; set; }
+    /// <summary>Shots on target that went in.</summary>
+    public int HomeShotGoals { get; set; }
+    public int AwayShotGoals { get; set; }
     public int AwayShotsOnTarget { get; set; }
     public int HomePasses { get; set; }
     public int AwayPasses { get; set; }
@@ -61,11 +64,11 @@ public sealed class OpenPlayFigures(MatchStats stats)
     public double AwayPassCompletion => AwayPasses == 0 ? 1 : (double)AwayCompletedPasses / AwayPasses;
 
     /// <summary>
-    /// Share of the shots on a side's goal that its keeper kept out (shots on target that did not end in a
-    /// goal), 0 to 1; 1 when none came.
+    /// Share of the shots on target at a side's goal that its keeper kept out (that did not go in), 0 to 1;
+    /// 1 when none came.
     /// </summary>
-    public double HomeKeeperSaveRate => SaveRate(AwayShotsOnTarget, AwayGoals);
-    public double AwayKeeperSaveRate => SaveRate(HomeShotsOnTarget, HomeGoals);
+    public double HomeKeeperSaveRate => SaveRate(AwayShotsOnTarget, AwayShotGoals);
+    public double AwayKeeperSaveRate => SaveRate(HomeShotsOnTarget, HomeShotGoals);
 
     /// <summary>Share of the run/stand switches that came under 0.3 s after the footballer's last one.</summary>
     public double QuickRunIdleShare => HomeRunIdleSwitches + AwayRunIdleSwitches == 0 ? 0

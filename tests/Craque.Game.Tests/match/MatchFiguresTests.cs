@@ -35,6 +35,49 @@ public class MatchFiguresTests
         Assert.Equal(receiverPlays == "shoot" ? 1 : 0, f.AwayShots);
     }
 
+    [Theory]
+    // x of the away shooter (the home goal line is at -56), what happens to the shot, then the figures
+    [InlineData(-20f, "caught", 1, 1, 0)]  // from 36 out, held by the keeper: long, on target, saved
+    [InlineData(-45f, "in", 0, 1, 1)]      // from 11 out, in: on target and a goal
+    [InlineData(-30f, "wide", 0, 0, 0)]    // from 26 out, wide of the post
+    public void Shots_count_their_range_and_whether_the_keeper_kept_them_out(float x, string outcome, int longShots, int onTarget, int shotGoals)
+    {
+        var g = Pitch.KickOff(run: true);
+        var m = g.Match;
+        var figures = m.Figures!;
+        g.Scene.TimeScale = 0f;
+        g.Step();
+        figures.Reset();
+        // An away shooter attacks the home goal at x = -56.
+        var shooter = g.Player(false, 9);
+        shooter.Put(x, 0f);
+        Touch(g, shooter, "shoot");
+        switch (outcome)
+        {
+            case "caught":
+                m.IsGoalkeeperBall = true;
+                g.Step();
+                break;
+            case "in":
+                m.BallTransform.Position = new System.Numerics.Vector3(-57f, 1f, 0f);
+                g.Step();
+                m.IsGoalScored = true;
+                g.Game.AwayScore++;
+                g.Step();
+                break;
+            default:
+                m.BallTransform.Position = new System.Numerics.Vector3(-57f, 1f, 20f);
+                g.Step();
+                break;
+        }
+
+        var f = figures.Figures;
+        Assert.Equal(longShots, f.AwayLongShots);
+        Assert.Equal(onTarget, f.AwayShotsOnTarget);
+        Assert.Equal(shotGoals, f.AwayShotGoals);
+        Assert.Equal(onTarget == 0 ? 1 : (double)(onTarget - shotGoals) / onTarget, f.HomeKeeperSaveRate);
+    }
+
     // In one frame, as a contact does it: he becomes the last toucher and his rig enters the kick's state.
     private static void Touch(HeadlessGame g, PlayerController p, string state)
     {
