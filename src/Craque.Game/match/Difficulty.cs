@@ -17,9 +17,9 @@ public readonly record struct SideValues(float OutfieldSpeed, float KeeperSpeed,
     /// <summary>The computer side's values on a level.</summary>
     public static SideValues For(Difficulty level) => level switch
     {
-        //                          outfield speed     keeper speed      outfield reach       keeper reach
-        Difficulty.Easy => new(Normal.OutfieldSpeed * 0.85f, Normal.KeeperSpeed * 0.85f, Normal.OutfieldReach * 0.8f, Normal.KeeperReach * 0.8f),
-        Difficulty.Hard => new(Normal.OutfieldSpeed * 1.1f, Normal.KeeperSpeed * 1.1f, Normal.OutfieldReach * 1.15f, Normal.KeeperReach * 1.15f),
+        //                        outfield speed  keeper speed  outfield reach  keeper reach
+        Difficulty.Easy => new(4.7f, 4.25f, 1f, 1.2f),
+        Difficulty.Hard => new(6f, 5.5f, 1.35f, 1.7f),
         _ => Normal,
     };
 }

@@ -33,7 +33,7 @@ public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
             }
             Assert.Equal(i == 0, home.IsGoalkeeper);
             Assert.Equal(i == 0, away.IsGoalkeeper);
-            Assert.Equal(4f, home.PlayerSpeed);
+            Assert.Equal(i == 0 ? Formation.KeeperSpeed : Formation.PlayerSpeed, home.PlayerSpeed);
         }
         // The benches and the tunnel are on the camera's side, off the pitch.
         Assert.All(new[] { g.Match.HomeBanchTransform, g.Match.AwayBanchTransform, g.Match.ExitTransform },
@@ -42,9 +42,9 @@ public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
 
     [Theory]
     [InlineData(true, 0, Layers.HomeBody, Layers.HomeLane, 1.5f)]
-    [InlineData(true, 5, Layers.HomeBody, Layers.HomeLane, 0.75f)]
+    [InlineData(true, 5, Layers.HomeBody, Layers.HomeLane, 1.2f)]
     [InlineData(false, 0, Layers.AwayBody, Layers.AwayLane, 1.5f)]
-    [InlineData(false, 10, Layers.AwayBody, Layers.AwayLane, 0.75f)]
+    [InlineData(false, 10, Layers.AwayBody, Layers.AwayLane, 1.2f)]
     public void A_footballer_is_a_trigger_volume_on_his_body_layer_with_a_raycastable_lane_on_his_lane_layer(
         bool home, int index, int bodyLayer, int laneLayer, float radius)
     {
@@ -63,11 +63,12 @@ public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
         Assert.True(lane.Raycastable);
         for (int layer = 0; layer < 32; layer++) Assert.True(g.Scene.Physics.IsLayerPairIgnored(laneLayer, layer));
 
-        // Ankle to chest for the outfield, higher for the keepers; the ball on the grass is within reach of both.
+        // Grass to chest for the outfield (his reach makes the volume a ball round his waist), ankle to above the
+        // head for the keepers; the ball on the grass is within reach of both.
         root.SetActive(true);
         var box = body.Bounds;
-        Assert.InRange(box.Min.Y, 0.1f, 0.2f);
-        Assert.InRange(box.Max.Y, index == 0 ? 3.3f : 2.2f, index == 0 ? 3.5f : 2.4f);
+        Assert.InRange(box.Min.Y, index == 0 ? 0.1f : 0f, 0.2f);
+        Assert.InRange(box.Max.Y, index == 0 ? 3.3f : 2.2f, index == 0 ? 3.5f : 2.45f);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Craque.Game.Tests.Player;
 public class KickFiguresTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData("dribble touch", 3f, 5f)]
+    [InlineData("dribble touch", 2f, 4f)]       // close enough for a carrier at full pace to play it again
     [InlineData("the user's close touch with RUN", 1f, 3f)]
     [InlineData("pass along a unit vector", 30f, 50f)]
     public void A_kick_rolls_to_a_footballing_distance(string kick, float least, float most)

@@ -24,6 +24,7 @@ public class PushApartTests
         Assert.True(Vector3.Dot(a.CollidingDirection, -Vector3.UnitX) > 0.99f, $"{a.CollidingDirection}");
         Assert.True(VectorMath.Approximately(a.CollidingDirection, -b.CollidingDirection), $"{b.CollidingDirection}");
         Assert.True(g.RunUntil(() => a.CollidingDirection == Vector3.Zero && b.CollidingDirection == Vector3.Zero, 2f));
-        Assert.True(Vector3.Distance(a.Position, b.Position) > 1.8f, "still in each other's way");
+        // Met half a unit apart; half a second of drifting parts them by more than a unit.
+        Assert.True(Vector3.Distance(a.Position, b.Position) > 1.5f, $"still in each other's way at {Vector3.Distance(a.Position, b.Position)}");
     }
 }

@@ -14,7 +14,9 @@ public static class Footballers
 {
     // Trigger volumes. Outfield: ankle to chest. Goalkeepers reach wider and higher: wide enough that a dive to his
     // hit point gets to a shot at a low corner from 30 units.
-    public const float OutfieldRadius = 0.75f;
+    // Outfield reach: wide enough that a pass or a throw struck at a team-mate is taken rather than run past.
+    // Wider than half the volume's height, the capsule is a ball round the waist, from the grass to the chest.
+    public const float OutfieldRadius = 1.2f;
     public const float OutfieldBottom = 0.14f;
     public const float OutfieldTop = 2.3f;
     public const float KeeperRadius = 1.5f;

@@ -16,10 +16,10 @@ public static class Formation
         new("centre back", new(-40, -7),   new(-17, -8),   new(-45, -6)),
         new("centre back", new(-40, 7),    new(-17, 8),    new(-45, 6)),
         new("left back",   new(-35, 22),   new(-5, 28),    new(-40, 20)),
-        new("right mid",   new(-18, -22),  new(25, -25),   new(-25, -18)),
-        new("centre mid",  new(-20, -6),   new(15, -8),    new(-30, -6)),
-        new("centre mid",  new(-20, 6),    new(15, 8),     new(-30, 6)),
-        new("left mid",    new(-18, 22),   new(25, 25),    new(-25, 18)),
+        new("right mid",   new(-9, -11),   new(37, -25),   new(-25, -18)),
+        new("centre mid",  new(-10, -3),   new(27, -8),    new(-30, -6)),
+        new("centre mid",  new(-10, 3),    new(27, 8),     new(-30, 6)),
+        new("left mid",    new(-18, 22),   new(37, 25),    new(-25, 18)),
         new("striker",     new(-6, 8),     new(44, 6),     new(-12, 8)),
         new("striker",     new(-4, -3),    new(47, -6),    new(-10, -6)),
     };
@@ -27,11 +27,11 @@ public static class Formation
     /// <summary>Height of a footballer's root above the grass.</summary>
     public const float RootHeight = 1f;
 
-    /// <summary>Running speed of an outfield footballer, units per second.</summary>
-    public const float PlayerSpeed = 4f;
+    /// <summary>Running speed of an outfield footballer, units per second: a pitch length in about 30 real seconds.</summary>
+    public const float PlayerSpeed = 5.5f;
 
-    /// <summary>Running speed of a goalkeeper, units per second.</summary>
-    public const float KeeperSpeed = 4f;
+    /// <summary>Running speed of a goalkeeper, units per second: quick off his line, slower than the outfield.</summary>
+    public const float KeeperSpeed = 5f;
 
     /// <summary>Speed factor moving up to the attack places: full pace, so a side that wins the ball has runners ahead of it.</summary>
     public const float GoToAttackSpeed = 1f;

@@ -8,6 +8,9 @@ public sealed partial class Stadium
     /// <summary>The ball's radius, for its mesh, its collider and its body.</summary>
     public const float BallRadius = 0.5f;
 
+    /// <summary>How fast a rolling ball slows, units per second squared: a firm pass pulls up near its receiver.</summary>
+    public const float RollingDeceleration = 17f;
+
     /// <summary>
     /// Builds the ball on the centre spot: a panelled UV sphere, a sphere collider and a ball body of the
     /// same radius, and a blob shadow. It sits on the ball layer and is not raycastable.
@@ -22,7 +25,9 @@ public sealed partial class Stadium
         renderer.Mesh = mb.Build("ball");
         renderer.Material = new RenderMaterial("ball", Color.White, BallImage.Value);
         ball.AddComponent<SphereCollider>().Radius = BallRadius;
-        ball.AddComponent<BallBody>().Radius = BallRadius;
+        var body = ball.AddComponent<BallBody>();
+        body.Radius = BallRadius;
+        body.RollingDeceleration = RollingDeceleration;
         ball.AddComponent<BallObject>();
         var shadow = ball.AddComponent<BlobShadow>();
         shadow.Radius = 0.75f;
