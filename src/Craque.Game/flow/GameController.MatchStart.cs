@@ -87,7 +87,12 @@ public sealed partial class GameController
         if (intro is not { IsRunning: true } running) return;
         running.Stop();
         intro = null;
-        while (introNext < introSteps.Length) introSteps[introNext++].Run();
+        while (introNext < introSteps.Length)
+        {
+            // The kick-off picks the user's footballer from the marking, which the waits would have brought up to date.
+            if (introNext == introSteps.Length - 1) matchController.SettleMarking();
+            introSteps[introNext++].Run();
+        }
         if (Camera is { } camera) camera.Position = camera.FollowTarget(camera.objectToFollow?.Position ?? Vector3.Zero, matchController.IsHomeBall);
     }
 
