@@ -2,8 +2,8 @@ namespace Craque.Game.Platform;
 
 /// <summary>
 /// Gives a panel's buttons the keyboard focus when the panel opens: the first of <see cref="Buttons"/> that can
-/// be used, so the screen always shows where Enter goes. Whenever a modal panel over it closes again, the focus
-/// comes back to the button it was on.
+/// be used, so the screen always shows where Enter goes. When a modal panel over it closes again, or the focus was
+/// left on a button that has gone (an advert's), the focus comes back to the button it was on.
 /// </summary>
 public sealed class FirstFocus : Component
 {
@@ -51,9 +51,10 @@ public sealed class FirstFocus : Component
             {
                 if (UiNavigation.FocusFirst(Scene, Buttons, TakesEarlyKeys) != null) pending = false;
             }
-            else if (!wasUsable && (input.FocusedButton == null || !UiNavigation.IsReachable(input.FocusedButton)))
+            else if (input.FocusedButton is { IsLive: false } ||
+                     (!wasUsable && (input.FocusedButton == null || !UiNavigation.IsReachable(input.FocusedButton))))
             {
-                // A question or the pause over the panel has gone: back to where the focus was.
+                // A question, the pause or an advert over the panel has gone: back to where the focus was.
                 input.FocusedButton = lastFocus != null && UiNavigation.IsReachable(lastFocus)
                     ? lastFocus
                     : Buttons.FirstOrDefault(UiNavigation.IsReachable);

@@ -91,6 +91,27 @@ public class MenuFocusTests
         Assert.Equal(0, g.Game.GetCurrentRound());
     }
 
+    [Fact]
+    public void An_advert_keeps_the_focus_while_it_is_up_and_the_screen_below_gets_it_back_after()
+    {
+        var g = BootedGame.Boot();
+        var s = g.Objects.Screens;
+        var ads = g.Objects.Ads;
+        Keys.Enter(g);
+        Assert.Same(s.PlayButton, Keys.Focus(g));
+        Assert.True(g.RunUntil(() => ads.IsReady(AdManager.MeridianAdsTag), 10f));
+        ads.ForceMeridianAds();
+        g.Step();
+        Assert.Null(Keys.Focus(g));
+        g.RunFor(InterstitialProvider.DefaultCloseDelaySeconds + 0.2f);
+        Assert.Same(s.HouseAdvert.CloseButton, Keys.Focus(g));
+
+        Keys.Enter(g);
+        g.RunFor(1f);
+        Assert.Null(ads.networks.Current);
+        Assert.Same(s.PlayButton, Keys.Focus(g));
+    }
+
     public static TheoryData<string> FirstFocuses => new()
     {
         "title", "title after the developer screen", "quick match", "tournament menu, nothing saved",

@@ -121,9 +121,12 @@ public sealed partial class Screens
         Style.AccentTop(card, 500);
         Style.Heading(card, heading, 40, 34, 420, 20);
         Style.Label(card, "Question", question, 40, 70, 420, 80, question.Contains('\n') ? 28 : 40, bold: true);
-        var no = Menu(Style.Button(card, cancel, cancel, 40, 172, 200, 60, hotkey: cancelHotkey, captionSize: 24));
+        // The highlighted answer is the one the question opens on.
+        var no = Menu(Style.Button(card, cancel, cancel, 40, 172, 200, 60, destroys ? ButtonKind.Primary : ButtonKind.Secondary,
+            cancelHotkey, 24));
         Switch(no, hide: new[] { panelID }, show: new[] { backTo });
-        var yes = Menu(Style.Button(card, confirm, confirm, 260, 172, 200, 60, ButtonKind.Primary, destroys ? null : "confirm", 24));
+        var yes = Menu(Style.Button(card, confirm, confirm, 260, 172, 200, 60, destroys ? ButtonKind.Secondary : ButtonKind.Primary,
+            destroys ? null : "confirm", 24));
         FocusOnOpen(p, destroys ? no : yes);
         RegisterPanel(panelID, p);
         return (no, yes);

@@ -86,10 +86,10 @@ public sealed partial class Screens
         Style.AccentTop(card, 600);
         Style.Heading(card, "NEW TOURNAMENT", 40, 34, 520, 20);
         Style.Label(card, "Question", "Start a new tournament?\nYour saved tournament will be lost.", 40, 76, 520, 90, 26);
-        CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, hotkey: "back", captionSize: 26));
+        CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, ButtonKind.Primary, "back", 26));
         Switch(CancelNewTournamentButton, hide: new[] { Panels.NewTournamentConfirm }, show: new[] { Panels.TournamentMenu });
         // YES wipes the saved tournament: it has no Enter of its own, and the question opens on NO.
-        ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, ButtonKind.Primary, captionSize: 26));
+        ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, captionSize: 26));
         ConfirmNewTournamentButton.OnClick(game.StartNewTournament);
         FocusOnOpen(p, CancelNewTournamentButton);
         RegisterPanel(Panels.NewTournamentConfirm, p);
