@@ -14,7 +14,10 @@ public sealed class HeadlessGame
         Options = options;
         Objects = objects;
         TeamsPath = teamsPath;
-        Autopilot = new Autopilot(scene, objects.Match) { Enabled = options.Autopilot };
+        Autopilot = new Autopilot(scene, objects.Match)
+        {
+            Enabled = options.Autopilot, Game = objects.Game, Tag = objects.Screens.AutopilotTag,
+        };
     }
 
     public Scene Scene { get; }

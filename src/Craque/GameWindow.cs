@@ -99,7 +99,7 @@ sealed class GameWindow : IDisposable
         Scene.WindowRect = map.WindowRect;
 
         input.Update(Scene, ui, map, dt);
-        if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Enabled = !game.Autopilot.Enabled;
+        if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Toggle();
         // After the keys and pad, so the autopilot's stick is the one this frame uses.
         game.Step(dt);
         audio.Update(Scene);

@@ -44,6 +44,7 @@ sealed class HostInput
         bool inPlay = InPlay = MatchControlsShown(scene, ui);
         stick = FindStick(scene);
         keysUsed = false;
+        UpdateSkip(scene);
         UpdatePointer(scene, ui, mouse);
         bool typingNow = UpdateTyping(scene);
         UpdateStick(scene, typingNow);
@@ -75,6 +76,21 @@ sealed class HostInput
     static bool MatchControlsShown(Scene scene, UiRenderer ui) =>
         scene.Joysticks.General.IsEnabled &&
         ui.Buttons.Any(b => b.AcceptsInput && b.Interactable && b.Hotkey is "shoot" or "pass");
+
+    // --- skipping ---------------------------------------------------------------------------
+
+    // Any key, click or pad button works the skip key while it is live (the intro); full screen is the window's own.
+    static void UpdateSkip(Scene scene)
+    {
+        bool any = false;
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+            if ((KeyboardKey)key != KeyboardKey.F11) any = true;
+        if (IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right)) any = true;
+        if (IsGamepadAvailable(Pad))
+            for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++)
+                if (IsGamepadButtonPressed(Pad, b)) any = true;
+        if (any && UiNavigation.HotkeyButton(scene, UiNavigation.SkipHotkey) is { } skip) scene.Input.QueueClick(skip);
+    }
 
     // --- mouse ------------------------------------------------------------------------------
 
@@ -257,7 +273,7 @@ sealed class HostInput
         Action(scene, ui, "pass", pass, "pass");
         Action(scene, ui, "run", run, "run");
         // Escape works the topmost of pause and back, never both.
-        Action(scene, ui, "escape", escape, "back", "pause");
+        Action(scene, ui, "escape", escape, UiNavigation.EscapeHotkeys);
         // Start pauses a match; in the menus it plays the screen's main button.
         Action(scene, ui, "start", start, inPlay ? StartInPlay : StartInMenus);
         Action(scene, ui, "pad-back", padBack, "back");
@@ -269,16 +285,7 @@ sealed class HostInput
 
         bool confirm = IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter) ||
                        (!inPlay && pad && IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
-        if (confirm)
-        {
-            if (UiNavigation.Validate(scene) != null) UiNavigation.Activate(scene);
-            else if (FindHotkeyButton(scene, ui, "confirm") is { } b)
-            {
-                scene.Input.QueuePress(b);
-                scene.Input.QueueClick(b);
-                scene.Input.QueueRelease(b);
-            }
-        }
+        if (confirm) UiNavigation.Confirm(scene);
     }
 
     static readonly string[] StartInPlay = { "pause" }, StartInMenus = { "pause", "confirm" };

@@ -331,6 +331,17 @@ static class SmokeTour
             g.RunFrames(2);
             g.Scene.Input.QueueClick(g.Objects.Screens.TeamGrids[1][7]);
         }, 2.5f),
+        // A key pressed two seconds into that friendly's intro: its kick-off at once, the match display coming in.
+        new("intro-skip.png", g =>
+        {
+            g.Scene.Input.QueueClick(g.Objects.Screens.PlayButton);
+            g.RunFor(2f);
+            var skip = Craque.Game.Platform.UiNavigation.HotkeyButton(g.Scene, Craque.Game.Platform.UiNavigation.SkipHotkey)
+                ?? throw new InvalidOperationException("no key skips the intro");
+            g.Scene.Input.QueueClick(skip);
+            g.Step();
+            if (!g.Match.PlayingMatch) throw new InvalidOperationException("the skipped intro did not kick off");
+        }, 0.75f),
     };
 
     // The advert offered at half time and full time, closed as soon as its button allows, as a player would.

@@ -17,6 +17,8 @@ public sealed partial class GameController
     public IEnumerator EndHalf()
     {
         var match = matchController;
+        // The full-time whistle: from here the match only winds down, and is not paused any more.
+        if (MatchHalf != 1) kickedOff = false;
         AudioSources[SoundChannels.LongWhistle].Play();
         guiManager.DisablePanel(Panels.Controls);
         Scene.Joysticks.General.Disable();
@@ -149,6 +151,7 @@ public sealed partial class GameController
     private void CloseMatch(bool offerAdvert = true)
     {
         if (offerAdvert) AdManager.instance.ShowAds(false);
+        kickedOff = false;
         matchController.IsPenaltyShooting = false;
         Footballers.SetShown(matchController, false);
         RefereeParent?.SetActive(false);

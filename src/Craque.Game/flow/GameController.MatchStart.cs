@@ -42,7 +42,7 @@ public sealed partial class GameController
         HomeScore = 0;
         AwayScore = 0;
         matchController.IsPlayerHome = true;
-        StartRoutine(MatchIntro());
+        StartIntro();
     }
 
     /// <summary>The team sheet's play: the match fields were set when the fixture was found.</summary>
@@ -50,14 +50,124 @@ public sealed partial class GameController
     {
         if (matchInit || !IsShown(Panels.TeamSheet)) return;
         matchInit = true;
-        StartRoutine(MatchIntro());
+        StartIntro();
+    }
+
+    // The intro under way, the steps it runs and the next of them; a skip runs the rest at once.
+    private TimedRoutine? intro;
+    private (Action Run, float Wait)[] introSteps = Array.Empty<(Action, float)>();
+    private int introNext;
+
+    /// <summary>True while the intro plays, from the start request to kick-off.</summary>
+    public bool IsIntroRunning => intro is { IsRunning: true };
+
+    private void StartIntro()
+    {
+        introSteps = IntroSteps();
+        introNext = 0;
+        intro = StartRoutine(MatchIntro());
     }
 
     private IEnumerator MatchIntro()
     {
+        while (introNext < introSteps.Length)
+        {
+            var (run, wait) = introSteps[introNext++];
+            run();
+            if (wait > 0f) yield return Wait.Seconds(wait);
+        }
+    }
+
+    /// <summary>
+    /// Any key during the intro: the steps still to come run at once, without their waits, so the match stands
+    /// at the kick-off the whole intro ends in, the follow camera already settled on the ball.
+    /// </summary>
+    public void SkipIntro()
+    {
+        if (intro is not { IsRunning: true } running) return;
+        running.Stop();
+        intro = null;
+        while (introNext < introSteps.Length)
+        {
+            // The kick-off picks the user's footballer from the marking, which the waits would have brought up to date.
+            if (introNext == introSteps.Length - 1) matchController.SettleMarking();
+            introSteps[introNext++].Run();
+        }
+        if (Camera is { } camera) camera.Position = camera.FollowTarget(camera.objectToFollow?.Position ?? Vector3.Zero, matchController.IsHomeBall);
+    }
+
+    /// <summary>The intro's steps, each with the scaled seconds it waits before the next: 17.5 in all.</summary>
+    private (Action Run, float Wait)[] IntroSteps()
+    {
+        var crowd = AudioSources[SoundChannels.Crowd];
+        var music = AudioSources[SoundChannels.MenuMusic];
+        return new (Action, float)[]
+        {
+            (IntroLineUp, 1f),
+            (() => guiManager.DisablePanel(Panels.Transition), 2f),
+            (() =>
+            {
+                guiManager.DisableCanvas(Canvases.Menu);
+                guiManager.DisablePanel(Panels.IntroBanner);
+            }, 2.5f),
+            (() =>
+            {
+                Camera?.SetInitialPositionByID(CameraPanStart);
+                SetCameraMode(CameraPan);
+            }, 6f),
+            (() => guiManager.EnablePanel(Panels.Transition), 0.5f),
+            (() =>
+            {
+                guiManager.DisablePanel(Panels.Transition);
+                if (RefereePerfilados.Count > 0) RefereePerfilados[0].Parent?.SetActive(false);
+                RefereeParent?.SetActive(true);
+                matchController.ResetPlayers(true);
+                SetCameraMode(CameraKickOffWide);
+            }, 2f),
+            (() => SetCameraMode(CameraKickOffClose), 0.5f),
+            // Menu music fades into the crowd.
+            (() =>
+            {
+                crowd.Volume = 0.3f;
+                music.Volume = 0.8f;
+            }, 0.25f),
+            (() =>
+            {
+                crowd.Volume = 0.4f;
+                music.Volume = 0.6f;
+            }, 0.25f),
+            (() =>
+            {
+                crowd.Volume = 0.5f;
+                music.Volume = 0.4f;
+            }, 0.25f),
+            (() => music.Volume = 0.2f, 0.25f),
+            (() =>
+            {
+                music.Stop();
+                music.Volume = 1f;
+            }, 0.25f),
+            (CameraFollowFromStart, 0.75f),
+            (() =>
+            {
+                AudioSources[SoundChannels.ShortWhistle].Play();
+                guiManager.EnablePanel(Panels.Scoreboard);
+            }, 1f),
+            (() =>
+            {
+                StartPlay();
+                matchInit = false;
+            }, 0f),
+        };
+    }
+
+    /// <summary>The intro's first step: the footballers dressed and lined up, the banner over the line-up.</summary>
+    private void IntroLineUp()
+    {
         // Every match counts its figures afresh, for its full-time board.
         matchController.Figures?.Reset();
         matchController.ShootOutTaken = false;
+        kickedOff = false;
         if (!playerGenerated)
         {
             playerGenerated = true;
@@ -83,64 +193,12 @@ public sealed partial class GameController
         guiManager.UpdateLabelText(Labels.Clock, ClockStartText);
         guiManager.DisableActivePanels(Panels.Transition);
         guiManager.EnablePanel(Panels.IntroBanner);
-        yield return Wait.Seconds(1f);
-
-        guiManager.DisablePanel(Panels.Transition);
-        yield return Wait.Seconds(2f);
-
-        guiManager.DisableCanvas(Canvases.Menu);
-        guiManager.DisablePanel(Panels.IntroBanner);
-        yield return Wait.Seconds(2.5f);
-
-        Camera?.SetInitialPositionByID(CameraPanStart);
-        SetCameraMode(CameraPan);
-        yield return Wait.Seconds(6f);
-
-        guiManager.EnablePanel(Panels.Transition);
-        yield return Wait.Seconds(0.5f);
-
-        guiManager.DisablePanel(Panels.Transition);
-        if (RefereePerfilados.Count > 0) RefereePerfilados[0].Parent?.SetActive(false);
-        RefereeParent?.SetActive(true);
-        matchController.ResetPlayers(true);
-        SetCameraMode(CameraKickOffWide);
-        yield return Wait.Seconds(2f);
-
-        SetCameraMode(CameraKickOffClose);
-        yield return Wait.Seconds(0.5f);
-
-        // Menu music fades into the crowd.
-        var crowd = AudioSources[SoundChannels.Crowd];
-        var music = AudioSources[SoundChannels.MenuMusic];
-        crowd.Volume = 0.3f;
-        music.Volume = 0.8f;
-        yield return Wait.Seconds(0.25f);
-        crowd.Volume = 0.4f;
-        music.Volume = 0.6f;
-        yield return Wait.Seconds(0.25f);
-        crowd.Volume = 0.5f;
-        music.Volume = 0.4f;
-        yield return Wait.Seconds(0.25f);
-        music.Volume = 0.2f;
-        yield return Wait.Seconds(0.25f);
-        music.Stop();
-        music.Volume = 1f;
-        yield return Wait.Seconds(0.25f);
-
-        CameraFollowFromStart();
-        yield return Wait.Seconds(0.75f);
-
-        AudioSources[SoundChannels.ShortWhistle].Play();
-        guiManager.EnablePanel(Panels.Scoreboard);
-        yield return Wait.Seconds(1f);
-
-        StartPlay();
-        matchInit = false;
     }
 
     /// <summary>Kick-off of a half: the clock, the controls and the stick, open play.</summary>
     private void StartPlay()
     {
+        kickedOff = true;
         StartRoutine(nameof(TimerRun), TimerRun);
         guiManager.EnablePanel(Panels.Controls);
         Scene.Joysticks.General.Enable();

@@ -93,14 +93,63 @@ public sealed class Autopilot
         this.match = match;
     }
 
-    /// <summary>Off: the autopilot leaves the stick and the buttons alone.</summary>
-    public bool Enabled { get; set; }
+    /// <summary>Off: the autopilot leaves the stick and the buttons alone. Set here it stays, from match to match.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled && !value) LetGo();
+            enabled = value;
+            forThisMatch = false;
+        }
+    }
+    private bool enabled;
+
+    // Switched on by the player for the match under way only.
+    private bool forThisMatch;
+    private bool wasStarting;
+
+    /// <summary>The game whose match starts end a player's autopilot; without it the autopilot stays as set.</summary>
+    public GameController? Game { get; set; }
+
+    /// <summary>Shown while the autopilot plays the user's side in a match on screen.</summary>
+    public Widget? Tag { get; set; }
+
+    /// <summary>
+    /// The player's switch (F2): on or off for the match being played. The next match starts with it off, so
+    /// nobody finds the side playing itself without asking.
+    /// </summary>
+    public void Toggle()
+    {
+        if (enabled) LetGo();
+        enabled = !enabled;
+        forThisMatch = enabled;
+    }
+
+    // Switched off, the autopilot takes its hands away: the stick centred and the run button let go, so the
+    // player's side does not run on in the last direction it was steered.
+    private void LetGo()
+    {
+        HoldRun(false);
+        scene.Joysticks.General.Feed(0f, 0f);
+    }
 
     /// <summary>Looks at the pitch and works the stick and buttons for this frame.</summary>
     public void Update(float realDeltaTime)
     {
-        if (!Enabled) return;
+        bool starting = Game?.IsMatchStarting ?? false;
+        if (starting && !wasStarting && forThisMatch)
+        {
+            LetGo();
+            enabled = forThisMatch = false;
+        }
+        wasStarting = starting;
+        if (Tag != null) Tag.Opacity = enabled && OnScreen ? 1f : 0f;
+        if (!enabled) return;
         var stick = scene.Joysticks.General;
+        // The pause holds the match: a person's hands wait too, so nothing is asked for meanwhile.
+        if (scene.TimeScale == 0f) return;
         float dt = realDeltaTime;
         frameTime = dt;
         var me = match.SelectedPlayer;
@@ -130,6 +179,9 @@ public sealed class Autopilot
         Vector3 direction = attacking ? Attack(me, ball, ballVelocity) : Defend(me, ball, ballVelocity);
         stick.Feed(direction.X, direction.Z);
     }
+
+    // A match is on screen from the intro to the return to the menus.
+    private bool OnScreen => Game != null && (Game.IsMatchStarting || Game.IsMatchUnderWay);
 
     /// <summary>The shoot-out: one of the three aim buttons, as the kicker or as the keeper's dive.</summary>
     private void PickCorner(float dt)

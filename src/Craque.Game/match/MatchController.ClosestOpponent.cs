@@ -17,6 +17,20 @@ public sealed partial class MatchController
         StartRoutine(UpdateClosestOpponent());
     }
 
+    /// <summary>
+    /// The marking as the pass every 0.1 s leaves it once everybody has stood a moment where they are: for a
+    /// kick-off reached without the wait before it (a skipped intro).
+    /// </summary>
+    internal void SettleMarking()
+    {
+        // Twice: each pass compares against the places the pass before it saw.
+        for (int i = 0; i < 2; i++)
+        {
+            MarkClosestOpponents(HomeTeamPlayers, AwayTeamPlayers, AwayGoalTransform[0], HomeGoalTransform[0]);
+            MarkClosestOpponents(AwayTeamPlayers, HomeTeamPlayers, HomeGoalTransform[0], AwayGoalTransform[0]);
+        }
+    }
+
     private static void MarkClosestOpponents(List<PlayerController> side, List<PlayerController> opponents,
         Marker attackedGoal, Marker defendedGoal)
     {

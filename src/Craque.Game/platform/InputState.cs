@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Craque.Game.Platform;
 
 /// <summary>
@@ -21,6 +23,25 @@ public sealed class InputState
 
     /// <summary>The button that keyboard and gamepad navigation acts on.</summary>
     public PushButton? FocusedButton { get; set; }
+
+    // Menu keys pressed while no button could take them: a direction, or null for Enter, with the real time.
+    private readonly List<(Vector2? Key, double Time)> earlyKeys = new();
+
+    /// <summary>Keeps a menu key that found nothing on screen: a focus direction, or null for Enter.</summary>
+    public void KeepEarlyKey(Vector2? direction, double realTime)
+    {
+        earlyKeys.Add((direction, realTime));
+        // Only the last moment matters; a key held down for long must not pile up.
+        if (earlyKeys.Count > 8) earlyKeys.RemoveAt(0);
+    }
+
+    /// <summary>The kept keys pressed at <paramref name="since"/> or later, oldest first; every kept key is dropped.</summary>
+    public List<Vector2?> TakeEarlyKeys(double since)
+    {
+        var keys = earlyKeys.Where(k => k.Time >= since).Select(k => k.Key).ToList();
+        earlyKeys.Clear();
+        return keys;
+    }
 
     /// <summary>Queues a click; the button's handler runs in the next frame's input stage.</summary>
     public void QueueClick(PushButton button) => events.Enqueue(new(Kind.Click, button));

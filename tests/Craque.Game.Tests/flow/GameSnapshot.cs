@@ -54,6 +54,7 @@ internal static class GameSnapshot
 
         s["TimeScale"] = Value(g.Scene.TimeScale);
         s["joystick.Enabled"] = Value(g.Joystick.IsEnabled);
+        s["joystick.Axes"] = Value(new System.Numerics.Vector2(g.Joystick.Horizontal, g.Joystick.Vertical));
         if (game.cameraSmoothFollow is { } camera)
         {
             s["camera.positionID"] = Value(camera.positionID);

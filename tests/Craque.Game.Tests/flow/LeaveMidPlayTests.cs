@@ -49,9 +49,12 @@ public sealed class LeaveMidPlayTests
         Assert.True(g.RunUntil(() => s.PlayButton.AcceptsInput, 5f), $"{moment}: the quick-match screen never came back");
 
         var fresh = FlowGame.OnQuickMatchScreen(Seed);
-        // Both press PLAY at the same point of a physics step, or the kick-off's touch falls a step apart.
+        // Both press PLAY at the same point of a physics step, or the kick-off's touch falls a step apart, and on
+        // the same frame of the footballers' every-5th, 6th and 10th frame steps (the selection's hand-over).
         double phase = PhysicsPhase(g);
         Assert.True(fresh.RunUntil(() => Math.Abs(PhysicsPhase(fresh) - phase) < 1e-4, 1f), "no frame in step with the left game");
+        // Frames without time count on without moving anything.
+        while (fresh.Scene.Scheduler.FrameCount % FrameStepCycle != g.Scene.Scheduler.FrameCount % FrameStepCycle) fresh.Scene.Step(0f);
         foreach (var game in new[] { fresh, g })
         {
             game.MakeCurrent();
@@ -114,6 +117,9 @@ public sealed class LeaveMidPlayTests
                 break;
         }
     }
+
+    /// <summary>Frames after which the footballers' periodic steps come round together.</summary>
+    private const int FrameStepCycle = 30;
 
     /// <summary>Scaled seconds since the last physics step.</summary>
     private static double PhysicsPhase(HeadlessGame g) =>

@@ -12,7 +12,7 @@ namespace Craque.Game;
 /// </summary>
 public static class Footballers
 {
-    // Trigger volumes. Outfield: ankle to chest. Goalkeepers reach wider and higher: wide enough that a dive to his
+    // Trigger volumes. Goalkeepers reach wider and higher than the outfield: wide enough that a dive to his
     // hit point gets to a shot at a low corner from 30 units.
     // Outfield reach: wide enough that a pass or a throw struck at a team-mate is taken rather than run past.
     // Wider than half the volume's height, the capsule is a ball round the waist, from the grass to the chest.

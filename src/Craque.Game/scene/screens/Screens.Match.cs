@@ -286,6 +286,9 @@ public sealed partial class Screens
         for (int i = 0; i < 3; i++)
             PenaltyAimButtons[i] = Menu(Style.Button(card, "Aim " + sides[i], sides[i], 24 + i * 176, 78, 160, 62,
                 i == 1 ? ButtonKind.Primary : ButtonKind.Secondary, captionSize: 24));
+        // Every kick offers the middle first; a corner picked in the moment before the buttons came back counts.
+        FocusOnOpen(aim, PenaltyAimButtons[1]).TakesEarlyKeys = true;
+        aim.SceneObject.AddComponent<AimHighlight>().Buttons = PenaltyAimButtons;
         RegisterPanel(Panels.PenaltyAim, aim);
 
         var marks = Style.Screen(HudLayer.SceneObject, "Panel 28 Shoot-out Markers");
@@ -319,9 +322,40 @@ public sealed partial class Screens
         RunButton.OnPress(match.ButtonSpeedDribblingClick);
         RunButton.OnRelease(match.ButtonSpeedDribblingRelease);
         PauseButton.OnClick(match.ButtonPauseClick);
+        PauseKey.OnClick(match.ButtonPauseClick);
         ResumeButton.OnClick(match.ButtonUnpauseClick);
         RestartPrompt.Match = match;
         BallArrow.Match = match;
+        SkipKey.OnClick(game.SkipIntro);
+    }
+
+    /// <summary>
+    /// Escape and P pause the match at any moment, also while the pause button is hidden (a goal, a
+    /// kick-off, the shoot-out): an unseen button with the pause hotkey, usable exactly then.
+    /// </summary>
+    public PushButton PauseKey { get; private set; } = null!;
+
+    /// <summary>An unseen button any key works while the intro runs: it skips to the kick-off.</summary>
+    public PushButton SkipKey { get; private set; } = null!;
+
+    /// <summary>"AUTOPILOT" under the scoreboard while the autopilot plays the user's side.</summary>
+    public Picture AutopilotTag { get; private set; } = null!;
+
+    /// <summary>The match's unseen keys and the autopilot tag, on the match layer outside every panel.</summary>
+    private void BuildMatchKeys()
+    {
+        var o = HudLayer.SceneObject;
+        PauseKey = Style.Button(o, "Pause Key", "", 0, 0, 1, 1, hotkey: "pause");
+        PauseKey.Opacity = 0f;
+        SkipKey = Style.Button(o, "Skip Key", "", 0, 0, 1, 1, hotkey: UiNavigation.SkipHotkey);
+        SkipKey.Opacity = 0f;
+        AutopilotTag = Style.Tag(o, "AUTOPILOT  ·  F2", 24, 90, 176, 28);
+        AutopilotTag.Opacity = 0f;
+        var keys = o.AddComponent<MatchKeys>();
+        keys.Game = game;
+        keys.PauseKey = PauseKey;
+        keys.PauseButton = PauseButton;
+        keys.SkipKey = SkipKey;
     }
 
     /// <summary>Panel 29: the pause screen.</summary>
@@ -336,9 +370,11 @@ public sealed partial class Screens
         ResumeButton = Menu(Style.Button(card, "Resume", "RESUME", 40, 410, 300, 64, ButtonKind.Primary, "pause", 28));
         LeaveMatchButton = Menu(Style.Button(card, "Leave", "LEAVE MATCH", 360, 410, 300, 64, captionSize: 24));
         Switch(LeaveMatchButton, hide: new[] { Panels.Pause }, show: new[] { Panels.LeaveConfirm });
+        FocusOnOpen(p, ResumeButton);
         RegisterPanel(Panels.Pause, p);
 
         (CancelLeaveButton, ConfirmLeaveButton) = Question(HudLayer, Panels.LeaveConfirm, "Panel 19 Leave Match", "LEAVE MATCH",
-            "Leave this match?\nIts score will not count.", "STAY", "pause", "LEAVE", backTo: Panels.Pause);
+            "Leave this match?\nIts score will not count.", "STAY", "pause", "LEAVE", backTo: Panels.Pause,
+            destroys: true);
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class Screens
         Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
         Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 660, 380, 24, 15, align: TextAlign.Center,
             color: Style.Muted);
+        FocusOnOpen(p, PlayButton);
         RegisterPanel(Panels.QuickMatch, p);
     }
 

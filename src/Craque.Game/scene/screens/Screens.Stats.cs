@@ -43,6 +43,7 @@ public sealed partial class Screens
         StatsContinueButton = Menu(Style.Button(card, "Continue", "CONTINUE", 250, 556, 300, 60, ButtonKind.Primary, "confirm", 26));
         StatsBoard = board;
         game.StatsBoard = board;
+        FocusOnOpen(p, StatsContinueButton);
         RegisterPanel(Panels.MatchStats, p);
     }
 }

@@ -78,6 +78,7 @@ public sealed partial class Screens
         var link = MoreGamesButton.SceneObject.AddComponent<OpenLink>();
         link.Link = AdvertSettings.HouseAdverts.Link;
         MoreGamesButton.OnClick(link.ButtonClick);
+        FocusOnOpen(p, QuickMatchButton);
         RegisterPanel(Panels.MainMenu, p);
     }
 
@@ -114,16 +115,18 @@ public sealed partial class Screens
     private void BuildQuitDialog()
     {
         (CancelQuitButton, ConfirmQuitButton) = Question(MenuLayer, Panels.QuitConfirm, "Panel 5 Quit Dialog", "QUIT",
-            "Quit Craque?", "CANCEL", "back", "QUIT", backTo: Panels.MainMenu);
+            "Quit Craque?", "CANCEL", "back", "QUIT", backTo: Panels.MainMenu, destroys: false);
         ConfirmQuitButton.OnClick(scene.RequestQuit);
     }
 
     /// <summary>
     /// A modal question: a heading, the question, a cancel button that goes back to <paramref name="backTo"/>
-    /// (with <paramref name="cancelHotkey"/>) and a confirm button whose handler the caller binds.
+    /// (with <paramref name="cancelHotkey"/>) and a confirm button whose handler the caller binds. A question
+    /// whose yes <paramref name="destroys"/> something opens on the cancel button, and Enter never means yes
+    /// without the focus on it.
     /// </summary>
     private (PushButton Cancel, PushButton Confirm) Question(ScreenLayer layer, int panelID, string name, string heading,
-        string question, string cancel, string cancelHotkey, string confirm, int backTo)
+        string question, string cancel, string cancelHotkey, string confirm, int backTo, bool destroys)
     {
         var p = Style.Screen(layer.SceneObject, name, background: Style.Dim);
         p.IsModal = true;
@@ -131,9 +134,13 @@ public sealed partial class Screens
         Style.AccentTop(card, 500);
         Style.Heading(card, heading, 40, 34, 420, 20);
         Style.Label(card, "Question", question, 40, 70, 420, 80, question.Contains('\n', StringComparison.Ordinal) ? 28 : 40, bold: true);
-        var no = Menu(Style.Button(card, cancel, cancel, 40, 172, 200, 60, hotkey: cancelHotkey, captionSize: 24));
+        // The highlighted answer is the one the question opens on.
+        var no = Menu(Style.Button(card, cancel, cancel, 40, 172, 200, 60, destroys ? ButtonKind.Primary : ButtonKind.Secondary,
+            cancelHotkey, 24));
         Switch(no, hide: new[] { panelID }, show: new[] { backTo });
-        var yes = Menu(Style.Button(card, confirm, confirm, 260, 172, 200, 60, ButtonKind.Primary, "confirm", 24));
+        var yes = Menu(Style.Button(card, confirm, confirm, 260, 172, 200, 60, destroys ? ButtonKind.Secondary : ButtonKind.Primary,
+            destroys ? null : "confirm", 24));
+        FocusOnOpen(p, destroys ? no : yes);
         RegisterPanel(panelID, p);
         return (no, yes);
     }
@@ -148,6 +155,7 @@ public sealed partial class Screens
         ControlsTable(card, 40, 126, 820);
         var back = Menu(Style.Button(card, "Back", "BACK", 40, 502, 180, 52, hotkey: "back"));
         Switch(back, hide: new[] { Panels.HowToPlay }, show: new[] { Panels.MainMenu });
+        FocusOnOpen(p, back);
         RegisterPanel(Panels.HowToPlay, p);
     }
 

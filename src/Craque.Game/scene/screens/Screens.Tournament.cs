@@ -45,6 +45,8 @@ public sealed partial class Screens
 
         Style.Label(o, "Keys hint", "ARROWS  move        ENTER  select        ESC  back", 80, 670, 900, 24, 16,
             color: Style.Muted);
+        // A saved tournament is what the player most likely came back for; starting afresh would wipe it.
+        FocusOnOpen(p, ContinueTournamentButton, NewTournamentButton);
         RegisterPanel(Panels.TournamentMenu, p);
     }
 
@@ -62,6 +64,7 @@ public sealed partial class Screens
         rule.VerticalAlignment = TextVerticalAlign.Top;
         var back = Menu(Style.Button(card, "Back", "BACK", 40, 502, 180, 52, hotkey: "back"));
         Switch(back, hide: new[] { Panels.TournamentFormat }, show: new[] { Panels.TournamentMenu });
+        FocusOnOpen(p, back);
         RegisterPanel(Panels.TournamentFormat, p);
     }
 
@@ -83,10 +86,12 @@ public sealed partial class Screens
         Style.AccentTop(card, 600);
         Style.Heading(card, "NEW TOURNAMENT", 40, 34, 520, 20);
         game.NewTournamentQuestion = Style.Label(card, "Question", "Start a new tournament?\nYour saved tournament will be lost.", 40, 76, 520, 90, 26);
-        CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, hotkey: "back", captionSize: 26));
+        CancelNewTournamentButton = Menu(Style.Button(card, "No", "NO", 40, 206, 245, 62, ButtonKind.Primary, "back", 26));
         Switch(CancelNewTournamentButton, hide: new[] { Panels.NewTournamentConfirm }, show: new[] { Panels.TournamentMenu });
-        ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, ButtonKind.Primary, "confirm", 26));
+        // YES wipes the saved tournament: it has no Enter of its own, and the question opens on NO.
+        ConfirmNewTournamentButton = Menu(Style.Button(card, "Yes", "YES", 315, 206, 245, 62, captionSize: 26));
         ConfirmNewTournamentButton.OnClick(game.StartNewTournament);
+        FocusOnOpen(p, CancelNewTournamentButton);
         RegisterPanel(Panels.NewTournamentConfirm, p);
     }
 
@@ -116,6 +121,7 @@ public sealed partial class Screens
         Switch(back, hide: new[] { Panels.TeamChoice }, show: new[] { Panels.TournamentMenu });
         ConfirmTeamButton = Menu(Style.Button(o, "Confirm", "CONFIRM", 1016, 588, 240, 68, ButtonKind.Primary, "confirm", 32));
         ConfirmTeamButton.OnClick(game.ContinueTournament);
+        FocusOnOpen(p, ConfirmTeamButton);
         RegisterPanel(Panels.TeamChoice, p);
     }
 
@@ -202,6 +208,7 @@ public sealed partial class Screens
         ControlsTable(cc, 40, 96, 1150);
 
         (CupExitButton, CupPlayButton) = TournamentActions(o, Labels.CupNextMatch, Labels.CupPlayCaption);
+        FocusOnOpen(p, CupPlayButton);
         RegisterPanel(Panels.CupScreen, p);
     }
 
@@ -227,6 +234,7 @@ public sealed partial class Screens
         Style.Label(header, "Caption", "LEAGUE TABLE", 700, 0, 510, 72, 30, bold: true, TextAlign.Right);
         BuildLeaguePage(o);
         (LeagueExitButton, LeaguePlayButton) = TournamentActions(o, Labels.LeagueNextMatch, Labels.LeaguePlayCaption);
+        FocusOnOpen(p, LeaguePlayButton);
         RegisterPanel(Panels.LeagueScreen, p);
     }
 
@@ -271,6 +279,7 @@ public sealed partial class Screens
         TeamSheetPlayButton = Menu(Style.Button(o, "Play", "PLAY", 1016, 638, 240, 68, ButtonKind.Primary, "confirm", 34));
         Style.Label(o, "Hint", "Switch either team's kit before kick-off", 220, 644, 770, 56, 16, align: TextAlign.Center,
             color: Style.Muted);
+        FocusOnOpen(p, TeamSheetPlayButton);
         RegisterPanel(Panels.TeamSheet, p);
     }
 
@@ -298,6 +307,7 @@ public sealed partial class Screens
         ChampionTitleButton = Menu(Style.Button(card, "Back To Title", "BACK TO TITLE", 260, 398, 200, 56,
             ButtonKind.Primary, "confirm", 20));
         Switch(ChampionTitleButton, hide: new[] { Panels.Champion, Panels.TournamentBar }, show: new[] { Panels.TitleBackdrop, Panels.MainMenu });
+        FocusOnOpen(p, ChampionTitleButton);
         RegisterPanel(Panels.Champion, p);
     }
 
@@ -316,6 +326,7 @@ public sealed partial class Screens
         // The bracket is hidden before it is shown: still listed from before, it would stay hidden with its screen.
         Switch(KnockedOutButton, hide: new[] { Panels.KnockedOut, Panels.GroupTables, Panels.CupFormatPage, Panels.CupControlsPage, Panels.Bracket },
             show: new[] { Panels.CupScreen, Panels.Bracket });
+        FocusOnOpen(p, KnockedOutButton);
         RegisterPanel(Panels.KnockedOut, p);
     }
 }

@@ -205,6 +205,7 @@ public sealed partial class Screens
         BuildSecondHalf();
         BuildShootOut();
         BuildPause();
+        BuildMatchKeys();
         BuildMatchStats();
         PinToWindow(HudLayer);
         BuildSaveNotice();
@@ -268,6 +269,14 @@ public sealed partial class Screens
         c.EnablePanels.AddRange(show);
         b.OnClick(c.ButtonClick);
         return c;
+    }
+
+    /// <summary>The button that takes the focus whenever the panel opens: the first of these that can be used.</summary>
+    private static FirstFocus FocusOnOpen(Panel panel, params PushButton[] buttons)
+    {
+        var focus = panel.SceneObject.AddComponent<FirstFocus>();
+        focus.Buttons.AddRange(buttons);
+        return focus;
     }
 
     /// <summary>A small copy of the game title for a screen's corner.</summary>

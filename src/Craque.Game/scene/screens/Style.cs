@@ -120,6 +120,23 @@ public static class Style
     {
         var b = Add<PushButton>(parent, name, x, y, w, h);
         b.Hotkey = hotkey;
+        Paint(b, kind);
+        if (caption.Length > 0)
+        {
+            float size = captionSize > 0 ? captionSize : MathF.Min(h * 0.44f, 30f);
+            var label = Label(b.SceneObject, "Caption", caption, 8, 0, w - 16, h, size, bold: true, TextAlign.Center,
+                CaptionColor(kind));
+            b.SceneObject.AddComponent<CaptionDimmer>().Caption = label;
+        }
+        return b;
+    }
+
+    /// <summary>The caption colour on a button of that kind.</summary>
+    public static Color CaptionColor(ButtonKind kind) => kind == ButtonKind.Primary ? Ink : Text;
+
+    /// <summary>Gives a button the fills, focus outline and corners of its kind.</summary>
+    public static void Paint(PushButton b, ButtonKind kind)
+    {
         switch (kind)
         {
             case ButtonKind.Primary:
@@ -147,14 +164,6 @@ public static class Style
                 b.CornerRadius = ButtonRadius;
                 break;
         }
-        if (caption.Length > 0)
-        {
-            float size = captionSize > 0 ? captionSize : MathF.Min(h * 0.44f, 30f);
-            var label = Label(b.SceneObject, "Caption", caption, 8, 0, w - 16, h, size, bold: true, TextAlign.Center,
-                kind == ButtonKind.Primary ? Ink : Text);
-            b.SceneObject.AddComponent<CaptionDimmer>().Caption = label;
-        }
-        return b;
     }
 
     /// <summary>A picture; without an image it is a filled shape of the tint.</summary>
