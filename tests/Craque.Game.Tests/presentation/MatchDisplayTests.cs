@@ -25,6 +25,19 @@ public class MatchDisplayTests
     private static IEnumerable<Widget> Under(SceneObject o) => o.GetComponentsInChildren<Widget>(includeInactive: true);
 
     [Fact]
+    public void The_autopilot_tag_sits_clear_of_the_scoreboard_and_the_mini_map()
+    {
+        var g = Pitch.KickOff(run: true);
+        g.Gui.EnableCanvas(Canvases.Hud);
+        var tag = g.Objects.Screens.AutopilotTag.ScreenRect;
+        var neighbours = Under(g.Gui.objects[DisplayObjects.MiniMap]!).Concat(Under(g.Gui.panelObjects[Panels.Scoreboard]!))
+            .Select(w => w.ScreenRect).Where(r => r.Width > 0 && r.Height > 0 && r.Width < 1000); // not the panels themselves
+        Assert.All(neighbours, r => Assert.False(
+            tag.X < r.X + r.Width && r.X < tag.X + tag.Width && tag.Y < r.Y + r.Height && r.Y < tag.Y + tag.Height,
+            $"the tag {tag} overlaps {r}"));
+    }
+
+    [Fact]
     public void Nothing_of_the_match_display_is_drawn_over_an_advert_a_question_or_the_pause_panel()
     {
         var g = Pitch.KickOff(run: true);

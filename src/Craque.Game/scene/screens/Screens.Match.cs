@@ -338,7 +338,7 @@ public sealed partial class Screens
     /// <summary>An unseen button any key works while the intro runs: it skips to the kick-off.</summary>
     public PushButton SkipKey { get; private set; } = null!;
 
-    /// <summary>"AUTOPILOT" under the scoreboard while the autopilot plays the user's side.</summary>
+    /// <summary>"AUTOPILOT" under the mini-map while the autopilot plays the user's side.</summary>
     public Picture AutopilotTag { get; private set; } = null!;
 
     /// <summary>The match's unseen keys and the autopilot tag, on the match layer outside every panel.</summary>
@@ -349,7 +349,8 @@ public sealed partial class Screens
         PauseKey.Opacity = 0f;
         SkipKey = Style.Button(o, "Skip Key", "", 0, 0, 1, 1, hotkey: UiNavigation.SkipHotkey);
         SkipKey.Opacity = 0f;
-        AutopilotTag = Style.Tag(o, "AUTOPILOT  ·  F2", 24, 90, 176, 28);
+        // Under the mini-map, clear of it and of the scoreboard.
+        AutopilotTag = Style.Tag(o, "AUTOPILOT  ·  F2", 24, 272, 176, 28);
         AutopilotTag.Opacity = 0f;
         var keys = o.AddComponent<MatchKeys>();
         keys.Game = game;
