@@ -9,13 +9,12 @@ namespace Craque.Game;
 public sealed class LinkNotice : Component
 {
     /// <summary>How long the card stays, in real seconds, before it fades.</summary>
-    public const float ShowSeconds = 8f;
-    private const float FadeSeconds = 0.5f;
+    public const float ShowSeconds = NoticeFade.ShowSeconds;
 
     public Panel? Card;
     public Label? Address;
 
-    private float shownFor = -1f;
+    private readonly NoticeFade fade = new();
 
     protected override void Update()
     {
@@ -24,17 +23,8 @@ public sealed class LinkNotice : Component
         {
             if (Address != null) Address.Text = "Open " + address + " in a browser to see them.";
             // A second failure while the card is up keeps it up without fading in again.
-            shownFor = shownFor >= 0f ? MathF.Min(shownFor, FadeSeconds) : 0f;
+            fade.Show();
         }
-        if (shownFor < 0f)
-        {
-            Card.Opacity = 0f;
-            return;
-        }
-        shownFor += Time.UnscaledDeltaTime;
-        float fadeIn = Math.Clamp(shownFor / FadeSeconds, 0f, 1f);
-        float fadeOut = Math.Clamp((ShowSeconds - shownFor) / FadeSeconds, 0f, 1f);
-        Card.Opacity = MathF.Min(fadeIn, fadeOut);
-        if (shownFor >= ShowSeconds) shownFor = -1f;
+        Card.Opacity = fade.Step(Time.UnscaledDeltaTime);
     }
 }

@@ -9,14 +9,13 @@ namespace Craque.Game;
 public sealed class SaveNotice : Component
 {
     /// <summary>How long the card stays, in real seconds, before it fades.</summary>
-    public const float ShowSeconds = 8f;
-    private const float FadeSeconds = 0.5f;
+    public const float ShowSeconds = NoticeFade.ShowSeconds;
 
     public Panel? Card;
     public Label? Reason;
 
     private bool told;
-    private float shownFor = -1f;
+    private readonly NoticeFade fade = new();
 
     protected override void Update()
     {
@@ -24,18 +23,9 @@ public sealed class SaveNotice : Component
         if (!told && Scene.Settings.CannotSaveReason is { } reason)
         {
             told = true;
-            shownFor = 0f;
+            fade.Show();
             if (Reason != null) Reason.Text = char.ToUpperInvariant(reason[0]) + reason[1..] + ". The game goes on without saving.";
         }
-        if (shownFor < 0f)
-        {
-            Card.Opacity = 0f;
-            return;
-        }
-        shownFor += Time.UnscaledDeltaTime;
-        float fadeIn = Math.Clamp(shownFor / FadeSeconds, 0f, 1f);
-        float fadeOut = Math.Clamp((ShowSeconds - shownFor) / FadeSeconds, 0f, 1f);
-        Card.Opacity = MathF.Min(fadeIn, fadeOut);
-        if (shownFor >= ShowSeconds) shownFor = -1f;
+        Card.Opacity = fade.Step(Time.UnscaledDeltaTime);
     }
 }

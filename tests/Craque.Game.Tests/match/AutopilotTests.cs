@@ -17,12 +17,8 @@ public class AutopilotTests
     [InlineData("carrier in space")]     // dribbles on towards goal, running
     public void It_plays_the_moment_as_a_person_would(string situation)
     {
-        var g = Pitch.KickOff(run: true);
+        var (g, me) = WithStrikerSelected();
         var m = g.Match;
-        g.Joystick.Enable();
-        foreach (var p in g.Everyone()) p.Put(p.Position.X, p.Position.Z);
-        var me = g.Player(true, 9);
-        m.SelectPlayer(me);
         Vector3 ball;
         Vector3? expected = null;
         bool defending = situation is "defending" or "loose ball away";
@@ -97,6 +93,17 @@ public class AutopilotTests
         }
     }
 
+    // Kick-off places held still, the stick on, the home striker selected.
+    private static (HeadlessGame Game, PlayerController Me) WithStrikerSelected()
+    {
+        var g = Pitch.KickOff(run: true);
+        g.Joystick.Enable();
+        foreach (var p in g.Everyone()) p.Put(p.Position.X, p.Position.Z);
+        var me = g.Player(true, 9);
+        g.Match.SelectPlayer(me);
+        return (g, me);
+    }
+
     // Moments when the last touch and the buttons disagree: the caption still names the last touch, the buttons
     // follow the side that has the ball. Each row: who has the ball for the buttons, who touched it last.
     [Theory]
@@ -105,12 +112,8 @@ public class AutopilotTests
     [InlineData(false, "home 9")]  // the opponents throw in after the user's man put the ball out
     public void It_presses_by_what_the_buttons_will_do_not_by_the_last_touch(bool userBall, string lastTouch)
     {
-        var g = Pitch.KickOff(run: true);
+        var (g, me) = WithStrikerSelected();
         var m = g.Match;
-        g.Joystick.Enable();
-        foreach (var p in g.Everyone()) p.Put(p.Position.X, p.Position.Z);
-        var me = g.Player(true, 9);
-        m.SelectPlayer(me);
         me.Put(-10f, 10f);
         var toucher = g.Player(lastTouch.StartsWith("home", StringComparison.Ordinal), int.Parse(lastTouch[5..], System.Globalization.CultureInfo.InvariantCulture));
         m.IsHomeBall = userBall;

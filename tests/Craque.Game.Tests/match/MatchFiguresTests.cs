@@ -13,13 +13,7 @@ public class MatchFiguresTests
     [InlineData(false, "pass", 0)]     // an opponent intercepts and passes it away
     public void A_pass_is_completed_when_a_team_mate_touches_it_next_even_first_time(bool teamMate, string receiverPlays, int completed)
     {
-        var g = Pitch.KickOff(run: true);
-        var m = g.Match;
-        var figures = m.Figures!;
-        // Nothing moves: only what is set here happens.
-        g.Scene.TimeScale = 0f;
-        g.Step();
-        figures.Reset();
+        var (g, figures) = FrozenPitch();
         var passer = g.Player(false, 6);
         var receiver = g.Player(!teamMate, 7);
 
@@ -42,12 +36,8 @@ public class MatchFiguresTests
     [InlineData(-30f, "wide", 0, 0, 0)]    // from 26 out, wide of the post
     public void Shots_count_their_range_and_whether_the_keeper_kept_them_out(float x, string outcome, int longShots, int onTarget, int shotGoals)
     {
-        var g = Pitch.KickOff(run: true);
+        var (g, figures) = FrozenPitch();
         var m = g.Match;
-        var figures = m.Figures!;
-        g.Scene.TimeScale = 0f;
-        g.Step();
-        figures.Reset();
         // An away shooter attacks the home goal at x = -56.
         var shooter = g.Player(false, 9);
         shooter.Put(x, 0f);
@@ -76,6 +66,17 @@ public class MatchFiguresTests
         Assert.Equal(onTarget, f.AwayShotsOnTarget);
         Assert.Equal(shotGoals, f.AwayShotGoals);
         Assert.Equal(onTarget == 0 ? 1 : (double)(onTarget - shotGoals) / onTarget, f.HomeKeeperSaveRate);
+    }
+
+    // Nothing moves: only what a test sets happens, counted from a fresh start.
+    private static (HeadlessGame Game, MatchFigures Figures) FrozenPitch()
+    {
+        var g = Pitch.KickOff(run: true);
+        var figures = g.Match.Figures!;
+        g.Scene.TimeScale = 0f;
+        g.Step();
+        figures.Reset();
+        return (g, figures);
     }
 
     // In one frame, as a contact does it: he becomes the last toucher and his rig enters the kick's state.

@@ -82,33 +82,34 @@ public sealed partial class Screens
         RegisterPanel(Panels.MainMenu, p);
     }
 
-    /// <summary>The card that says once that progress cannot be saved.</summary>
+    /// <summary>The card that says once that progress cannot be saved, and the one that shows where MORE GAMES goes.</summary>
     private void BuildSaveNotice()
     {
-        var card = Style.Card(NoticeLayer.SceneObject, "Save Notice", 290, 18, 700, 92, 14, Style.HudFill);
-        card.Border = Style.Lime;
-        card.BorderWidth = 2f;
-        card.Opacity = 0f;
-        var o = card.SceneObject;
-        Style.Label(o, "Heading", "PROGRESS CANNOT BE SAVED", 24, 12, 652, 28, 22, bold: true, color: Style.Lime);
-        var reason = Style.Label(o, "Reason", "", 24, 42, 652, 40, 17);
-        reason.ShrinkToFit = true;
-        var notice = o.AddComponent<SaveNotice>();
+        var (card, reason) = NoticeCard("Save Notice", "PROGRESS CANNOT BE SAVED", 290, 18, 700, 92);
+        var notice = card.SceneObject.AddComponent<SaveNotice>();
         notice.Card = card;
         notice.Reason = reason;
 
         // Over the MORE GAMES button: where the page is, when no browser could open it.
-        var linkCard = Style.Card(NoticeLayer.SceneObject, "Link Notice", 640, 548, 600, 88, 14, Style.HudFill);
-        linkCard.Border = Style.Lime;
-        linkCard.BorderWidth = 2f;
-        linkCard.Opacity = 0f;
-        var l = linkCard.SceneObject;
-        Style.Label(l, "Heading", "MORE GAMES", 24, 10, 552, 28, 22, bold: true, color: Style.Lime);
-        var address = Style.Label(l, "Address", "", 24, 40, 552, 36, 18);
-        address.ShrinkToFit = true;
-        var link = l.AddComponent<LinkNotice>();
+        var (linkCard, address) = NoticeCard("Link Notice", "MORE GAMES", 640, 548, 600, 88);
+        var link = linkCard.SceneObject.AddComponent<LinkNotice>();
         link.Card = linkCard;
         link.Address = address;
+    }
+
+    /// <summary>A hidden notice card on the notice layer: a lime heading and a line of text below it.</summary>
+    private (Panel Card, Label Text) NoticeCard(string name, string heading, float x, float y, float width, float height)
+    {
+        var card = Style.Card(NoticeLayer.SceneObject, name, x, y, width, height, 14, Style.HudFill);
+        card.Border = Style.Lime;
+        card.BorderWidth = 2f;
+        card.Opacity = 0f;
+        var o = card.SceneObject;
+        float inner = width - 48;
+        Style.Label(o, "Heading", heading, 24, 10, inner, 28, 22, bold: true, color: Style.Lime);
+        var text = Style.Label(o, "Text", "", 24, 40, inner, height - 52, 17);
+        text.ShrinkToFit = true;
+        return (card, text);
     }
 
     /// <summary>Panel 5: "Quit Craque?", over the title's backdrop.</summary>
