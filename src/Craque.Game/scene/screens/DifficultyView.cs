@@ -13,7 +13,12 @@ internal sealed class DifficultyView : Component
     public Label? Caption;
     public Func<Difficulty>? Level;
 
-    protected override void Update()
+    // A screen opened after this frame's updates is drawn with its level already lit.
+    protected override void OnEnable() => Show();
+
+    protected override void Update() => Show();
+
+    private void Show()
     {
         if (Level == null) return;
         var level = Level();

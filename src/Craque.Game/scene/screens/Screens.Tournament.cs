@@ -117,7 +117,7 @@ public sealed partial class Screens
         var hint = Style.Label(o, "Hint", RoundRule, 672, 452, 568, 48, 17, color: Style.Muted);
         hint.VerticalAlignment = TextVerticalAlign.Top;
         // The level holds for every match of the tournament.
-        Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 672, 512, 160, 48, 17, bold: true, color: Style.Lime);
+        Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 672, 512, 150, 48, 17, bold: true, color: Style.Lime);
         DifficultyPicker(o, 840, 512, 416, 48, TeamChoiceDifficultyButtons);
 
         var back = Menu(Style.Button(o, "Back", "BACK", 656, 596, 170, 56, hotkey: "back"));
