@@ -44,8 +44,8 @@ public sealed partial class Screens
         Style.Heading(awayGrid, "CHOOSE AWAY TEAM", 16, 8, 394, 16);
         TeamGrid(1, awayGrid, 16, 38, 44, 6, () => game.QuickMatchAwayTeamID, game.SelectQuickMatchAwayTeam);
 
-        Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 462, 464, 356, 20, 16, bold: true, TextAlign.Center, Style.Lime);
-        DifficultyPicker(o, 462, 488, 356, 40, QuickMatchDifficultyButtons);
+        Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 462, 460, 356, 20, 16, bold: true, TextAlign.Center, Style.Lime);
+        DifficultyPicker(o, 462, 490, 356, 38, QuickMatchDifficultyButtons);
         PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 552, 240, 74, ButtonKind.Primary, "confirm", 40));
         var back = Menu(Style.Button(o, "Back", "BACK", 560, 638, 160, 40, hotkey: "back"));
         Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
