@@ -4,9 +4,9 @@ using Craque.Game.Platform;
 namespace Craque;
 
 /// <summary>
-/// What the player's game remembers apart from any one save: the team database last chosen in the game
-/// and the advert switch, which holds for every database. It lives beside the saves; where it cannot be
-/// read or written the game simply starts on the cup.
+/// What the player's game remembers apart from any one save: the team database last chosen in the game,
+/// and the advert switch and the computer side's level, which hold for every database. It lives beside the
+/// saves; where it cannot be read or written the game simply starts on the cup, at normal.
 /// </summary>
 static class Preferences
 {

@@ -12,6 +12,8 @@ public static class SettingsKeys
     public const string Tournament = "tournament";
     /// <summary>Set to switch the adverts off.</summary>
     public const string RemoveAds = "remove-ads";
+    /// <summary>The computer side's level, kept with the player's own settings: 0 easy, 1 normal, 2 hard; missing is normal.</summary>
+    public const string Difficulty = "difficulty";
 
     private const string HomePrefix = "home-";
     private const string AwayPrefix = "away-";

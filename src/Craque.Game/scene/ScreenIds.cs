@@ -164,11 +164,13 @@ public static class Labels
     public const int LeaguePlayCaption = 42;
     /// <summary>Champion screen: the champion's name.</summary>
     public const int ChampionName = 43;
+    /// <summary>Team sheet: the computer side's level, "EASY", "NORMAL" or "HARD".</summary>
+    public const int SheetDifficulty = 44;
 
     /// <summary>The seven copies of the game title, in ID order.</summary>
     public const int FirstTitleCopy = Title, LastTitleCopy = TournamentBarTitle;
     /// <summary>How many label slots the panel manager holds.</summary>
-    public const int Count = 44;
+    public const int Count = 45;
 }
 
 /// <summary>Picture IDs.</summary>

@@ -26,6 +26,7 @@ public sealed partial class GameController
         guiManager.EnablePanel(Panels.MainMenu);
 
         TournamentTeamID = ReadTournamentTeamID();
+        ReadDifficulty();
         CheckContinueTournamentButton();
         AudioSources[0].Play();
         UpdateButtonLogos();

@@ -129,6 +129,39 @@ public class ScreensTests : IClassFixture<BootedOnce>
         }
     }
 
+    [Fact]
+    public void The_difficulty_pickers_and_tag_keep_clear_of_every_other_widget_on_their_screen()
+    {
+        Widget Track(List<PushButton> buttons) => buttons[0].ParentWidget!;
+        Widget Named(int panel, string name) => gui.panelObjects[panel]!.SelfAndDescendants()
+            .Select(o => o.GetComponent<Widget>()).Single(w => w != null && w.SceneObject.Name == name)!;
+        var tag = gui.labelTexts[Labels.SheetDifficulty]!.ParentWidget!;
+        // Each piece, its screen, and how far around it must stay free (a focused segment's ring reaches past the track).
+        var pieces = new (Widget Piece, int Panel, float Margin)[]
+        {
+            (Track(screens.QuickMatchDifficultyButtons), Panels.QuickMatch, 8),
+            (Named(Panels.QuickMatch, "Heading DIFFICULTY"), Panels.QuickMatch, 0),
+            (Track(screens.TeamChoiceDifficultyButtons), Panels.TeamChoice, 8),
+            (Named(Panels.TeamChoice, "Heading DIFFICULTY"), Panels.TeamChoice, 0),
+            (tag, Panels.TeamSheet, 0),
+            (Named(Panels.TeamSheet, "Difficulty Caption"), Panels.TeamSheet, 0),
+        };
+        var ofPieces = pieces.SelectMany(p => p.Piece.SceneObject.SelfAndDescendants()).ToHashSet();
+        foreach (var (piece, panel, margin) in pieces)
+        {
+            var r = Layout(piece);
+            var around = new UiRect(r.X - margin, r.Y - margin, r.Width + 2 * margin, r.Height + 2 * margin);
+            foreach (var o in gui.panelObjects[panel]!.SelfAndDescendants().Skip(1))
+            {
+                if (ofPieces.Contains(o) || o.GetComponent<Widget>() is not { } other) continue;
+                var q = Layout(other);
+                bool overlaps = around.X < q.X + q.Width && q.X < around.X + around.Width &&
+                                around.Y < q.Y + q.Height && q.Y < around.Y + around.Height;
+                Assert.False(overlaps, $"{Path(piece)} at {r} runs into {Path(other)} at {q}");
+            }
+        }
+    }
+
     // Where a widget sits at rest: its parents' show/hide slides left out.
     private static UiRect Layout(Widget w)
     {

@@ -35,7 +35,7 @@ public sealed partial class Screens
 
         Style.Label(o, "VS", "VS", 600, 222, 80, 72, 60, bold: true, TextAlign.Center, Style.Lime);
 
-        // The two grids with play and back between them.
+        // The two grids with the computer side's level, play and back between them.
         var homeGrid = Style.Card(o, "Home Grid", 24, 460, 426, 244).SceneObject;
         Style.Heading(homeGrid, "CHOOSE HOME TEAM", 16, 8, 394, 16);
         TeamGrid(0, homeGrid, 16, 38, 44, 6, () => game.QuickMatchHomeTeamID, game.SelectQuickMatchHomeTeam);
@@ -44,10 +44,12 @@ public sealed partial class Screens
         Style.Heading(awayGrid, "CHOOSE AWAY TEAM", 16, 8, 394, 16);
         TeamGrid(1, awayGrid, 16, 38, 44, 6, () => game.QuickMatchAwayTeamID, game.SelectQuickMatchAwayTeam);
 
-        PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 486, 240, 86, ButtonKind.Primary, "confirm", 42));
-        var back = Menu(Style.Button(o, "Back", "BACK", 560, 588, 160, 50, hotkey: "back"));
+        Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 462, 460, 356, 20, 16, bold: true, TextAlign.Center, Style.Lime);
+        DifficultyPicker(o, 462, 490, 356, 38, QuickMatchDifficultyButtons);
+        PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 552, 240, 74, ButtonKind.Primary, "confirm", 40));
+        var back = Menu(Style.Button(o, "Back", "BACK", 560, 638, 160, 40, hotkey: "back"));
         Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
-        Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 660, 380, 24, 15, align: TextAlign.Center,
+        Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 684, 380, 20, 15, align: TextAlign.Center,
             color: Style.Muted);
         FocusOnOpen(p, PlayButton);
         RegisterPanel(Panels.QuickMatch, p);

@@ -114,8 +114,11 @@ public sealed partial class Screens
         var gridCard = Style.Card(o, "Team Grid", 656, 96, 600, 340).SceneObject;
         Style.Heading(gridCard, "ALL TEAMS", 17, 10, 560, 17);
         TeamGrid(2, gridCard, 17, 44, 62, 10, () => game.TournamentTeamID, game.SelectTournamentTeam);
-        var hint = Style.Label(o, "Hint", RoundRule, 672, 452, 568, 60, 17, color: Style.Muted);
+        var hint = Style.Label(o, "Hint", RoundRule, 672, 452, 568, 48, 17, color: Style.Muted);
         hint.VerticalAlignment = TextVerticalAlign.Top;
+        // The level holds for every match of the tournament.
+        Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 672, 512, 150, 48, 17, bold: true, color: Style.Lime);
+        DifficultyPicker(o, 840, 512, 416, 48, TeamChoiceDifficultyButtons);
 
         var back = Menu(Style.Button(o, "Back", "BACK", 656, 596, 170, 56, hotkey: "back"));
         Switch(back, hide: new[] { Panels.TeamChoice }, show: new[] { Panels.TournamentMenu });
@@ -273,6 +276,7 @@ public sealed partial class Screens
         LineUp(away, Labels.SheetAwayRoster, 20, 170, 480, 20, 310);
 
         Style.Label(o, "VS", "VS", 544, 322, 192, 96, 76, bold: true, TextAlign.Center, Style.Lime);
+        DifficultyTag(o, 544, 432, 192);
 
         TeamSheetBackButton = Menu(Style.Button(o, "Back", "BACK", 24, 644, 170, 56, hotkey: "back"));
         TeamSheetBackButton.OnClick(game.PreMatchBack);
