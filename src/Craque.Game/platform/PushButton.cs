@@ -10,6 +10,9 @@ public sealed class PushButton : Widget
     /// <summary>False greys the button out and ignores its clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Where the down arrow goes from this button, whatever lies nearer; null for the nearest below.</summary>
+    public PushButton? NavigateDown { get; set; }
+
     /// <summary>Fill at rest.</summary>
     public Color Normal { get; set; } = new(24, 40, 80, 230);
     /// <summary>Fill while the pointer is over it.</summary>

@@ -60,6 +60,11 @@ public static class UiNavigation
     private static PushButton Step(Scene scene, List<PushButton> reachable, PushButton current, Vector2 direction)
     {
         var dir = Vector2.Normalize(direction);
+        if (dir.Y > 0.7f && current.NavigateDown is { } down && reachable.Contains(down))
+        {
+            scene.Input.FocusedButton = down;
+            return down;
+        }
         var from = current.ScreenRect.Center;
         PushButton? best = null;
         float bestCost = float.MaxValue;

@@ -155,6 +155,22 @@ public class DifficultyChoiceTests
     }
 
     [Theory]
+    [InlineData(Difficulty.Easy)]
+    [InlineData(Difficulty.Normal)]
+    [InlineData(Difficulty.Hard)]
+    public void On_the_quick_match_down_from_any_level_goes_to_play(Difficulty level)
+    {
+        var g = Boot(new MemorySettingsStore());
+        var buttons = OpenPicker(g, QuickMatch);
+        g.RunFor(0.5f);
+        Keys.Arrow(g, Keys.Up);
+        while (Keys.Focus(g) != buttons[(int)level]) Keys.Arrow(g, level == Difficulty.Easy ? Keys.Left : Keys.Right);
+        Keys.Arrow(g, Keys.Down);
+        // Not into the team grid beside the picker's ends: Enter then plays the match.
+        Assert.Same(g.Objects.Screens.PlayButton, Keys.Focus(g));
+    }
+
+    [Theory]
     [InlineData(Difficulty.Easy, "EASY")]
     [InlineData(Difficulty.Normal, "NORMAL")]
     [InlineData(Difficulty.Hard, "HARD")]
