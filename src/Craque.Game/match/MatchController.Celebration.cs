@@ -39,14 +39,14 @@ public sealed partial class MatchController
             var p = HomeTeamPlayers[i];
             p.IsCelebrating = true;
             StandAt(p, CelebrationTransform[i]);
-            p.playerAnimator?.ResetTrigger("idle");
-            p.playerAnimator?.ResetTrigger("goalkeeper-idle");
-            p.playerAnimator?.SetTrigger("celebrate-" + CelebrationDances[i]);
+            p.playerAnimator?.ResetTrigger(Triggers.Idle);
+            p.playerAnimator?.ResetTrigger(Triggers.GoalkeeperIdle);
+            p.playerAnimator?.SetTrigger(Triggers.Celebration(CelebrationDances[i]));
         }
 
         var captain = HomeTeamPlayers[game.TeamDataObjects[game.CurrentHomeTeamID].PlayerCaptainID];
         StandAt(captain, CelebrationTransform[CaptainCelebrationPlace]);
-        captain.playerAnimator?.SetTrigger("levantar-taca-" + game.TrophyID);
+        captain.playerAnimator?.SetTrigger(Triggers.TrophyLiftOf(game.TrophyID));
         CelebrationTrophy?.GiveTo(captain.playerAnimator?.SceneObject);
 
         for (int i = 0; i < AwayTeamPlayers.Count; i++)

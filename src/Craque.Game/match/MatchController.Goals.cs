@@ -54,15 +54,15 @@ public sealed partial class MatchController
             int dance = Scene.Random.Range(FirstGoalDance, GoalDanceEnd);
             if (dancer != null)
             {
-                dancer.ResetTrigger("idle");
-                dancer.ResetTrigger("run");
-                dancer.ResetTrigger("goalkeeper-idle");
-                dancer.SetTrigger("celebrate-" + dance);
+                dancer.ResetTrigger(Triggers.Idle);
+                dancer.ResetTrigger(Triggers.Run);
+                dancer.ResetTrigger(Triggers.GoalkeeperIdle);
+                dancer.SetTrigger(Triggers.Celebration(dance));
             }
             var loser = conceding[i];
             // A goalkeeper still in the air finishes his dive.
             if (!loser.IsGoalkeeperSideJumping && !loser.IsGoalkeeperUpJumping)
-                loser.playerAnimator?.SetTrigger("suffering");
+                loser.playerAnimator?.SetTrigger(Triggers.Suffering);
         }
 
         PlayChannel(SoundChannels.Cheer);
@@ -79,8 +79,8 @@ public sealed partial class MatchController
         ResetRefereePosition();
         foreach (var p in HomeTeamPlayers.Concat(AwayTeamPlayers))
         {
-            p.playerAnimator?.ResetTrigger("run");
-            p.playerAnimator?.SetTrigger("idle");
+            p.playerAnimator?.ResetTrigger(Triggers.Run);
+            p.playerAnimator?.SetTrigger(Triggers.Idle);
         }
         guiManager.DisablePanel(Panels.GoalOverlay);
         PlayChannel(SoundChannels.ShortWhistle);

@@ -60,9 +60,9 @@ public sealed partial class MatchController
     /// <summary>The dive of a goalkeeper for an aim point.</summary>
     public static string PenaltyDiveTrigger(int aim) => aim switch
     {
-        2 => "goalkeeper-jump-right",
-        3 => "goalkeeper-jump-left",
-        _ => "goalkeeper-flatten",
+        2 => Triggers.DiveRight,
+        3 => Triggers.DiveLeft,
+        _ => Triggers.KeeperFlatten,
     };
 
     // The shoot-out's kicks are being taken: set once the first is placed, cleared when it is decided.
@@ -172,8 +172,8 @@ public sealed partial class MatchController
 
         var keeper = PenaltyKeepingSide(r)[0];
         int aim = userKicks ? PenaltyCPUTargetID : PenaltyPlayerTargetID;
-        keeper.playerAnimator?.ResetTrigger("goalkeeper-idle");
-        keeper.playerAnimator?.ResetTrigger("run");
+        keeper.playerAnimator?.ResetTrigger(Triggers.GoalkeeperIdle);
+        keeper.playerAnimator?.ResetTrigger(Triggers.Run);
         keeper.playerAnimator?.SetTrigger(PenaltyDiveTrigger(aim));
         keeper.DefenseHitPoint = PenaltyDivePoint(HomeGoalTransform[aim].Position, IsPlayerHome);
         keeper.IsGoalkeeperSideJumping = true;
@@ -189,7 +189,7 @@ public sealed partial class MatchController
         PenaltyRound = k;
         foreach (var p in HomeTeamPlayers.Concat(AwayTeamPlayers))
         {
-            p.playerAnimator?.SetTrigger("idle");
+            p.playerAnimator?.SetTrigger(Triggers.Idle);
             p.IsCelebrating = false;
         }
 
@@ -226,12 +226,12 @@ public sealed partial class MatchController
         for (int i = 0; i < scoring.Count; i++)
         {
             var dancer = scoring[i];
-            dancer.playerAnimator?.ResetTrigger("run");
-            dancer.playerAnimator?.ResetTrigger("idle");
+            dancer.playerAnimator?.ResetTrigger(Triggers.Run);
+            dancer.playerAnimator?.ResetTrigger(Triggers.Idle);
             dancer.IsCelebrating = true;
-            dancer.playerAnimator?.SetTrigger("celebrate-" + Scene.Random.Range(FirstGoalDance, GoalDanceEnd));
+            dancer.playerAnimator?.SetTrigger(Triggers.Celebration(Scene.Random.Range(FirstGoalDance, GoalDanceEnd)));
             var loser = other[i];
-            if (!loser.IsGoalkeeperSideJumping && !loser.IsGoalkeeperUpJumping) loser.playerAnimator?.SetTrigger("suffering");
+            if (!loser.IsGoalkeeperSideJumping && !loser.IsGoalkeeperUpJumping) loser.playerAnimator?.SetTrigger(Triggers.Suffering);
         }
         PlayChannel(SoundChannels.Cheer);
         PlayChannel(SoundChannels.ShortWhistle);

@@ -131,10 +131,10 @@ public sealed partial class MatchController
         thrower.IsSideExitPlayer = true;
         receiver.IsSideExitPlayer = true;
 
-        receiver.playerAnimator?.ResetTrigger("run");
-        receiver.playerAnimator?.SetTrigger("idle");
-        thrower.playerAnimator?.ResetTrigger("idle");
-        thrower.playerAnimator?.SetTrigger("lateral-idle");
+        receiver.playerAnimator?.ResetTrigger(Triggers.Run);
+        receiver.playerAnimator?.SetTrigger(Triggers.Idle);
+        thrower.playerAnimator?.ResetTrigger(Triggers.Idle);
+        thrower.playerAnimator?.SetTrigger(Triggers.ThrowInIdle);
         thrower.LookModelAlong(receiver.Position - thrower.Position);
 
         var ball = BallObject;
@@ -143,7 +143,7 @@ public sealed partial class MatchController
         yield return RestartWait(RestartKind.ThrowIn, side == UserTeam, 2f);
 
         thrower.LookModelAlong(receiver.Position - thrower.Position);
-        thrower.playerAnimator?.SetTrigger("lateral-cobra");
+        thrower.playerAnimator?.SetTrigger(Triggers.ThrowIn);
         yield return Wait.Seconds(0.2f);
 
         ball.FollowParent = false;
@@ -182,8 +182,8 @@ public sealed partial class MatchController
         taker.PlaceForRestart(restart.Spot.Position + restart.TakerOffset);
         if (!restart.IsCorner)
         {
-            taker.playerAnimator?.ResetTrigger("run");
-            taker.playerAnimator?.SetTrigger("idle");
+            taker.playerAnimator?.ResetTrigger(Triggers.Run);
+            taker.playerAnimator?.SetTrigger(Triggers.Idle);
         }
         taker.PassOnFirstTouch = true;
         yield return RestartWait(restart.IsCorner ? RestartKind.Corner : RestartKind.GoalKick, restart.TakerIsHome == IsPlayerHome, 3.5f);

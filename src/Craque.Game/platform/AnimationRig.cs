@@ -162,10 +162,14 @@ public class AnimationRig : Component
 
     // --- control ---------------------------------------------------------------------------
 
-    /// <summary>Latches a trigger for the next update; unknown triggers are consumed there and change nothing.</summary>
+    /// <summary>
+    /// Latches a trigger for the next update; unknown triggers are consumed there and change nothing, but the
+    /// first one of each name goes into the log, as a misspelt name would otherwise leave a figure standing still.
+    /// </summary>
     public void SetTrigger(string name)
     {
         if (string.IsNullOrEmpty(name) || latched.Contains(name)) return;
+        if (!routes.ContainsKey(name)) Warn($"trigger '{name}' has no route");
         latched.Add(name);
     }
 

@@ -40,8 +40,8 @@ public sealed class GoalkeeperSideJump : Component
         GoalkeeperController.IsGoalkeeperJumping = true;
         Scene.Log.Write("Foi buscar no canto!");
         var rig = GoalkeeperAnimator ?? GoalkeeperController.playerAnimator;
-        rig?.SetTrigger(isRightJump ? "goalkeeper-jump-right" : "goalkeeper-jump-left");
-        rig?.ResetTrigger("run");
+        rig?.SetTrigger(isRightJump ? Triggers.DiveRight : Triggers.DiveLeft);
+        rig?.ResetTrigger(Triggers.Run);
         yield return Wait.Seconds(CornerDiveSeconds);
         GoalkeeperController.IsGoalkeeperJumping = false;
     }

@@ -152,9 +152,9 @@ public sealed partial class PlayerController
         IsShootingPenalty = false;
         int target = IsUserSide ? match.PenaltyPlayerTargetID : match.PenaltyCPUTargetID;
         LiftedKick(match.HomeGoalTransform[target].Position, 0.1f, 40f);
-        playerAnimator?.ResetTrigger("idle");
-        playerAnimator?.ResetTrigger("run");
-        playerAnimator?.SetTrigger("shoot");
+        playerAnimator?.ResetTrigger(Triggers.Idle);
+        playerAnimator?.ResetTrigger(Triggers.Run);
+        playerAnimator?.SetTrigger(Triggers.Shoot);
     }
 
     /// <summary>The user side: restart pass, pending shot, pending pass, or a dribble touch steered by the stick.</summary>
@@ -167,7 +167,7 @@ public sealed partial class PlayerController
 
         if (PassOnFirstTouch)
         {
-            playerAnimator?.SetTrigger("pass");
+            playerAnimator?.SetTrigger(Triggers.Pass);
             var receiver = RestartPassTarget();
             PassKick(VectorMath.Unit(receiver.Position - root));
             match.NotePassReceiver(receiver);
@@ -176,7 +176,7 @@ public sealed partial class PlayerController
         }
         else if (match.IsShootPending)
         {
-            playerAnimator?.SetTrigger("shoot");
+            playerAnimator?.SetTrigger(Triggers.Shoot);
             Vector3 t = match.MinorAngleGoalTarget(HomePlayer, j, root);
             Vector3 n = VectorMath.Unit(t - root);
             n.Y = UserShotLift;
@@ -189,7 +189,7 @@ public sealed partial class PlayerController
         }
         else if (match.IsPassPending)
         {
-            playerAnimator?.SetTrigger("pass");
+            playerAnimator?.SetTrigger(Triggers.Pass);
             // A centred stick points at nobody: the pass looks for the freest team-mate instead.
             var p = j != Vector3.Zero ? match.MinorAnglePlayer(HomePlayer, j, root) : this;
             Vector3 d;

@@ -63,26 +63,26 @@ public sealed partial class PlayerController
         if (t >= 3 && d > 75f && ClosestOpponent < 5f)
         {
             LiftedKick(attacked[random.Range(0, 2)].Position, e, p);
-            playerAnimator?.ResetTrigger("idle");
-            playerAnimator?.ResetTrigger("run");
-            playerAnimator?.SetTrigger("shoot");
+            playerAnimator?.ResetTrigger(Triggers.Idle);
+            playerAnimator?.ResetTrigger(Triggers.Run);
+            playerAnimator?.SetTrigger(Triggers.Shoot);
             BallTouches = 0;
         }
         else if (t >= 1 && d < 30f && !PassOnFirstTouch && !Tackling)
         {
-            playerAnimator?.SetTrigger("shoot");
+            playerAnimator?.SetTrigger(Triggers.Shoot);
             LiftedKick(attacked[random.Range(0, 6)].Position, e, p);
             BallTouches = 0;
         }
         else if (d < 25f && !PassOnFirstTouch && !Tackling)
         {
-            playerAnimator?.SetTrigger("shoot");
+            playerAnimator?.SetTrigger(Triggers.Shoot);
             LiftedKick(attacked[d >= 12f ? random.Range(0, 6) : random.Range(0, 2)].Position, e, p);
             BallTouches = 0;
         }
         else if (PassOnFirstTouch)
         {
-            playerAnimator?.SetTrigger("pass");
+            playerAnimator?.SetTrigger(Triggers.Pass);
             var target = OwnTeam[random.Range(5, 8)];
             PassKick(target.Position - SceneObject.Position);
             BallTouches = 0;
@@ -116,7 +116,7 @@ public sealed partial class PlayerController
     /// <summary>A pass half a unit ahead of where the receiver is running.</summary>
     private void LeadPass(PlayerController receiver)
     {
-        playerAnimator?.SetTrigger("pass");
+        playerAnimator?.SetTrigger(Triggers.Pass);
         Vector3 aim = receiver.Position + VectorMath.Unit(receiver.PlayerVelocity) * LeadPassAhead;
         PassKick(aim - SceneObject.Position);
         BallTouches = 0;

@@ -100,9 +100,9 @@ public sealed partial class PlayerController
                 DefenseHitPoint = hitPoint;
                 playerAnimator?.SetTrigger(reaction switch
                 {
-                    GoalkeeperReaction.DiveLeft => "goalkeeper-jump-left",
-                    GoalkeeperReaction.JumpUp => "goalkeeper-jump-up",
-                    _ => "goalkeeper-jump-right",
+                    GoalkeeperReaction.DiveLeft => Triggers.DiveLeft,
+                    GoalkeeperReaction.JumpUp => Triggers.KeeperJumpUp,
+                    _ => Triggers.DiveRight,
                 });
                 if (reaction == GoalkeeperReaction.Smother) Scene.Log.Write("Foi pro abafa o goleiro!");
                 yield return Wait.Seconds(DiveDelay);
@@ -140,7 +140,7 @@ public sealed partial class PlayerController
             var k = new Vector3(n.X, 0.3f, n.Z);
             body.Velocity = k * GoalKickSpeed(d.Length());
             LookModelAlong(k);
-            playerAnimator?.SetTrigger("pass");
+            playerAnimator?.SetTrigger(Triggers.Pass);
             gameController.AudioSources[SoundChannels.Kick].Play();
             BallTouches = 0;
             PassOnFirstTouch = false;
@@ -162,8 +162,8 @@ public sealed partial class PlayerController
                 StartRoutine("GoalkeeperFlattenCoroutine", GoalkeeperFlattenCoroutine);
                 if (!IsGoalkeeperSideJumping && !IsGoalkeeperUpJumping)
                 {
-                    playerAnimator?.SetTrigger("goalkeeper-flatten");
-                    playerAnimator?.ResetTrigger("run");
+                    playerAnimator?.SetTrigger(Triggers.KeeperFlatten);
+                    playerAnimator?.ResetTrigger(Triggers.Run);
                 }
                 body.Velocity = ParryVelocity(body.Velocity);
             }
@@ -183,8 +183,8 @@ public sealed partial class PlayerController
     public IEnumerator GoalkeeperDefendCoroutine()
     {
         var match = matchController;
-        playerAnimator?.SetTrigger("goalkeeper-defends");
-        playerAnimator?.ResetTrigger("run");
+        playerAnimator?.SetTrigger(Triggers.KeeperCatch);
+        playerAnimator?.ResetTrigger(Triggers.Run);
         var ball = match.BallTransform.GetComponent<BallObject>()!;
         ball.ParentTransform = GoalkeeperBallParent;
         ball.FollowParent = true;
@@ -196,7 +196,7 @@ public sealed partial class PlayerController
         var team = HomePlayer ? match.HomeTeamPlayers : match.AwayTeamPlayers;
         var target = team[Scene.Random.Range(ThrowTargetFirst, ThrowTargetEnd)];
         ballRigidBody!.Velocity = VectorMath.Unit(target.Position - SceneObject.Position) * ThrowSpeed;
-        playerAnimator?.SetTrigger("goalkeeper-launch-ball");
+        playerAnimator?.SetTrigger(Triggers.KeeperThrow);
         yield return Wait.Seconds(AfterThrowSeconds);
 
         match.IsGoalkeeperBall = false;

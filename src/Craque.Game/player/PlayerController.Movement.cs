@@ -37,7 +37,7 @@ public sealed partial class PlayerController
         IsCelebrating = false;
         Tackled = false;
         IsShootingPenalty = false;
-        playerAnimator?.SetTrigger("idle");
+        playerAnimator?.SetTrigger(Triggers.Idle);
 
         Vector3 p = root.Position;
         if (playerAnimator != null)
@@ -188,7 +188,7 @@ public sealed partial class PlayerController
         // The facing step turns a standing outfielder along BallDirection; a goalkeeper walking off is stood and turned here.
         BallDirection = VectorMath.Flat(-SceneObject.Position);
         if (playerAnimator == null) return;
-        if (IsGoalkeeper) playerAnimator.SetTrigger("goalkeeper-idle");
+        if (IsGoalkeeper) playerAnimator.SetTrigger(Triggers.GoalkeeperIdle);
         if (BallDirection == Vector3.Zero) return;
         var model = playerAnimator.SceneObject;
         model.Rotation = VectorMath.RotateTowards(model.Rotation, VectorMath.LookRotation(BallDirection), TurnRate * dt);

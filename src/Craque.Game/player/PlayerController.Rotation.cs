@@ -37,8 +37,8 @@ public sealed partial class PlayerController
         {
             if (animatorClipName != Clips.RunName)
             {
-                rig.ResetTrigger("idle");
-                rig.SetTrigger("run");
+                rig.ResetTrigger(Triggers.Idle);
+                rig.SetTrigger(Triggers.Run);
             }
             newRotation = VectorMath.LookRotation(PlayerMovedDirection);
             if (SelectedPlayer)
@@ -54,7 +54,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        if (animatorClipName != Clips.ShotName && animatorClipName != Clips.PassName) rig.SetTrigger("idle");
+        if (animatorClipName != Clips.ShotName && animatorClipName != Clips.PassName) rig.SetTrigger(Triggers.Idle);
         newRotation = VectorMath.LookRotation(StandingFacing());
         TurnModel(rig, TurnRate);
     }
@@ -80,7 +80,7 @@ public sealed partial class PlayerController
 
         if (standing && !walkingOff)
         {
-            if (!diving) rig.SetTrigger("goalkeeper-idle");
+            if (!diving) rig.SetTrigger(Triggers.GoalkeeperIdle);
             newRotation = VectorMath.LookRotation(StandingFacing());
             TurnModel(rig, GoalkeeperTurnRate);
             return;
@@ -90,8 +90,8 @@ public sealed partial class PlayerController
 
         if (!diving && animatorClipName != Clips.RunName)
         {
-            rig.ResetTrigger("idle");
-            rig.SetTrigger("run");
+            rig.ResetTrigger(Triggers.Idle);
+            rig.SetTrigger(Triggers.Run);
         }
         Vector3 target;
         if (match.GoToBanch) target = (HomePlayer ? match.HomeBanchTransform : match.AwayBanchTransform).Position - position;

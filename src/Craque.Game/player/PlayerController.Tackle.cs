@@ -36,7 +36,7 @@ public sealed partial class PlayerController
     public IEnumerator TackleCoroutine()
     {
         Tackling = true;
-        playerAnimator?.SetTrigger("tackle");
+        playerAnimator?.SetTrigger(Triggers.Tackle);
         yield return Wait.Seconds(LungeSeconds);
         Tackling = false;
     }
@@ -45,7 +45,7 @@ public sealed partial class PlayerController
     public IEnumerator TackledCoroutine()
     {
         Tackled = true;
-        playerAnimator?.SetTrigger("tackled");
+        playerAnimator?.SetTrigger(Triggers.Tackled);
         yield return Wait.Seconds(KnockDownSeconds);
         Tackled = false;
     }

@@ -44,8 +44,8 @@ public sealed class GUIManager : Component
         }
         rig.SceneObject.SetActive(true);
         // The last call wins: a hide asked for earlier in the same frame is dropped, not played after the show.
-        rig.ResetTrigger("hide");
-        rig.SetTrigger("show");
+        rig.ResetTrigger(PanelRig.HideTrigger);
+        rig.SetTrigger(PanelRig.ShowTrigger);
     }
 
     /// <summary>Hides a panel; hiding a hidden panel does nothing.</summary>
@@ -107,8 +107,8 @@ public sealed class GUIManager : Component
     private void Hide(AnimationRig rig, int panelID)
     {
         // The last call wins: a show asked for earlier in the same frame is dropped.
-        rig.ResetTrigger("show");
-        rig.SetTrigger("hide");
+        rig.ResetTrigger(PanelRig.ShowTrigger);
+        rig.SetTrigger(PanelRig.HideTrigger);
         StartRoutine(DisablePanelCoroutine(panelID));
     }
 

@@ -19,15 +19,15 @@ public sealed partial class GameController
     public const int TrophyLiftCamera = 3;
 
     /// <summary>The standing line-up poses, in turn along each line.</summary>
-    public static readonly IReadOnlyList<string> LineUpTriggers = ["perfilado", "perfilado2", "perfilado3"];
+    public static readonly IReadOnlyList<string> LineUpTriggers = [Triggers.LineUp, Triggers.LineUpHeart, Triggers.LineUpClasped];
 
     /// <summary>The team photo's trigger for home footballer <paramref name="i"/>: the back row stands, the front row crouches.</summary>
     public static string PhotoTrigger(int i) => i switch
     {
-        <= 5 => "perfilado",
-        6 => "abaixado-direita",
-        10 => "abaixado-esquerda",
-        _ => "abaixado-centro",
+        <= 5 => Triggers.LineUp,
+        6 => Triggers.PhotoRight,
+        10 => Triggers.PhotoLeft,
+        _ => Triggers.PhotoCentre,
     };
 
     /// <summary>Dresses both teams, then stands them in one of the still arrangements.</summary>
@@ -52,7 +52,7 @@ public sealed partial class GameController
                 break;
             case TrophyLiftPose:
                 if (cameraSmoothFollow != null) cameraSmoothFollow.positionID = TrophyLiftCamera;
-                for (int i = 5; i < 11; i++) Pose(home[i], matchController.FotoTransform[i], "levantar-taca", turn: false, resetIdle: false);
+                for (int i = 5; i < 11; i++) Pose(home[i], matchController.FotoTransform[i], Triggers.TrophyLift, turn: false, resetIdle: false);
                 // One trophy: the captain holds it when he is among the lifters, else the middle of the front row.
                 int captain = TeamDataObjects[CurrentHomeTeamID].PlayerCaptainID;
                 var holder = home[captain is >= 5 and < 11 ? captain : TrophyLiftMiddle];
@@ -72,8 +72,8 @@ public sealed partial class GameController
         if (turn) rig.SceneObject.Rotation = place.Rotation;
         if (resetIdle)
         {
-            rig.ResetTrigger("idle");
-            rig.ResetTrigger("goalkeeper-idle");
+            rig.ResetTrigger(Triggers.Idle);
+            rig.ResetTrigger(Triggers.GoalkeeperIdle);
         }
         rig.SetTrigger(trigger);
     }

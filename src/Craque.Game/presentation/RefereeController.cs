@@ -53,7 +53,7 @@ public sealed class RefereeController : Component
         model.LocalPosition = new Vector3(0f, -1f, 0f);
         model.LocalScale = gameController.CharactersScale;
         refereeAnimator = model.GetComponentInChildren<AnimationRig>(includeInactive: true);
-        refereeAnimator?.SetTrigger("idle");
+        refereeAnimator?.SetTrigger(Triggers.Idle);
         foreach (var part in model.SelfAndDescendants())
         {
             if (part.Layer != Layers.BodyMesh || part.GetComponent<Renderer>() is not { } renderer) continue;
@@ -79,21 +79,21 @@ public sealed class RefereeController : Component
         if (distance > FarDistance)
         {
             Move(new Vector3(n.X, 0f, n.Z) * (RunSpeed * t));
-            refereeAnimator?.SetTrigger("run");
+            refereeAnimator?.SetTrigger(Triggers.Run);
         }
         else if (distance < NearDistance)
         {
             Move(new Vector3(-n.X, 0f, -n.Z) * (RunSpeed * t));
-            refereeAnimator?.SetTrigger("run");
+            refereeAnimator?.SetTrigger(Triggers.Run);
         }
-        else refereeAnimator?.SetTrigger("idle");
+        else refereeAnimator?.SetTrigger(Triggers.Idle);
     }
 
     /// <summary>Back where he stood when shown, standing, turned towards the ball.</summary>
     public void ResetPosition()
     {
-        refereeAnimator?.ResetTrigger("run");
-        refereeAnimator?.SetTrigger("idle");
+        refereeAnimator?.ResetTrigger(Triggers.Run);
+        refereeAnimator?.SetTrigger(Triggers.Idle);
         Position = initialPosition;
         Turn(matchController.BallTransform.Position, Time.DeltaTime);
     }

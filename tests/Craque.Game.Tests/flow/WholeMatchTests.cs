@@ -26,5 +26,7 @@ public sealed class WholeMatchTests
             Assert.Same(models[i], Footballers.Model(players[i]));
             Assert.Single(players[i].SceneObject.GetComponentsInChildren<Craque.Game.Platform.AnimationRig>(includeInactive: true));
         }
+        // Every trigger the two matches set, on footballers, the referee and the panels, found its route.
+        Assert.DoesNotContain(run.Game.Scene.Log.Lines, l => l.Contains("has no route", StringComparison.Ordinal));
     }
 }

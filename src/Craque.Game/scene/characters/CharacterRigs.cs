@@ -1,4 +1,5 @@
 using Craque.Game.Platform;
+using static Craque.Game.Triggers;
 
 namespace Craque.Game;
 
@@ -68,45 +69,45 @@ public static class CharacterRigs
     public static readonly IReadOnlyList<(string Trigger, string State)> Triggers =
     [
         // Locomotion: set every frame by the facing step; ignored while an action plays.
-        ("idle", "idle"),
-        ("run", "run"),
-        ("walk", "walk"),
-        ("goalkeeper-idle", "goalkeeper-idle"),
+        (Idle, "idle"),
+        (Run, "run"),
+        (Walk, "walk"),
+        (GoalkeeperIdle, "goalkeeper-idle"),
         // Ball play.
-        ("shoot", "shoot"),
-        ("pass", "pass"),
-        ("tackle", "tackle"),
-        ("tackled", "tackled"),
-        ("lateral-idle", "lateral-idle"),
-        ("lateral-cobra", "lateral-cobra"),
+        (Shoot, "shoot"),
+        (Pass, "pass"),
+        (Tackle, "tackle"),
+        (Tackled, "tackled"),
+        (ThrowInIdle, "lateral-idle"),
+        (ThrowIn, "lateral-cobra"),
         // Goalkeeper.
-        ("goalkeeper-jump-right", "goalkeeper-jump-right"),
-        ("goalkeeper-jump-left", "goalkeeper-jump-left"),
-        ("goalkeeper-jump-up", "goalkeeper-jump-up"),
-        ("goalkeeper-flatten", "goalkeeper-flatten"),
-        ("goalkeeper-defends", "goalkeeper-defends"),
-        ("goalkeeper-launch-ball", "goalkeeper-launch-ball"),
+        (DiveRight, "goalkeeper-jump-right"),
+        (DiveLeft, "goalkeeper-jump-left"),
+        (KeeperJumpUp, "goalkeeper-jump-up"),
+        (KeeperFlatten, "goalkeeper-flatten"),
+        (KeeperCatch, "goalkeeper-defends"),
+        (KeeperThrow, "goalkeeper-launch-ball"),
         // Goals.
-        ("suffering", "suffering"),
-        ("celebrate-2", "celebrate-2"),
-        ("celebrate-3", "celebrate-3"),
-        ("celebrate-4", "celebrate-4"),
-        ("celebrate-5", "celebrate-5"),
+        (Suffering, "suffering"),
+        (Celebration(2), "celebrate-2"),
+        (Celebration(3), "celebrate-3"),
+        (Celebration(4), "celebrate-4"),
+        (Celebration(5), "celebrate-5"),
         // Line-up, team photo, trophy.
-        ("perfilado", "perfilado"),
-        ("perfilado2", "perfilado2"),
-        ("perfilado3", "perfilado3"),
-        ("abaixado-direita", "abaixado-direita"),
-        ("abaixado-centro", "abaixado-centro"),
-        ("abaixado-esquerda", "abaixado-esquerda"),
-        ("levantar-taca", "levantar-taca"),
-        ("levantar-taca-0", "levantar-taca"),
-        ("levantar-taca-1", "levantar-taca-1"),
-        ("levantar-taca-2", "levantar-taca-2"),
+        (LineUp, "perfilado"),
+        (LineUpHeart, "perfilado2"),
+        (LineUpClasped, "perfilado3"),
+        (PhotoRight, "abaixado-direita"),
+        (PhotoCentre, "abaixado-centro"),
+        (PhotoLeft, "abaixado-esquerda"),
+        (TrophyLift, "levantar-taca"),
+        (TrophyLiftOf(0), "levantar-taca"),
+        (TrophyLiftOf(1), "levantar-taca-1"),
+        (TrophyLiftOf(2), "levantar-taca-2"),
     ];
 
     /// <summary>Triggers that must not cut an action short: the facing step sets them every frame.</summary>
-    public static readonly IReadOnlyList<string> LocomotionTriggers = ["idle", "run", "walk", "goalkeeper-idle"];
+    public static readonly IReadOnlyList<string> LocomotionTriggers = [Idle, Run, Walk, GoalkeeperIdle];
 
     /// <summary>The standing idle clip of a figure.</summary>
     public static AnimationClip IdleClip(CharacterKind kind) => kind switch
@@ -149,7 +150,7 @@ public static class CharacterRigs
         foreach (var (trigger, state) in Triggers)
         {
             if (!LocomotionTriggers.Contains(trigger)) rig.MapTrigger(trigger, state);
-            else if (trigger == "idle") rig.MapTrigger(trigger, state, free.Append("tackled").ToArray());
+            else if (trigger == Idle) rig.MapTrigger(trigger, state, free.Append("tackled").ToArray());
             else rig.MapTrigger(trigger, state, free);
         }
         rig.DefaultState = defaultState ?? DefaultState(kind);
