@@ -29,19 +29,8 @@ sealed class CommandLine
         Recursive = true,
     };
 
-    public Option<int?> Seed { get; } = new("--seed")
-    {
-        Description = "Seed of the game's random numbers (repeatable matches)",
-        HelpName = "N",
-        CustomParser = r =>
-        {
-            string text = Token(r);
-            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return seed;
-            r.AddError($"--seed needs a whole number, not '{text}'");
-            return null;
-        },
-        Recursive = true,
-    };
+    public Option<int?> Seed { get; } = VerbArguments.WholeNumberOption("--seed",
+        "Seed of the game's random numbers (repeatable matches)", "N", recursive: true);
 
     // The window's own.
     public Option<bool> Fullscreen { get; } = new("--fullscreen") { Description = "Start in full screen (F11 toggles)" };

@@ -21,18 +21,9 @@ static class SimulateTournamentVerb
             HelpName = "TEAM",
             Required = true,
         };
-        var stopAfter = new Option<int?>("--stop-after")
-        {
-            Description = "Stop the process after K of the user's matches; running again on the same --data-dir carries on",
-            HelpName = "K",
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) && k >= 0) return k;
-                r.AddError($"--stop-after needs a whole number of matches from 0, not '{text}'");
-                return null;
-            },
-        };
+        var stopAfter = VerbArguments.WholeNumberOption("--stop-after",
+            "Stop the process after K of the user's matches; running again on the same --data-dir carries on", "K",
+            min: 0, unit: "matches");
         var json = new Option<bool>("--json") { Description = "Print one JSON object: rounds, tables, bracket and champion" };
         var command = new Command("simulate-tournament",
             "Play a whole tournament headless: the user's fixtures by the autopilot through the real match flow, the rest simulated")

@@ -32,18 +32,9 @@ static class SimulateVerb
         var home = new Option<string?>("--home") { Description = "Home team (the autopilot's): its number from 0 or its name", HelpName = "TEAM" };
         var away = new Option<string?>("--away") { Description = "Away team: its number from 0 or its name", HelpName = "TEAM" };
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object (one per line with --matches)" };
-        var matches = new Option<int?>("--matches")
-        {
-            Description = "Play N whole quick matches through the real flow instead: intro, two halves, shoot-out when level, full time",
-            HelpName = "N",
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 && n <= 100000) return n;
-                r.AddError($"--matches needs a whole number of matches from 1 to 100000, not '{text}'");
-                return null;
-            },
-        };
+        var matches = VerbArguments.WholeNumberOption("--matches",
+            "Play N whole quick matches through the real flow instead: intro, two halves, shoot-out when level, full time", "N",
+            min: 1, max: 100000, unit: "matches");
 
         var difficulty = new Option<Difficulty>("--difficulty")
         {

@@ -1,9 +1,10 @@
+using System.CommandLine;
 using System.Globalization;
 using Craque.Game;
 
 namespace Craque;
 
-/// <summary>What the window and the verbs read and say alike: teams named on the command line, one-line messages.</summary>
+/// <summary>What the window and the verbs read and say alike: teams named on the command line, whole numbers, one-line messages.</summary>
 static class VerbArguments
 {
     /// <summary>A team by its number in the file or by its name, any case; a clear error for anything else.</summary>
@@ -23,4 +24,32 @@ static class VerbArguments
     /// <summary>A message on one line, for a console line that names one failure.</summary>
     public static string OneLine(string text) =>
         string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+
+    /// <summary>
+    /// An option taking a whole number from <paramref name="min"/> to <paramref name="max"/> (no bound where
+    /// null); anything else is refused with one line naming the option, what it takes and what it was given.
+    /// <paramref name="unit"/> says what is counted ("matches"), when the option counts something.
+    /// </summary>
+    public static Option<int?> WholeNumberOption(string name, string description, string helpName,
+        int? min = null, int? max = null, string? unit = null, bool recursive = false)
+    {
+        string takes = "a whole number"
+            + (unit == null ? "" : " of " + unit)
+            + (min == null ? "" : " from " + min.Value.ToString(CultureInfo.InvariantCulture))
+            + (max == null ? "" : " to " + max.Value.ToString(CultureInfo.InvariantCulture));
+        return new Option<int?>(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            Recursive = recursive,
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+                    && (min == null || n >= min) && (max == null || n <= max)) return n;
+                r.AddError($"{name} needs {takes}, not '{text}'");
+                return null;
+            },
+        };
+    }
 }

@@ -10,7 +10,7 @@ public class CommandLineTests
         {
             asked = o;
             return 0;
-        });
+        }, SimulateVerb.Build, SimulateTournamentVerb.Build);
         var error = new StringWriter();
         int status = cli.Run(args, error);
         return (asked, status, error.ToString());
@@ -40,5 +40,37 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.Equal(2, status);
         Assert.Equal($"craque: --msaa needs on or off, not '{word}' (see --help)", error.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number, not 'x'")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, not '1.5'")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number, not '2147483648'")]
+    [InlineData(new[] { "simulate", "--seed", "x" }, "--seed needs a whole number, not 'x'")]
+    [InlineData(new[] { "simulate", "--matches", "0" }, "--matches needs a whole number of matches from 1 to 100000, not '0'")]
+    [InlineData(new[] { "simulate", "--matches", "100001" }, "--matches needs a whole number of matches from 1 to 100000, not '100001'")]
+    [InlineData(new[] { "simulate", "--matches", "two" }, "--matches needs a whole number of matches from 1 to 100000, not 'two'")]
+    [InlineData(new[] { "simulate-tournament", "--team", "0", "--stop-after", "-1" }, "--stop-after needs a whole number of matches from 0, not '-1'")]
+    [InlineData(new[] { "simulate-tournament", "--team", "0", "--stop-after", "1e3" }, "--stop-after needs a whole number of matches from 0, not '1e3'")]
+    public void AWholeNumberOptionRefusesAnythingElseWithOneClearLine(string[] args, string message)
+    {
+        var (options, status, error) = Parse(args);
+        Assert.Null(options);
+        Assert.Equal(2, status);
+        Assert.Equal($"craque: {message} (see --help)", error.TrimEnd());
+    }
+
+    // Each is paired with a mistake elsewhere, so nothing runs: only that mistake is named.
+    [Theory]
+    [InlineData("--seed", new[] { "--seed", "-2147483648", "--screen", "title" })]
+    [InlineData("--seed", new[] { "--seed", " 7 ", "--screen", "title" })]
+    [InlineData("--matches", new[] { "simulate", "--matches", "1", "--difficulty", "x" })]
+    [InlineData("--matches", new[] { "simulate", "--matches", "100000", "--difficulty", "x" })]
+    [InlineData("--stop-after", new[] { "simulate-tournament", "--stop-after", "0" })]
+    public void AWholeNumberOptionTakesItsEndsAsTheyAre(string option, string[] args)
+    {
+        var (_, status, error) = Parse(args);
+        Assert.Equal(2, status);
+        Assert.DoesNotContain(option, error, StringComparison.Ordinal);
     }
 }
