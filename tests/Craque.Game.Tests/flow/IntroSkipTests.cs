@@ -87,16 +87,5 @@ public class IntroSkipTests
         Assert.False(Keys.Any(g));
     }
 
-    private static List<int> Drawn(HeadlessGame g)
-    {
-        var drawn = new List<int>();
-        for (int id = 0; id < g.Gui.panelObjects.Count; id++)
-        {
-            var o = g.Gui.panelObjects[id];
-            if (o == null || !o.ActiveInHierarchy) continue;
-            if (g.Gui.panelAnimators[id] is { } rig && rig.Alpha <= 0.01f) continue;
-            drawn.Add(id);
-        }
-        return drawn;
-    }
+    private static List<int> Drawn(HeadlessGame g) => Presentation.PanelRaceTests.Drawn(g);
 }

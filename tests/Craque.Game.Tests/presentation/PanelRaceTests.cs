@@ -14,7 +14,7 @@ public class PanelRaceTests
     }
 
     /// <summary>Panels drawn now: switched on and not faded out.</summary>
-    private static List<int> Drawn(HeadlessGame g)
+    internal static List<int> Drawn(HeadlessGame g)
     {
         var drawn = new List<int>();
         for (int id = 0; id < g.Gui.panelObjects.Count; id++)
