@@ -46,7 +46,7 @@ public sealed partial class MatchController
     /// scoring, the computer scoring where it avoids the dive and failing where it follows it), so the same side
     /// would win every shoot-out by the same score.
     /// </summary>
-    public static int ComputerPenaltyChoice(bool userKicks, int round, int playerTarget, GameRandom random) =>
+    public static int ComputerPenaltyChoice(GameRandom random) =>
         PenaltyAimPoints[random.Range(0, PenaltyAimPoints.Length)];
 
     /// <summary>Where the shoot-out keeper dives for an aim point: in front of it, drawn in towards the middle.</summary>
@@ -167,7 +167,7 @@ public sealed partial class MatchController
         var kicker = PenaltyKickingSide(r)[PenaltyKickerID(r)];
         kicker.IsShootingPenalty = true;
         bool userKicks = IsHomePenaltyKick(r) == IsPlayerHome;
-        PenaltyCPUTargetID = ComputerPenaltyChoice(userKicks, r, PenaltyPlayerTargetID, Scene.Random);
+        PenaltyCPUTargetID = ComputerPenaltyChoice(Scene.Random);
         yield return Wait.Seconds(1f);
 
         var keeper = PenaltyKeepingSide(r)[0];

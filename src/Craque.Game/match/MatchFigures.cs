@@ -227,22 +227,20 @@ public sealed class MatchFigures : Component
     }
 
     // The goal just given is the shooting side's: its score has gone past the goals already listed for it.
-    private bool IsShooterSideGoal(bool home)
-    {
-        int score = game != null ? (home ? game.HomeScore : game.AwayScore) : (home ? match.Stats.HomeGoals : match.Stats.AwayGoals);
-        return score > Goals.Count(g => g.Home == home);
-    }
+    private bool IsShooterSideGoal(bool home) => Score(home) > Goals.Count(g => g.Home == home);
+
+    // A side's goals so far: the game's score, or the match's own count in open play without one.
+    private int Score(bool home) =>
+        game != null ? (home ? game.HomeScore : game.AwayScore) : (home ? match.Stats.HomeGoals : match.Stats.AwayGoals);
 
     /// <summary>Who scored and in which minute of the match; which side won each corner.</summary>
     private void CountGoalsAndCorners()
     {
         // A goal is listed once the score has risen for it; its scorer is the last toucher when he is one of
         // the side that scored.
-        int scored = game != null ? game.HomeScore + game.AwayScore : match.Stats.HomeGoals + match.Stats.AwayGoals;
-        if (match.IsGoalScored && !match.IsPenaltyShooting && scored > Goals.Count)
+        if (match.IsGoalScored && !match.IsPenaltyShooting && Score(true) + Score(false) > Goals.Count)
         {
-            int homeScore = game != null ? game.HomeScore : match.Stats.HomeGoals;
-            bool home = homeScore > Goals.Count(g => g.Home);
+            bool home = IsShooterSideGoal(true);
             var touch = match.LastPlayerTouch;
             string scorer = touch != null && touch.HomePlayer == home ? ScorerName(touch) : "own goal";
             Goals.Add(new GoalRecord(home, scorer, Minute()));

@@ -9,7 +9,7 @@ public sealed class MatchRunSummary
     private int goals, goalless, homeWins, awayWins, shootOuts, shootOutHomeWins, awayGoals;
     private int homeShots, awayShots, homeLongShots, awayLongShots, throwIns;
     private int homePasses, awayPasses, homeCompleted, awayCompleted;
-    private int homeOnTarget, awayOnTarget, homeGoals, homeShotGoals, awayShotGoals;
+    private int homeOnTarget, awayOnTarget, homeShotGoals, awayShotGoals;
     private int switches, quickSwitches;
 
     public int Matches { get; private set; }
@@ -20,7 +20,6 @@ public sealed class MatchRunSummary
     {
         Matches++;
         goals += result.HomeScore + result.AwayScore;
-        homeGoals += result.HomeScore;
         awayGoals += result.AwayScore;
         if (result.HomeScore + result.AwayScore == 0) goalless++;
         if (result.HomeScore > result.AwayScore) homeWins++;
@@ -62,11 +61,11 @@ public sealed class MatchRunSummary
     public double HomeLongShotsPerMatch => Per(homeLongShots);
     public double AwayLongShotsPerMatch => Per(awayLongShots);
     public double ThrowInsPerMatch => Per(throwIns);
-    public double HomePassCompletion => homePasses == 0 ? 1 : (double)homeCompleted / homePasses;
-    public double AwayPassCompletion => awayPasses == 0 ? 1 : (double)awayCompleted / awayPasses;
+    public double HomePassCompletion => OpenPlayFigures.Completion(homeCompleted, homePasses);
+    public double AwayPassCompletion => OpenPlayFigures.Completion(awayCompleted, awayPasses);
     /// <summary>Share of the shots on target at a side's goal that did not go in.</summary>
-    public double HomeKeeperSaveRate => awayOnTarget == 0 ? 1 : Math.Clamp((double)(awayOnTarget - awayShotGoals) / awayOnTarget, 0, 1);
-    public double AwayKeeperSaveRate => homeOnTarget == 0 ? 1 : Math.Clamp((double)(homeOnTarget - homeShotGoals) / homeOnTarget, 0, 1);
+    public double HomeKeeperSaveRate => OpenPlayFigures.SaveRate(awayOnTarget, awayShotGoals);
+    public double AwayKeeperSaveRate => OpenPlayFigures.SaveRate(homeOnTarget, homeShotGoals);
     public double QuickRunIdleShare => switches == 0 ? 0 : (double)quickSwitches / switches;
 
     private double Per(int count) => Matches == 0 ? 0 : (double)count / Matches;

@@ -60,8 +60,8 @@ public sealed class OpenPlayFigures(MatchStats stats)
     public int CompletedPasses => HomeCompletedPasses + AwayCompletedPasses;
 
     /// <summary>Completed share of a side's passes: the next to control the ball was a team-mate (1 when none).</summary>
-    public double HomePassCompletion => HomePasses == 0 ? 1 : (double)HomeCompletedPasses / HomePasses;
-    public double AwayPassCompletion => AwayPasses == 0 ? 1 : (double)AwayCompletedPasses / AwayPasses;
+    public double HomePassCompletion => Completion(HomeCompletedPasses, HomePasses);
+    public double AwayPassCompletion => Completion(AwayCompletedPasses, AwayPasses);
 
     /// <summary>
     /// Share of the shots on target at a side's goal that its keeper kept out (that did not go in), 0 to 1;
@@ -74,11 +74,15 @@ public sealed class OpenPlayFigures(MatchStats stats)
     public double QuickRunIdleShare => HomeRunIdleSwitches + AwayRunIdleSwitches == 0 ? 0
         : (double)(HomeQuickRunIdleSwitches + AwayQuickRunIdleSwitches) / (HomeRunIdleSwitches + AwayRunIdleSwitches);
 
-    private static double SaveRate(int onTarget, int goals) =>
+    /// <summary>Shots on target kept out, 0 to 1; 1 when none came.</summary>
+    internal static double SaveRate(int onTarget, int goals) =>
         onTarget == 0 ? 1 : Math.Clamp((double)(onTarget - goals) / onTarget, 0, 1);
 
+    /// <summary>Completed share of passes, 0 to 1; 1 when there were none.</summary>
+    internal static double Completion(int completed, int passes) => passes == 0 ? 1 : (double)completed / passes;
+
     /// <summary>Completed share of all passes, 0 to 1 (1 when there were none).</summary>
-    public double PassCompletion => Passes == 0 ? 1 : (double)CompletedPasses / Passes;
+    public double PassCompletion => Completion(CompletedPasses, Passes);
 
     /// <summary>Headless frames stepped per second of wall time.</summary>
     public double FramesPerSecond => WallSeconds > 0 ? Frames / WallSeconds : 0;

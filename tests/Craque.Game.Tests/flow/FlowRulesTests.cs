@@ -58,19 +58,15 @@ public class FlowRulesTests
     public void Shoot_out_ends_when_the_side_behind_cannot_draw_level(int kicks, int home, int away, bool over) =>
         Assert.Equal(over, MatchController.IsShootOutOver(kicks, home, away));
 
-    [Theory]
-    // user kicks, round, user's point: whatever the kick, the computer may pick every point, about as often each
-    [InlineData(true, 0, 6)]
-    [InlineData(false, 1, 2)]
-    [InlineData(false, 5, 2)]   // it does not follow the user's dive late on
-    [InlineData(true, 8, 3)]    // nor avoid the user's aim
-    public void The_computer_picks_its_point_without_looking_at_the_users(bool userKicks, int round, int userPoint)
+    // Whatever the kick and the user's point (the choice is not told them), every point comes about as often.
+    [Fact]
+    public void The_computer_picks_its_point_without_looking_at_the_users()
     {
         var random = new Craque.Game.Platform.GameRandom(7);
         var counts = new Dictionary<int, int>();
         for (int i = 0; i < 600; i++)
         {
-            int pick = MatchController.ComputerPenaltyChoice(userKicks, round, userPoint, random);
+            int pick = MatchController.ComputerPenaltyChoice(random);
             counts[pick] = counts.GetValueOrDefault(pick) + 1;
         }
         Assert.Equal(new[] { 2, 3, 6 }, counts.Keys.OrderBy(x => x));
