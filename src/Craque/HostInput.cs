@@ -297,7 +297,7 @@ sealed class HostInput
         actionDown[id] = down;
         if (down && !was)
         {
-            var b = FindHotkeyButton(scene, ui, hotkeys);
+            var b = UiNavigation.HotkeyButton(scene, ui.Buttons, hotkeys);
             actionButton[id] = b;
             if (b == null) return;
             b.IsPressed = true;
@@ -310,22 +310,6 @@ sealed class HostInput
             scene.Input.QueueRelease(held);
         }
     }
-
-    // Topmost first: the buttons drawn last win; buttons outside any layer come after.
-    static PushButton? FindHotkeyButton(Scene scene, UiRenderer ui, params ReadOnlySpan<string> hotkeys)
-    {
-        for (int i = ui.Buttons.Count - 1; i >= 0; i--)
-        {
-            var b = ui.Buttons[i];
-            if (Answers(b, hotkeys)) return b;
-        }
-        foreach (var b in scene.FindComponents<PushButton>())
-            if (b.Layer == null && Answers(b, hotkeys)) return b;
-        return null;
-    }
-
-    static bool Answers(PushButton b, ReadOnlySpan<string> hotkeys) =>
-        b.AcceptsInput && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey);
 
     // --- focus ------------------------------------------------------------------------------
 

@@ -149,14 +149,6 @@ public static class UiNavigation
     /// </summary>
     public static List<PushButton> DrawOrder(Scene scene)
     {
-        var layers = new List<ScreenLayer>();
-        foreach (var layer in scene.FindComponents<ScreenLayer>())
-        {
-            if (!layer.IsLive) continue;
-            int at = layers.Count;
-            while (at > 0 && layers[at - 1].SortOrder > layer.SortOrder) at--;
-            layers.Insert(at, layer);
-        }
         var drawn = new List<PushButton>();
         void Walk(SceneObject o, bool root)
         {
@@ -166,7 +158,7 @@ public static class UiNavigation
                 if (c is PushButton { Enabled: true } b) drawn.Add(b);
             foreach (var child in o.Children) Walk(child, false);
         }
-        foreach (var layer in layers) Walk(layer.SceneObject, true);
+        foreach (var layer in ScreenLayer.InDrawOrder(scene)) Walk(layer.SceneObject, true);
         return drawn;
     }
 
@@ -174,9 +166,12 @@ public static class UiNavigation
     /// The button a hotkey works: the topmost live, interactable one answering any of <paramref name="hotkeys"/>
     /// (drawn last wins); buttons outside any layer come after.
     /// </summary>
-    public static PushButton? HotkeyButton(Scene scene, params string[] hotkeys)
+    public static PushButton? HotkeyButton(Scene scene, params ReadOnlySpan<string> hotkeys) =>
+        HotkeyButton(scene, DrawOrder(scene), hotkeys);
+
+    /// <summary>As <see cref="HotkeyButton(Scene, ReadOnlySpan{string})"/>, over buttons already listed in draw order.</summary>
+    public static PushButton? HotkeyButton(Scene scene, IReadOnlyList<PushButton> drawn, params ReadOnlySpan<string> hotkeys)
     {
-        var drawn = DrawOrder(scene);
         for (int i = drawn.Count - 1; i >= 0; i--)
             if (Answers(drawn[i], hotkeys)) return drawn[i];
         foreach (var b in scene.FindComponents<PushButton>())
@@ -184,8 +179,8 @@ public static class UiNavigation
         return null;
     }
 
-    private static bool Answers(PushButton b, string[] hotkeys) =>
-        b.AcceptsInput && b.Interactable && b.Hotkey != null && Array.IndexOf(hotkeys, b.Hotkey) >= 0;
+    private static bool Answers(PushButton b, ReadOnlySpan<string> hotkeys) =>
+        b.AcceptsInput && b.Interactable && b.Hotkey != null && hotkeys.Contains(b.Hotkey);
 
     private static PushButton First(List<PushButton> buttons) =>
         buttons.OrderBy(b => MathF.Round(b.ScreenRect.Y / 40f)).ThenBy(b => b.ScreenRect.X).First();

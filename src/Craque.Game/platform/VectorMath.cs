@@ -109,6 +109,10 @@ public static class VectorMath
         return current + delta / distance * maxDistance;
     }
 
+    /// <summary>Moves a number towards a target by at most <paramref name="maxDelta"/>, never past it.</summary>
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        current < target ? MathF.Min(target, current + maxDelta) : MathF.Max(target, current - maxDelta);
+
     /// <summary>Rotates a vector by a rotation.</summary>
     public static Vector3 Rotate(Quaternion rotation, Vector3 v) => Vector3.Transform(v, rotation);
 

@@ -18,10 +18,6 @@ public sealed class OnScreenControls : Component
     {
         float target = Scene.Input.PointerInUse ? 1f : 0f;
         float step = Time.UnscaledDeltaTime / FadeSeconds;
-        foreach (var w in Widgets)
-        {
-            float o = w.Opacity;
-            w.Opacity = o < target ? MathF.Min(target, o + step) : MathF.Max(target, o - step);
-        }
+        foreach (var w in Widgets) w.Opacity = VectorMath.MoveTowards(w.Opacity, target, step);
     }
 }

@@ -18,7 +18,6 @@ public sealed class RestartPromptCue : Component
         string prompt = Match == null ? "" : RestartPrompt.Text(Match.WaitingRestart, Match.WaitingRestartIsUser);
         if (prompt.Length > 0 && Text != null && Text.Text != prompt) Text.Text = prompt;
         float target = prompt.Length > 0 ? 1f : 0f;
-        float step = Time.UnscaledDeltaTime / FadeSeconds;
-        Card.Opacity = Card.Opacity < target ? MathF.Min(target, Card.Opacity + step) : MathF.Max(target, Card.Opacity - step);
+        Card.Opacity = VectorMath.MoveTowards(Card.Opacity, target, Time.UnscaledDeltaTime / FadeSeconds);
     }
 }
