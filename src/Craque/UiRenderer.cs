@@ -144,7 +144,7 @@ sealed class UiRenderer
         float alpha = b.EffectiveAlpha;
         if (alpha <= 0.004f) return;
         var r = ToRect(b.ScreenRect);
-        float pulse = 0.5f + 0.5f * MathF.Sin((float)GetTime() * 6f);
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)scene!.Scheduler.RealTime * 6f);
         float gap = 4f + 2f * pulse;
         var outer = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
         float radius = b.CornerRadius + gap;
@@ -192,7 +192,7 @@ sealed class UiRenderer
         var color = empty ? Fade(t.TextColor, alpha * 0.45f) : Fade(t.TextColor, alpha);
         if (shown.Length > 0)
             DrawText(shown, FontStyle.Normal, t.FontSize, 1.15f, TextAlign.Left, TextVerticalAlign.Middle, false, false, inner, color);
-        if (t.IsFocused && (GetTime() % 1.0) < 0.55)
+        if (t.IsFocused && (scene!.Scheduler.RealTime % 1.0) < 0.55)
         {
             float x = inner.X + (empty ? 0 : MeasureTextEx(font, shown, t.FontSize, 0).X) + 2;
             float h = t.FontSize * 1.0f;
