@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque;
 

@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;

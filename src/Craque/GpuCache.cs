@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Image = Craque.Game.Platform.Image;
-using Mesh = Craque.Game.Platform.Mesh;
+using Image = Craque.Engine.Image;
+using Mesh = Craque.Engine.Mesh;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 using RlMesh = Raylib_cs.Mesh;
@@ -181,7 +181,7 @@ sealed unsafe class GpuCache : IDisposable
     static Texture2D Upload(Image image, bool clamp)
     {
         Texture2D texture;
-        fixed (Craque.Game.Platform.Color* pixels = image.Pixels)
+        fixed (Craque.Engine.Color* pixels = image.Pixels)
         {
             var raw = new RlImage
             {

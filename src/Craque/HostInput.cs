@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Color = Craque.Game.Platform.Color;
-using Mesh = Craque.Game.Platform.Mesh;
-using SubMesh = Craque.Game.Platform.SubMesh;
+using Color = Craque.Engine.Color;
+using Mesh = Craque.Engine.Mesh;
+using SubMesh = Craque.Engine.SubMesh;
 
 namespace Craque;
 

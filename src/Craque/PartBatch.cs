@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Color = Craque.Game.Platform.Color;
-using Mesh = Craque.Game.Platform.Mesh;
-using Renderer = Craque.Game.Platform.Renderer;
+using Color = Craque.Engine.Color;
+using Mesh = Craque.Engine.Mesh;
+using Renderer = Craque.Engine.Renderer;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
 

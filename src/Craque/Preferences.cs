@@ -1,5 +1,5 @@
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque;
 

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque;
 

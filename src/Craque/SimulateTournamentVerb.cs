@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque;
 

@@ -80,7 +80,7 @@ static class SmokeTour
             g.Scene.TimeScale = GameController.NormalTimeScale;
             g.Match.LastPlayerTouch = g.Match.HomeTeamPlayers[9];
             g.Match.BallTransform.Position = new System.Numerics.Vector3(-12f, 0.5f, -39f);
-            g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, -12f);
+            g.Match.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = new System.Numerics.Vector3(0f, 0f, -12f);
             Look(g, new System.Numerics.Vector3(-27f, 8f, -55f), new System.Numerics.Vector3(-12f, 1.5f, -37f));
         }, 5.25f),
         // A corner: over the away goal line off an away player, the home side's taker waits by the flag, the match
@@ -89,7 +89,7 @@ static class SmokeTour
         {
             g.Match.LastPlayerTouch = g.Match.AwayTeamPlayers[2];
             g.Match.BallTransform.Position = new System.Numerics.Vector3(53f, 0.5f, -15f);
-            g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(14f, 0f, 0f);
+            g.Match.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = new System.Numerics.Vector3(14f, 0f, 0f);
             g.Gui.EnableCanvas(Canvases.Hud);
             g.Gui.EnablePanel(Panels.Scoreboard);
             g.Gui.EnablePanel(Panels.Controls);
@@ -107,8 +107,8 @@ static class SmokeTour
             m.IsHomeBall = true;
             m.BallTransform.Position = new System.Numerics.Vector3(38f, 0.5f, 3f);
             var aim = m.AwayGoalTransform[3].Position - m.BallTransform.Position;
-            var n = Craque.Game.Platform.VectorMath.Unit(aim) with { Y = 0.23f };
-            m.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = n * 50f;
+            var n = Craque.Engine.VectorMath.Unit(aim) with { Y = 0.23f };
+            m.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = n * 50f;
             g.Gui.DisableActivePanels();
             Look(g, new System.Numerics.Vector3(38f, 8f, -16f), new System.Numerics.Vector3(53f, 1.5f, 0f));
         }, 0.55f),
@@ -130,7 +130,7 @@ static class SmokeTour
             Reach(g, () => !g.Match.IsBallExit && !g.Match.IsGoalkeeperBall && !g.Match.IsGoalScored, 30f);
             g.Match.LastPlayerTouch = g.Match.AwayTeamPlayers[9];
             g.Match.BallTransform.Position = new System.Numerics.Vector3(-54f, 0.5f, -16f);
-            g.Match.BallTransform.GetComponent<Craque.Game.Platform.BallBody>()!.Velocity = new System.Numerics.Vector3(-14f, 0f, 0f);
+            g.Match.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = new System.Numerics.Vector3(-14f, 0f, 0f);
             g.Gui.EnablePanel(Panels.Scoreboard);
             g.Gui.EnablePanel(Panels.Controls);
             Look(g, new System.Numerics.Vector3(-28f, 18f, -64f), new System.Numerics.Vector3(-46f, 0f, -28f));
@@ -336,7 +336,7 @@ static class SmokeTour
         {
             g.Scene.Input.QueueClick(g.Objects.Screens.PlayButton);
             g.RunFor(2f);
-            var skip = Craque.Game.Platform.UiNavigation.HotkeyButton(g.Scene, Craque.Game.Platform.UiNavigation.SkipHotkey)
+            var skip = Craque.Engine.UiNavigation.HotkeyButton(g.Scene, Craque.Engine.UiNavigation.SkipHotkey)
                 ?? throw new InvalidOperationException("no key skips the intro");
             g.Scene.Input.QueueClick(skip);
             g.Step();
@@ -391,7 +391,7 @@ static class SmokeTour
     {
         var camera = g.Objects.Stadium.MainCamera;
         camera.Position = from;
-        camera.Rotation = Craque.Game.Platform.VectorMath.LookRotation(at - from);
+        camera.Rotation = Craque.Engine.VectorMath.LookRotation(at - from);
     }
 
     /// <summary>Runs every step; 0 when every picture was written, 1 otherwise.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Color = Craque.Game.Platform.Color;
-using Image = Craque.Game.Platform.Image;
+using Color = Craque.Engine.Color;
+using Image = Craque.Engine.Image;
 using RlImage = Raylib_cs.Image;
 
 namespace Craque;

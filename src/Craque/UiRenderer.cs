@@ -1,9 +1,9 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Color = Craque.Game.Platform.Color;
-using Image = Craque.Game.Platform.Image;
+using Color = Craque.Engine.Color;
+using Image = Craque.Engine.Image;
 using RlColor = Raylib_cs.Color;
 
 namespace Craque;

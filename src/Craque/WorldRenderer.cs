@@ -1,9 +1,9 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Color = Craque.Game.Platform.Color;
-using Mesh = Craque.Game.Platform.Mesh;
+using Color = Craque.Engine.Color;
+using Mesh = Craque.Engine.Mesh;
 using RlColor = Raylib_cs.Color;
 
 namespace Craque;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game;
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Craque.Game.Platform;
-using static Craque.Game.Platform.ImagePainter;
+using Craque.Engine;
+using static Craque.Engine.ImagePainter;
 
 namespace Craque.Game;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game;
 

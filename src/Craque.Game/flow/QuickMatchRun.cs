@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
+using Craque.Engine;
 
 namespace Craque.Game;
 
@@ -127,7 +128,7 @@ public sealed class QuickMatchRun
             && !game.Match.IsPenaltyShooting;
     }
 
-    private void Press(Platform.PushButton button, string caption)
+    private void Press(PushButton button, string caption)
     {
         // A screen that is still sliding in takes a few frames to accept the press.
         for (int i = 0; i < PressFrames; i++)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Craque.Game.Platform;
-using static Craque.Game.Platform.VectorMath;
+using Craque.Engine;
+using static Craque.Engine.VectorMath;
 
 namespace Craque.Game;
 

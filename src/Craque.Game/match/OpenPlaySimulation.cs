@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game;
 

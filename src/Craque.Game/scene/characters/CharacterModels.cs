@@ -1,6 +1,6 @@
 using System.Numerics;
-using Craque.Game.Platform;
-using J = Craque.Game.Platform.AnimationJoints;
+using Craque.Engine;
+using J = Craque.Engine.AnimationJoints;
 
 namespace Craque.Game;
 

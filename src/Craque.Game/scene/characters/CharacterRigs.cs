@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 using static Craque.Game.Triggers;
 
 namespace Craque.Game;

@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 using static Craque.Game.Poses;
 
 namespace Craque.Game;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 using static Craque.Game.Poses;
-using J = Craque.Game.Platform.AnimationJoints;
+using J = Craque.Engine.AnimationJoints;
 
 namespace Craque.Game;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Craque.Game.Platform;
-using static Craque.Game.Platform.ImagePainter;
+using Craque.Engine;
+using static Craque.Engine.ImagePainter;
 
 namespace Craque.Game;
 
