@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Craque.Game;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 /// <summary>
 /// Whole simulated tournaments: their wall time and the tournament screen refresh, a soak that plays

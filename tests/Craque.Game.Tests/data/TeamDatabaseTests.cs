@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Craque.Game.Platform;
+using Craque.Engine;
 using static Craque.Game.Tests.Data.TeamFileTemplate;
 
 namespace Craque.Game.Tests.Data;

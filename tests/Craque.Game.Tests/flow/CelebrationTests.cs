@@ -1,5 +1,5 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game.Tests.Flow;
 
@@ -118,5 +118,5 @@ public class CelebrationTests
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b) =>
-        Vector3.Distance(Craque.Game.Platform.VectorMath.Flat(a), Craque.Game.Platform.VectorMath.Flat(b));
+        Vector3.Distance(Craque.Engine.VectorMath.Flat(a), Craque.Engine.VectorMath.Flat(b));
 }

@@ -62,7 +62,7 @@ public class FlowRulesTests
     [Fact]
     public void The_computer_picks_its_point_without_looking_at_the_users()
     {
-        var random = new Craque.Game.Platform.GameRandom(7);
+        var random = new Craque.Engine.GameRandom(7);
         var counts = new Dictionary<int, int>();
         for (int i = 0; i < 600; i++)
         {

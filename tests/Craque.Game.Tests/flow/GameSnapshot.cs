@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game.Tests.Flow;
 

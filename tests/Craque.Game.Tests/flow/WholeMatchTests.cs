@@ -24,7 +24,7 @@ public sealed class WholeMatchTests
         for (int i = 0; i < players.Count; i++)
         {
             Assert.Same(models[i], Footballers.Model(players[i]));
-            Assert.Single(players[i].SceneObject.GetComponentsInChildren<Craque.Game.Platform.AnimationRig>(includeInactive: true));
+            Assert.Single(players[i].SceneObject.GetComponentsInChildren<Craque.Engine.AnimationRig>(includeInactive: true));
         }
         // Every trigger the two matches set, on footballers, the referee and the panels, found its route.
         Assert.DoesNotContain(run.Game.Scene.Log.Lines, l => l.Contains("has no route", StringComparison.Ordinal));

@@ -52,6 +52,6 @@ public class DeterminismTests
         }
     }
 
-    private static IEnumerable<Craque.Game.Platform.SceneObject> Joints(HeadlessGame g) =>
+    private static IEnumerable<Craque.Engine.SceneObject> Joints(HeadlessGame g) =>
         g.Everyone().Where(p => p.playerAnimator != null).SelectMany(p => p.playerAnimator!.SceneObject.SelfAndDescendants());
 }

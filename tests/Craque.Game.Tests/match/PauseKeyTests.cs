@@ -1,5 +1,5 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Craque.Game.Tests.Flow;
 
 namespace Craque.Game.Tests.Match;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game.Tests.Platform;
 

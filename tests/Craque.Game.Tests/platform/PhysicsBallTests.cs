@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Xunit.Abstractions;
 
 namespace Craque.Game.Tests.Platform;

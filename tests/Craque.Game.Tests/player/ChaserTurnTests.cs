@@ -1,5 +1,5 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 using Xunit.Abstractions;
 
 namespace Craque.Game.Tests.Player;

@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 using System.Numerics;
 
 namespace Craque.Game.Tests.Player;

@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 using Craque.Game.Tests.Player;
 
 namespace Craque.Game.Tests.Presentation;

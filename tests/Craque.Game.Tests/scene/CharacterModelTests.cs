@@ -1,5 +1,5 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game.Tests.Scenes;
 
@@ -10,9 +10,9 @@ public class CharacterModelTests
 
     public static TheoryData<int> Slots => new() { 0, 1, 2, 3, 4, 5, 6 };
 
-    private static SceneObject Make(int slot, out Craque.Game.Platform.Scene scene)
+    private static SceneObject Make(int slot, out Craque.Engine.Scene scene)
     {
-        scene = new Craque.Game.Platform.Scene();
+        scene = new Craque.Engine.Scene();
         var anchor = new SceneObject(scene, "anchor") { LocalPosition = new Vector3(0, 1, 0) };
         var model = SceneObject.Instantiate(Templates[slot], anchor);
         model.LocalPosition = new Vector3(0, -1, 0);
@@ -123,7 +123,7 @@ public class CharacterKitTests
     [Fact]
     public void Shorts_and_socks_take_the_colours_of_the_team_kit_being_worn()
     {
-        var scene = new Craque.Game.Platform.Scene();
+        var scene = new Craque.Engine.Scene();
         var game = new SceneObject(scene, "game").AddComponent<GameController>();
         var kit = new KitDesign(Color.Hex("#C8102E"), Color.White, Color.Hex("#0B1F4B"), Color.Hex("#E2B007"), KitPattern.Stripes);
         var team = new SceneObject(scene, "team").AddComponent<TeamDataObject>();

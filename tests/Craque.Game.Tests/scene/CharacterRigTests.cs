@@ -1,5 +1,5 @@
 using System.Numerics;
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game.Tests.Scenes;
 
@@ -8,7 +8,7 @@ public class CharacterRigTests
     private const float Frame = 1 / 60f;
     private static readonly List<SceneTemplate> Templates = CharacterModels.BuildTemplates(new CharacterMaterials());
 
-    private readonly Craque.Game.Platform.Scene scene = new();
+    private readonly Craque.Engine.Scene scene = new();
 
     private (SceneObject Model, AnimationRig Rig) Make(int slot)
     {

@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 using Craque.Game.Tests.Data;
 
 namespace Craque.Game.Tests.Shell;

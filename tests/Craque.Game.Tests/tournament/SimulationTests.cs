@@ -1,4 +1,4 @@
-using Craque.Game.Platform;
+using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
