@@ -4,6 +4,9 @@ using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using Craque.Input;
+using Craque.Rendering;
+using Craque.Audio;
 
 namespace Craque;
 

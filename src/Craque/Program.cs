@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Diagnostics;
+using Craque.Verbs;
 
 namespace Craque;
 

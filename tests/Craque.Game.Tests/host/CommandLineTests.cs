@@ -1,3 +1,4 @@
+using Craque.Verbs;
 namespace Craque.Game.Tests.Host;
 
 public class CommandLineTests

@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Verbs;
 
 namespace Craque.Game.Tests.Host;
 

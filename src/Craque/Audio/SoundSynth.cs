@@ -1,6 +1,6 @@
 using Craque.Game;
 
-namespace Craque;
+namespace Craque.Audio;
 
 /// <summary>
 /// Makes every sound of the game in code: one method per clip, mono float samples in [−1, 1] at 44.1 kHz.

@@ -1,4 +1,4 @@
-namespace Craque;
+namespace Craque.Audio;
 
 // The match and menu effects: whistles, kick, post, crowd, cheer and click.
 static partial class SoundSynth

@@ -3,7 +3,7 @@ using System.Globalization;
 using Craque.Game;
 using Craque.Engine;
 
-namespace Craque;
+namespace Craque.Verbs;
 
 /// <summary>
 /// <c>settings set remove-ads 0|1</c>: switches the adverts off (1) or on (0) for the player, whichever team

@@ -6,8 +6,9 @@ using Mesh = Craque.Engine.Mesh;
 using Renderer = Craque.Engine.Renderer;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
+using Craque.Diagnostics;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>
 /// Draws many small lit parts (the footballers' limbs, heads and boots) in a few calls: each pass their vertices

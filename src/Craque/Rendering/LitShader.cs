@@ -1,4 +1,4 @@
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>The world's one shader: a directional light with ambient fill, vertex colours, a texture and distance fog.</summary>
 static class LitShader

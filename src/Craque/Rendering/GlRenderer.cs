@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>Which OpenGL implementation the window got, read from the driver once a context is current.</summary>
 static unsafe class GlRenderer

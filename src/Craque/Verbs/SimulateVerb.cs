@@ -5,7 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Craque.Game;
 
-namespace Craque;
+namespace Craque.Verbs;
 
 /// <summary>
 /// <c>simulate</c>: open play without a window from a kick-off, the autopilot on the home side, then the

@@ -4,7 +4,7 @@ using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>How the 1280×720 reference space sits in the window: one uniform scale, centred.</summary>
 readonly record struct ScreenMap(float Scale, float OffsetX, float OffsetY, int Width, int Height)

@@ -5,8 +5,9 @@ using static Raylib_cs.Raylib;
 using Color = Craque.Engine.Color;
 using Mesh = Craque.Engine.Mesh;
 using RlColor = Raylib_cs.Color;
+using Craque.Diagnostics;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>
 /// Draws the 3D world through a camera: every live renderer, blob shadows, particles and ground rings.

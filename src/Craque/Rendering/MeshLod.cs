@@ -3,7 +3,7 @@ using Color = Craque.Engine.Color;
 using Mesh = Craque.Engine.Mesh;
 using SubMesh = Craque.Engine.SubMesh;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>
 /// Lighter copies of a small mesh for when it covers few pixels: vertices that fall in one cell of a grid merge

@@ -4,8 +4,9 @@ using Craque.Game;
 using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Craque.Rendering;
 
-namespace Craque;
+namespace Craque.Input;
 
 /// <summary>
 /// Feeds the keyboard, mouse and first gamepad into the scene: the "General" stick, button clicks,

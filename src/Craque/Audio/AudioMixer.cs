@@ -4,7 +4,7 @@ using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Craque;
+namespace Craque.Audio;
 
 /// <summary>
 /// Plays the scene's sound channels: each channel gets its own voice of the synthesised clip,

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Craque.Game;
 using static Raylib_cs.Raylib;
 
-namespace Craque;
+namespace Craque.Diagnostics;
 
 /// <summary>Reaches one screen the way the smoke tour does, holds it for a while and prints its frame times.</summary>
 static class WindowBench

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Craque.Game;
 
-namespace Craque;
+namespace Craque.Verbs;
 
 /// <summary>
 /// <c>check-database</c>: boots the game without a window on the chosen team database, runs the

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Craque.Game;
 
-namespace Craque;
+namespace Craque.Diagnostics;
 
 /// <summary>A scripted walk through the game's screens, one picture per stop, for the window smoke test.</summary>
 static class SmokeTour

@@ -1,4 +1,4 @@
-namespace Craque;
+namespace Craque.Audio;
 
 // The looping menu tune and its instruments.
 static partial class SoundSynth

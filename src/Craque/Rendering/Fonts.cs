@@ -2,7 +2,7 @@ using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>
 /// The display font in its two faces, each rasterised twice (small and large) with mipmaps so that

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Craque.Game;
 
-namespace Craque;
+namespace Craque.Verbs;
 
 /// <summary>What the window and the verbs read and say alike: teams named on the command line, whole numbers, one-line messages.</summary>
 static class VerbArguments

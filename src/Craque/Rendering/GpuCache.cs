@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>One uploaded piece of a game mesh: the triangles of one sub-mesh, at most 65535 vertices.</summary>
 readonly record struct MeshPart(RlMesh Mesh, int MaterialIndex);

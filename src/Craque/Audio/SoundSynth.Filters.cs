@@ -1,4 +1,4 @@
-namespace Craque;
+namespace Craque.Audio;
 
 // Noise sources and filters the clips are shaped with.
 static partial class SoundSynth

@@ -1,4 +1,4 @@
-namespace Craque;
+namespace Craque.Diagnostics;
 
 /// <summary>What one frame asked of the GPU: mesh draw calls and the vertices they carried.</summary>
 static class FrameStats

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
-namespace Craque;
+namespace Craque.Verbs;
 
 /// <summary>
 /// The program's command line. The root command opens the window; a verb is a subcommand built in a

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using Craque.Game;
 using Craque.Engine;
 
-namespace Craque;
+namespace Craque.Verbs;
 
 /// <summary>
 /// <c>simulate-tournament</c>: a whole tournament without a window, through the game's own screens, the

@@ -6,7 +6,7 @@ using Color = Craque.Engine.Color;
 using Image = Craque.Engine.Image;
 using RlColor = Raylib_cs.Color;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>
 /// Draws the screen layers over the world in the reference space: layers by sort order, then each

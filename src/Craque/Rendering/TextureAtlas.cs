@@ -5,7 +5,7 @@ using Color = Craque.Engine.Color;
 using Image = Craque.Engine.Image;
 using RlImage = Raylib_cs.Image;
 
-namespace Craque;
+namespace Craque.Rendering;
 
 /// <summary>
 /// One texture holding the small pictures of the batched parts, so that they draw together. Every picture sits in
