@@ -8,12 +8,13 @@ namespace Craque.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private enum Kind { Click, Press, Release, Drag, Type, Backspace, Submit }
+    private enum Kind { Click, Press, Release, Drag, Type, Backspace, Submit, Action }
 
-    private readonly record struct InputEvent(Kind Kind, Widget Target, float Fraction = 0f, string Text = "");
+    private readonly record struct InputEvent(Kind Kind, Widget? Target, float Fraction = 0f, string Text = "");
 
     private readonly Queue<InputEvent> events = new();
     private readonly HashSet<string> held = new();
+    private readonly Dictionary<string, Action<bool>> actions = new();
 
     /// <summary>
     /// True while the mouse or a touch is what the person plays with; false once keys or a pad have taken over.
@@ -67,6 +68,18 @@ public sealed class InputState
     /// <summary>Queues the user confirming the field's entry.</summary>
     public void QueueSubmit(TextInputField field) => events.Enqueue(new(Kind.Submit, field));
 
+    /// <summary>
+    /// Names an action the host may send without a widget (a key of one of two players, say); the handler gets
+    /// true when it goes down and false when it is let go. A later binding of the same name replaces it.
+    /// </summary>
+    public void BindAction(string action, Action<bool> handler) => actions[action] = handler;
+
+    /// <summary>True when the game has bound a handler to the named action.</summary>
+    public bool HasAction(string action) => actions.ContainsKey(action);
+
+    /// <summary>Queues a named action going down or being let go; its handler runs in the next frame's input stage.</summary>
+    public void QueueAction(string action, bool down) => events.Enqueue(new(Kind.Action, null, down ? 1f : 0f, action));
+
     /// <summary>Events waiting for the next input stage.</summary>
     public int PendingCount => events.Count;
 
@@ -96,6 +109,8 @@ public sealed class InputState
                 case (Kind.Type, TextInputField { IsLive: true } field): field.Type(e.Text); break;
                 case (Kind.Backspace, TextInputField { IsLive: true } field): field.Backspace(); break;
                 case (Kind.Submit, TextInputField { IsLive: true } field): field.Submit(); break;
+                // An action nobody bound is dropped.
+                case (Kind.Action, _) when actions.TryGetValue(e.Text, out var handler): handler(e.Fraction > 0f); break;
             }
         }
     }

@@ -18,6 +18,10 @@ public sealed class HeadlessGame
         {
             Enabled = options.Autopilot, Game = objects.Game, Tag = objects.Screens.AutopilotTag,
         };
+        SecondAutopilot = new Autopilot(scene, objects.Match, 2)
+        {
+            Enabled = options.SecondAutopilot, Game = objects.Game, Tag = objects.Screens.SecondAutopilotTag,
+        };
     }
 
     public Scene Scene { get; }
@@ -35,6 +39,12 @@ public sealed class HeadlessGame
 
     /// <summary>Plays the user's side through the stick and the match buttons while it is enabled.</summary>
     public Autopilot Autopilot { get; }
+
+    /// <summary>Plays the away side through player 2's stick and keys in a match for two, while it is enabled.</summary>
+    public Autopilot SecondAutopilot { get; }
+
+    /// <summary>Player 2's stick.</summary>
+    public VirtualJoystick SecondJoystick => Scene.Joysticks.Get(MatchUser.SecondStickName);
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -70,6 +80,7 @@ public sealed class HeadlessGame
     {
         MakeCurrent();
         Autopilot.Update(realDeltaTime);
+        SecondAutopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
     }
 

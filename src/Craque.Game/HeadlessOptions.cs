@@ -25,6 +25,9 @@ public sealed class HeadlessOptions
     /// <summary>The autopilot plays the user's side from the start.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>A second autopilot plays the away side whenever two people play a quick match.</summary>
+    public bool SecondAutopilot { get; set; }
+
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
 }

@@ -14,6 +14,8 @@ public static class SettingsKeys
     public const string RemoveAds = "remove-ads";
     /// <summary>The computer side's level, kept with the player's own settings: 0 easy, 1 normal, 2 hard; missing is normal.</summary>
     public const string Difficulty = "difficulty";
+    /// <summary>1 when the quick match is for two players, kept with the player's own settings; missing is one player.</summary>
+    public const string TwoPlayers = "two-players";
 
     private const string HomePrefix = "home-";
     private const string AwayPrefix = "away-";

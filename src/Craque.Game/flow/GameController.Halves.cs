@@ -21,7 +21,7 @@ public sealed partial class GameController
         if (MatchHalf != 1) kickedOff = false;
         AudioSources[SoundChannels.LongWhistle].Play();
         guiManager.DisablePanel(Panels.Controls);
-        Scene.Joysticks.General.Disable();
+        matchController.DisableSticks();
         match.StopMatch();
         var ball = match.BallTransform.GetComponent<BallBody>();
         ball?.Stop();

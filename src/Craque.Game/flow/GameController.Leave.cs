@@ -23,7 +23,7 @@ public sealed partial class GameController
 
     private IEnumerator LeaveMatchCoroutine()
     {
-        Scene.Joysticks.General.Disable();
+        matchController.DisableSticks();
         foreach (int panel in new[] { Panels.Controls, Panels.Scoreboard, Panels.HalfTimeBoard, Panels.GoalOverlay,
                      Panels.PenaltyAim, Panels.PenaltyKicks, Panels.IntroBanner })
             guiManager.DisablePanel(panel);

@@ -42,6 +42,8 @@ public sealed partial class GameController
         HomeScore = 0;
         AwayScore = 0;
         matchController.IsPlayerHome = true;
+        matchController.TwoPlayers = TwoPlayers;
+        matchController.PlayerTwo.Clear();
         StartIntro();
     }
 
@@ -201,8 +203,7 @@ public sealed partial class GameController
         kickedOff = true;
         StartRoutine(nameof(TimerRun), TimerRun);
         guiManager.EnablePanel(Panels.Controls);
-        Scene.Joysticks.General.Enable();
-        Scene.Joysticks.General.RecomputePlacement();
+        matchController.EnableSticks();
         matchController.RunMatch();
     }
 

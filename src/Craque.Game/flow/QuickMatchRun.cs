@@ -23,19 +23,25 @@ public sealed class QuickMatchRun
     public QuickMatchRun(HeadlessGame game) => this.game = game;
 
     /// <summary>Boots a game for whole matches: the autopilot on, the first frame run.</summary>
-    public static QuickMatchRun Boot(int seed, string teams = "cup", float frameTime = 1f / 60f)
+    public static QuickMatchRun Boot(int seed, string teams = "cup", float frameTime = 1f / 60f, bool twoPlayers = false)
     {
-        var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Seed = seed, Autopilot = true, FrameTime = frameTime });
+        var game = HeadlessGame.Create(new HeadlessOptions
+        {
+            Teams = teams, Seed = seed, Autopilot = true, SecondAutopilot = twoPlayers, FrameTime = frameTime,
+        });
         game.Step();
-        return new QuickMatchRun(game);
+        return new QuickMatchRun(game) { TwoPlayers = twoPlayers };
     }
+
+    /// <summary>Every match is for two: 2 PLAYERS is picked on the quick-match screen and two autopilots play.</summary>
+    public bool TwoPlayers { get; init; }
 
     public HeadlessGame Game => game;
 
     /// <summary>Plays <paramref name="matches"/> matches in a row on one game, between teams drawn from the seed.</summary>
-    public static IEnumerable<QuickMatchResult> Run(int matches, int seed, string teams = "cup")
+    public static IEnumerable<QuickMatchResult> Run(int matches, int seed, string teams = "cup", bool twoPlayers = false)
     {
-        var run = Boot(seed, teams);
+        var run = Boot(seed, teams, twoPlayers: twoPlayers);
         for (int i = 0; i < matches; i++) yield return run.PlayOne();
     }
 
@@ -59,6 +65,7 @@ public sealed class QuickMatchRun
         Press(screens.TeamGrids[0][home], "home team " + home);
         Press(screens.TeamGrids[1][away], "away team " + away);
         game.Step();
+        if (TwoPlayers != g.TwoPlayers) Press(screens.QuickMatchPlayersButtons[TwoPlayers ? 1 : 0], TwoPlayers ? "2 PLAYERS" : "1 PLAYER");
         Press(screens.PlayButton, "PLAY");
 
         var result = new QuickMatchResult { HomeTeamID = home, AwayTeamID = away };

@@ -87,11 +87,17 @@ public sealed class Autopilot
     /// <summary>Seconds a person looks at the goal before picking a corner in the shoot-out.</summary>
     private const float AimLookSeconds = 0.6f;
 
-    public Autopilot(Scene scene, MatchController match)
+    public Autopilot(Scene scene, MatchController match, int playerNumber = 1)
     {
         this.scene = scene;
         this.match = match;
+        PlayerNumber = playerNumber;
     }
+
+    /// <summary>Whose side it plays: 1 the user's side, 2 the other side in a match for two.</summary>
+    public int PlayerNumber { get; }
+
+    private MatchUser User => PlayerNumber == 1 ? match.PlayerOne : match.PlayerTwo;
 
     /// <summary>Off: the autopilot leaves the stick and the buttons alone. Set here it stays, from match to match.</summary>
     public bool Enabled
@@ -132,7 +138,7 @@ public sealed class Autopilot
     private void LetGo()
     {
         HoldRun(false);
-        scene.Joysticks.General.Feed(0f, 0f);
+        User.Stick.Feed(0f, 0f);
     }
 
     /// <summary>Looks at the pitch and works the stick and buttons for this frame.</summary>
@@ -145,14 +151,15 @@ public sealed class Autopilot
             enabled = forThisMatch = false;
         }
         wasStarting = starting;
-        if (Tag != null) Tag.Opacity = enabled && OnScreen ? 1f : 0f;
-        if (!enabled) return;
-        var stick = scene.Joysticks.General;
+        if (Tag != null) Tag.Opacity = enabled && OnScreen && User.IsPlaying ? 1f : 0f;
+        // Player 2's autopilot has no side to play while one person plays.
+        if (!enabled || !User.IsPlaying) return;
+        var stick = User.Stick;
         // The pause holds the match: a person's hands wait too, so nothing is asked for meanwhile.
         if (scene.TimeScale == 0f) return;
         float dt = realDeltaTime;
         frameTime = dt;
-        var me = match.SelectedPlayer;
+        var me = User.SelectedPlayer;
         if (match.IsPenaltyShooting) PickCorner(dt);
         if (!match.PlayingMatch || match.IsPenaltyShooting || me == null || match.LastPlayerTouch == null)
         {
@@ -172,7 +179,7 @@ public sealed class Autopilot
         tackleWait -= dt;
         changeWait -= dt;
 
-        bool home = match.IsPlayerHome;
+        bool home = User.IsHome;
         // What the buttons will do, not what the captions say: after an own throw-in or a keeper's parry the
         // caption still names the last touch, while a press already shoots or passes for the side with the ball.
         bool attacking = match.IsHomeBall == home;
@@ -186,10 +193,10 @@ public sealed class Autopilot
     /// <summary>The shoot-out: one of the three aim buttons, as the kicker or as the keeper's dive.</summary>
     private void PickCorner(float dt)
     {
-        aimLook = match.PenaltyAuthorization ? aimLook + dt : 0f;
+        aimLook = User.PenaltyAuthorization ? aimLook + dt : 0f;
         if (aimLook < AimLookSeconds) return;
         aimLook = 0f;
-        match.ButtonPenaltyClick(scene.Random.Range(0, MatchController.PenaltyAimPoints.Length));
+        match.ButtonPenaltyClick(User, scene.Random.Range(0, MatchController.PenaltyAimPoints.Length));
     }
 
     private Vector3 Attack(PlayerController me, Vector3 ball, Vector3 ballVelocity)
@@ -225,7 +232,7 @@ public sealed class Autopilot
             aiming = MatchController.RequestSeconds;
             shotWait = 1.5f;
             HoldRun(false);
-            match.ButtonShootClick();
+            match.ButtonShootClick(User);
             return Unit(aim - me.Position);
         }
 
@@ -236,7 +243,7 @@ public sealed class Autopilot
             aiming = MatchController.RequestSeconds;
             passWait = 1.2f;
             HoldRun(false);
-            match.ButtonPassClick();
+            match.ButtonPassClick(User);
             return Unit(aim - me.Position);
         }
 
@@ -252,7 +259,7 @@ public sealed class Autopilot
         if (distance > ChangePlayerReach && changeWait <= 0f)
         {
             changeWait = 2f;
-            match.ButtonPassClick();
+            match.ButtonPassClick(User);
         }
         // A thumb tires: the run button is held for a while, then let go for a while.
         // Not every ball is worth chasing hard: the choice is made once as the ball comes near.
@@ -273,7 +280,7 @@ public sealed class Autopilot
         {
             // Hesitating costs as much as a tackle: the next chance comes after the button's block either way.
             tackleWait = MatchController.TackleBlockSeconds;
-            if (scene.Random.Value < TackleChance) match.ButtonShootClick();
+            if (scene.Random.Value < TackleChance) match.ButtonShootClick(User);
         }
         return Unit(ball + ballVelocity * 0.3f - me.Position);
     }
@@ -362,7 +369,7 @@ public sealed class Autopilot
     /// <summary>The low corner of the goal further from its goalkeeper.</summary>
     private Vector3 ShotAim()
     {
-        var points = match.IsPlayerHome ? match.AwayGoalTransform : match.HomeGoalTransform;
+        var points = User.IsHome ? match.AwayGoalTransform : match.HomeGoalTransform;
         var keeper = Opponents[0];
         Vector3 a = points[2].Position, b = points[3].Position;
         return MathF.Abs(a.Z - keeper.Position.Z) >= MathF.Abs(b.Z - keeper.Position.Z) ? a : b;
@@ -388,15 +395,15 @@ public sealed class Autopilot
     {
         if (held == runHeld) return;
         runHeld = held;
-        if (held) match.ButtonSpeedDribblingClick();
-        else match.ButtonSpeedDribblingRelease();
+        if (held) match.ButtonSpeedDribblingClick(User);
+        else match.ButtonSpeedDribblingRelease(User);
     }
 
-    private Vector3 AttackedGoal => (match.IsPlayerHome ? match.AwayGoalTransform : match.HomeGoalTransform)[0].Position;
+    private Vector3 AttackedGoal => (User.IsHome ? match.AwayGoalTransform : match.HomeGoalTransform)[0].Position;
 
-    private List<PlayerController> Team => match.IsPlayerHome ? match.HomeTeamPlayers : match.AwayTeamPlayers;
+    private List<PlayerController> Team => User.IsHome ? match.HomeTeamPlayers : match.AwayTeamPlayers;
 
-    private List<PlayerController> Opponents => match.IsPlayerHome ? match.AwayTeamPlayers : match.HomeTeamPlayers;
+    private List<PlayerController> Opponents => User.IsHome ? match.AwayTeamPlayers : match.HomeTeamPlayers;
 
 
     private static Vector3 Unit(Vector3 v) => VectorMath.Unit(VectorMath.Flat(v));

@@ -19,68 +19,90 @@ public sealed partial class MatchController
     public const string ChangeCaption = "CHANGE";
 
     /// <summary>The user's team has the ball.</summary>
-    private bool UserInPossession => IsHomeBall == IsPlayerHome;
+    private bool UserInPossession => PlayerOne.InPossession;
 
     /// <summary>Pass, or while defending change the selected player.</summary>
-    public void ButtonPassClick()
+    public void ButtonPassClick() => ButtonPassClick(PlayerOne);
+
+    /// <summary>Player <paramref name="user"/>'s pass button: pass, or while his side defends change his footballer.</summary>
+    public void ButtonPassClick(MatchUser user)
     {
-        if (UserInPossession)
+        if (user.InPossession)
         {
-            IsPassPending = true;
-            StartRoutine(ResetPass());
+            user.IsPassPending = true;
+            StartRoutine(ResetPass(user));
             return;
         }
-        UpdateSelectedPlayer(true);
-        JustTackle = false;
+        UpdateSelectedPlayer(user, true);
+        user.JustTackle = false;
     }
 
     /// <summary>Shoot, or while defending tackle.</summary>
-    public void ButtonShootClick()
+    public void ButtonShootClick() => ButtonShootClick(PlayerOne);
+
+    /// <summary>Player <paramref name="user"/>'s shoot button: shoot, or while his side defends tackle.</summary>
+    public void ButtonShootClick(MatchUser user)
     {
-        if (UserInPossession)
+        if (user.InPossession)
         {
-            IsShootPending = true;
-            StartRoutine(ResetShoot());
+            user.IsShootPending = true;
+            StartRoutine(ResetShoot(user));
             return;
         }
-        ButtonTackleClick();
+        ButtonTackleClick(user);
     }
 
     /// <summary>A tackle by the selected player, unless one was asked for in the last 3.5 s.</summary>
-    public void ButtonTackleClick()
+    public void ButtonTackleClick() => ButtonTackleClick(PlayerOne);
+
+    /// <summary>A tackle by <paramref name="user"/>'s footballer, unless he asked for one in the last 3.5 s.</summary>
+    public void ButtonTackleClick(MatchUser user)
     {
-        if (JustTackle) return;
-        StartRoutine("ResetTackleButton", ResetTackleButton);
-        SelectedPlayer?.PerformTackle();
+        if (user.JustTackle) return;
+        StartRoutine(TackleBlockRoutine(user), () => ResetTackleButton(user));
+        user.SelectedPlayer?.PerformTackle();
     }
 
+    // Each person's tackle block is its own routine, so player 2's tackle does not end player 1's block.
+    private static string TackleBlockRoutine(MatchUser user) => user.Number == 1 ? "ResetTackleButton" : "ResetTackleButton2";
+
     /// <summary>While defending, lets the next tackle through at once.</summary>
-    public void ButtonChangePlayerClick()
+    public void ButtonChangePlayerClick() => ButtonChangePlayerClick(PlayerOne);
+
+    public void ButtonChangePlayerClick(MatchUser user)
     {
-        if (!UserInPossession) JustTackle = false;
+        if (!user.InPossession) user.JustTackle = false;
     }
 
     /// <summary>The run button goes down: speed dribbling, and strong pressing while defending.</summary>
-    public void ButtonSpeedDribblingClick()
+    public void ButtonSpeedDribblingClick() => ButtonSpeedDribblingClick(PlayerOne);
+
+    public void ButtonSpeedDribblingClick(MatchUser user)
     {
-        if (!UserInPossession) PressureLevel = 2;
-        IsDribbling = true;
+        if (!user.InPossession) user.PressureLevel = 2;
+        user.IsDribbling = true;
     }
 
     /// <summary>The run button is let go.</summary>
-    public void ButtonSpeedDribblingRelease()
+    public void ButtonSpeedDribblingRelease() => ButtonSpeedDribblingRelease(PlayerOne);
+
+    public void ButtonSpeedDribblingRelease(MatchUser user)
     {
-        IsDribbling = false;
-        PressureLevel = 0;
+        user.IsDribbling = false;
+        user.PressureLevel = 0;
     }
 
     /// <summary>Pressing while defending: strong with <paramref name="isDouble"/>.</summary>
-    public void ButtonPressureClick(bool isDouble)
+    public void ButtonPressureClick(bool isDouble) => ButtonPressureClick(PlayerOne, isDouble);
+
+    public void ButtonPressureClick(MatchUser user, bool isDouble)
     {
-        if (!UserInPossession) PressureLevel = isDouble ? 2 : 1;
+        if (!user.InPossession) user.PressureLevel = isDouble ? 2 : 1;
     }
 
-    public void ButtonPressureRelease() => PressureLevel = 0;
+    public void ButtonPressureRelease() => ButtonPressureRelease(PlayerOne);
+
+    public void ButtonPressureRelease(MatchUser user) => user.PressureLevel = 0;
 
     /// <summary>Shows the pause panel and stops the clock of every routine and movement.</summary>
     public void ButtonPauseClick()
@@ -106,11 +128,19 @@ public sealed partial class MatchController
     /// <summary>The captions of the three double-role buttons follow the side that touched the ball last.</summary>
     public void UpdateTextCommandButtons()
     {
-        if (guiManager == null || LastPlayerTouch == null) return;
-        bool opponentTouched = LastPlayerTouch.HomePlayer != IsPlayerHome;
-        guiManager.UpdateLabelText(Labels.ShootCaption, opponentTouched ? TackleCaption : ShootCaption);
-        guiManager.UpdateLabelText(Labels.RunCaption, opponentTouched ? PressCaption : RunCaption);
-        guiManager.UpdateLabelText(Labels.PassCaption, opponentTouched ? ChangeCaption : PassCaption);
+        if (LastPlayerTouch == null) return;
+        foreach (var user in Users)
+        {
+            bool opponentTouched = LastPlayerTouch.HomePlayer != user.IsHome;
+            user.ShootCaption = opponentTouched ? TackleCaption : ShootCaption;
+            user.RunCaption = opponentTouched ? PressCaption : RunCaption;
+            user.PassCaption = opponentTouched ? ChangeCaption : PassCaption;
+        }
+        if (guiManager == null) return;
+        // The on-screen buttons are player 1's.
+        guiManager.UpdateLabelText(Labels.ShootCaption, PlayerOne.ShootCaption);
+        guiManager.UpdateLabelText(Labels.RunCaption, PlayerOne.RunCaption);
+        guiManager.UpdateLabelText(Labels.PassCaption, PlayerOne.PassCaption);
     }
 
     private SoundChannel? MusicChannel =>
@@ -124,22 +154,22 @@ public sealed partial class MatchController
             : null;
 
     // Each press withdraws its own request; an earlier press is not extended by a later one.
-    private IEnumerator ResetPass()
+    private static IEnumerator ResetPass(MatchUser user)
     {
         yield return Wait.Seconds(RequestSeconds);
-        IsPassPending = false;
+        user.IsPassPending = false;
     }
 
-    private IEnumerator ResetShoot()
+    private static IEnumerator ResetShoot(MatchUser user)
     {
         yield return Wait.Seconds(RequestSeconds);
-        IsShootPending = false;
+        user.IsShootPending = false;
     }
 
-    private IEnumerator ResetTackleButton()
+    private static IEnumerator ResetTackleButton(MatchUser user)
     {
-        JustTackle = true;
+        user.JustTackle = true;
         yield return Wait.Seconds(TackleBlockSeconds);
-        JustTackle = false;
+        user.JustTackle = false;
     }
 }

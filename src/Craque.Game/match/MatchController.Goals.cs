@@ -69,7 +69,7 @@ public sealed partial class MatchController
         PlayChannel(SoundChannels.ShortWhistle);
         gameController.GoalParticles?.Play();
         guiManager.DisablePanel(Panels.Controls);
-        Scene.Joysticks.General.Disable();
+        DisableSticks();
 
         yield return Wait.Seconds(0.5f);
         yield return Wait.Seconds(3f);
@@ -87,8 +87,7 @@ public sealed partial class MatchController
         yield return Wait.Seconds(GoalKickOffSeconds);
 
         guiManager.EnablePanel(Panels.Controls);
-        Scene.Joysticks.General.Enable();
-        Scene.Joysticks.General.RecomputePlacement();
+        EnableSticks();
         yield return Wait.Seconds(GoalResumeSeconds);
 
         IsGoalScored = false;

@@ -33,7 +33,9 @@ public sealed partial class MatchController
         PenaltyPlayerTargetID = PenaltyCPUTargetID = 0;
         PenaltyRound = 0;
         pendingRestart = RestartKind.None;
-        pendingRestartIsUser = restartKeyPressed = false;
+        pendingRestartUser = null;
+        restartKeyPressed = false;
+        PlayerTwo.Clear();
         passReceiver = null;
         passReceiverUntil = 0;
         LastPlayerTouch = LastPlayerPosse = SelectedPlayer = null;

@@ -89,7 +89,7 @@ public sealed partial class MatchController
         GoToBanch = true;
         guiManager.DisablePanel(Panels.Scoreboard);
         guiManager.DisablePanel(Panels.Controls);
-        Scene.Joysticks.General.Disable();
+        DisableSticks();
         PlayingMatch = false;
         penaltyKicksLive = false;
         BallBody.Stop();
@@ -116,7 +116,13 @@ public sealed partial class MatchController
         guiManager.EnablePanel(Panels.PenaltyAim);
         guiManager.EnablePanel(Panels.PenaltyKicks);
         PlayChannel(SoundChannels.LongWhistle);
-        PenaltyAuthorization = true;
+        AuthorizePenaltyChoices();
+    }
+
+    // Everyone playing picks a corner for the kick: the kicker's side where to shoot, the keeper's where to dive.
+    private void AuthorizePenaltyChoices()
+    {
+        foreach (var user in Users) user.PenaltyAuthorization = true;
     }
 
     /// <summary>Ball on the spot, the kicker beside it, the keeper on his line, the rest out of the way.</summary>
@@ -151,12 +157,19 @@ public sealed partial class MatchController
     }
 
     /// <summary>One of the three aim buttons: the user's point for this kick.</summary>
-    public void ButtonPenaltyClick(int positionID)
+    public void ButtonPenaltyClick(int positionID) => ButtonPenaltyClick(PlayerOne, positionID);
+
+    /// <summary>
+    /// Player <paramref name="user"/>'s corner for this kick (0 left, 1 middle, 2 right): where he shoots as the
+    /// kicker's side, where his keeper dives otherwise. The kick is taken once everyone playing has picked.
+    /// </summary>
+    public void ButtonPenaltyClick(MatchUser user, int positionID)
     {
-        if (!PenaltyAuthorization) return;
-        PenaltyAuthorization = false;
+        if (!user.PenaltyAuthorization) return;
+        user.PenaltyAuthorization = false;
+        if (positionID >= 0 && positionID < PenaltyAimPoints.Length) user.PenaltyPlayerTargetID = PenaltyAimPoints[positionID];
+        if (IsAwaitingPenaltyChoice) return;
         guiManager.DisablePanel(Panels.PenaltyAim);
-        if (positionID >= 0 && positionID < PenaltyAimPoints.Length) PenaltyPlayerTargetID = PenaltyAimPoints[positionID];
         StartRoutine(PerformPenalty());
     }
 
@@ -166,12 +179,13 @@ public sealed partial class MatchController
         int r = PenaltyRound;
         var kicker = PenaltyKickingSide(r)[PenaltyKickerID(r)];
         kicker.IsShootingPenalty = true;
-        bool userKicks = IsHomePenaltyKick(r) == IsPlayerHome;
+        var keeping = UserFor(!IsHomePenaltyKick(r));
         PenaltyCPUTargetID = ComputerPenaltyChoice(Scene.Random);
         yield return Wait.Seconds(1f);
 
         var keeper = PenaltyKeepingSide(r)[0];
-        int aim = userKicks ? PenaltyCPUTargetID : PenaltyPlayerTargetID;
+        // The keeper dives where his person picked; the computer's keeper where it drew.
+        int aim = keeping?.PenaltyPlayerTargetID ?? PenaltyCPUTargetID;
         keeper.playerAnimator?.ResetTrigger(Triggers.GoalkeeperIdle);
         keeper.playerAnimator?.ResetTrigger(Triggers.Run);
         keeper.playerAnimator?.SetTrigger(PenaltyDiveTrigger(aim));
@@ -207,7 +221,7 @@ public sealed partial class MatchController
         yield return Wait.Seconds(2f);
         guiManager.EnablePanel(Panels.PenaltyAim);
         PlayChannel(SoundChannels.LongWhistle);
-        PenaltyAuthorization = true;
+        AuthorizePenaltyChoices();
     }
 
     partial void PenaltyGoalScored(bool isHomeGoal)

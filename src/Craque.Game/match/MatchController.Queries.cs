@@ -107,14 +107,16 @@ public sealed partial class MatchController
     public PlayerController? MinorAnglePlayer(bool homeTeam, Vector3 initialDirection, Vector3 currentPosition)
     {
         var team = homeTeam ? HomeTeamPlayers : AwayTeamPlayers;
-        var result = SelectedPlayer;
+        // The passer: the footballer selected by whoever steers the passing side.
+        var passer = SteererOf(homeTeam).SelectedPlayer;
+        var result = passer;
         float bestAngle = 30f;
         float bestDistance = 80f;
         foreach (var p in team)
         {
             float a = VectorMath.Angle(initialDirection, p.Position - currentPosition);
             float d = Vector3.Distance(currentPosition, p.Position);
-            if (a < bestAngle + 15f && p != SelectedPlayer && d < bestDistance)
+            if (a < bestAngle + 15f && p != passer && d < bestDistance)
             {
                 result = p;
                 bestAngle = a;

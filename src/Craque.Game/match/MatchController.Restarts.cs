@@ -22,7 +22,7 @@ public sealed partial class MatchController
 
     /// <summary>The restart waiting for its taker, if any (see <see cref="WaitingRestart"/>).</summary>
     private RestartKind pendingRestart;
-    private bool pendingRestartIsUser;
+    private MatchUser? pendingRestartUser;
     private bool restartKeyPressed;
 
     /// <summary>The restart that waits for its taker now: a throw-in, corner or goal kick, or a goalkeeper's hold.</summary>
@@ -30,29 +30,35 @@ public sealed partial class MatchController
         PlayingMatch && (IsBallExit || IsGoalkeeperBall) ? pendingRestart : RestartKind.None;
 
     /// <summary>The waiting restart is the user side's, so the pass key plays it.</summary>
-    public bool WaitingRestartIsUser => WaitingRestart != RestartKind.None && pendingRestartIsUser;
+    public bool WaitingRestartIsUser => WaitingRestartUser != null;
+
+    /// <summary>The person whose pass key plays the waiting restart; null when it is the computer's or none waits.</summary>
+    public MatchUser? WaitingRestartUser => WaitingRestart != RestartKind.None ? pendingRestartUser : null;
 
     /// <summary>The pass key: plays the user side's waiting restart at once; otherwise passes or changes player.</summary>
-    public void ButtonPassOrRestartClick()
+    public void ButtonPassOrRestartClick() => ButtonPassOrRestartClick(PlayerOne);
+
+    /// <summary>Player <paramref name="user"/>'s pass key: his side's waiting restart at once; otherwise pass or change player.</summary>
+    public void ButtonPassOrRestartClick(MatchUser user)
     {
-        if (WaitingRestartIsUser)
+        if (WaitingRestartUser == user)
         {
             restartKeyPressed = true;
             return;
         }
-        ButtonPassClick();
+        ButtonPassClick(user);
     }
 
     /// <summary>
     /// A restart's wait of <paramref name="seconds"/>: it ends as a plain wait would, step for step, but the user
     /// side's pass key ends it early. Either side's restart is named meanwhile, for the prompt.
     /// </summary>
-    internal IEnumerator RestartWait(RestartKind kind, bool userSide, float seconds)
+    internal IEnumerator RestartWait(RestartKind kind, MatchUser? taker, float seconds)
     {
         pendingRestart = kind;
-        pendingRestartIsUser = userSide;
+        pendingRestartUser = taker;
         restartKeyPressed = false;
-        if (!userSide)
+        if (taker == null)
         {
             yield return Wait.Seconds(seconds);
         }
@@ -140,7 +146,7 @@ public sealed partial class MatchController
         var ball = BallObject;
         ball.ParentTransform = thrower.GoalkeeperBallParent;
         ball.FollowParent = true;
-        yield return RestartWait(RestartKind.ThrowIn, side == UserTeam, 2f);
+        yield return RestartWait(RestartKind.ThrowIn, UserFor(side == HomeTeamPlayers), 2f);
 
         thrower.LookModelAlong(receiver.Position - thrower.Position);
         thrower.playerAnimator?.SetTrigger(Triggers.ThrowIn);
@@ -186,7 +192,7 @@ public sealed partial class MatchController
             taker.playerAnimator?.SetTrigger(Triggers.Idle);
         }
         taker.PassOnFirstTouch = true;
-        yield return RestartWait(restart.IsCorner ? RestartKind.Corner : RestartKind.GoalKick, restart.TakerIsHome == IsPlayerHome, 3.5f);
+        yield return RestartWait(restart.IsCorner ? RestartKind.Corner : RestartKind.GoalKick, UserFor(restart.TakerIsHome), 3.5f);
 
         IsBallExit = false;
         IsCorner = false;

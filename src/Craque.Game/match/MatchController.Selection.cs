@@ -21,11 +21,11 @@ public sealed partial class MatchController
         public float distance { get; set; }
     }
 
-    /// <summary>Starts open play and picks the user's footballer.</summary>
+    /// <summary>Starts open play and picks the user's footballer (each player's, in a match for two).</summary>
     public void RunMatch()
     {
         PlayingMatch = true;
-        UpdateSelectedPlayer(false);
+        foreach (var user in Users) UpdateSelectedPlayer(user, false);
     }
 
     /// <summary>Stops open play.</summary>
@@ -53,7 +53,10 @@ public sealed partial class MatchController
     /// Picks the user's footballer nearest the ball; while defending only those goal-side of the ball
     /// carrier count. With <paramref name="changePlayer"/> it skips the one already selected.
     /// </summary>
-    public void UpdateSelectedPlayer(bool changePlayer) => SelectPlayer(ChooseSelected(changePlayer));
+    public void UpdateSelectedPlayer(bool changePlayer) => UpdateSelectedPlayer(PlayerOne, changePlayer);
+
+    /// <summary>The same choice for the footballer <paramref name="user"/> steers, from his own side.</summary>
+    public void UpdateSelectedPlayer(MatchUser user, bool changePlayer) => SelectPlayer(user, ChooseSelected(user, changePlayer));
 
     /// <summary>
     /// A team-mate at least this much nearer the ball takes the selection from the footballer the user is
@@ -62,37 +65,37 @@ public sealed partial class MatchController
     public const float SteeredHandOverMargin = 12f;
 
     /// <summary>
-    /// The selected footballer's periodic check: the nearest candidate takes over, as <see cref="UpdateSelectedPlayer"/>
+    /// The selected footballer's periodic check: the nearest candidate takes over, as <see cref="UpdateSelectedPlayer(bool)"/>
     /// would choose him, unless the user is steering the selected footballer and the play has not clearly left him.
     /// </summary>
-    public void HandOverSelection()
+    public void HandOverSelection() => HandOverSelection(PlayerOne);
+
+    /// <summary>The same check for the footballer <paramref name="user"/> steers.</summary>
+    public void HandOverSelection(MatchUser user)
     {
-        int chosen = ChooseSelected(false);
-        var steered = SelectedPlayer;
-        var next = UserTeam[chosen];
-        if (steered != null && next != steered && IsSteering)
+        int chosen = ChooseSelected(user, false);
+        var steered = user.SelectedPlayer;
+        var next = user.Team[chosen];
+        if (steered != null && next != steered && IsSteering(user))
         {
             Vector3 ball = BallTransform.Position;
             if (Vector3.Distance(ball, steered.Position) - Vector3.Distance(ball, next.Position) < SteeredHandOverMargin) return;
         }
-        SelectPlayer(chosen);
+        SelectPlayer(user, chosen);
     }
 
-    /// <summary>The user holds the stick off centre.</summary>
-    private bool IsSteering
+    /// <summary>The person holds his stick off centre.</summary>
+    private static bool IsSteering(MatchUser user)
     {
-        get
-        {
-            var stick = Scene.Joysticks.General;
-            return stick.Horizontal != 0f || stick.Vertical != 0f;
-        }
+        var stick = user.Stick;
+        return stick.Horizontal != 0f || stick.Vertical != 0f;
     }
 
-    private int ChooseSelected(bool changePlayer)
+    private int ChooseSelected(MatchUser user, bool changePlayer)
     {
-        var team = UserTeam;
+        var team = user.Team;
         Vector3 ball = BallTransform.Position;
-        bool inPossession = IsHomeBall == IsPlayerHome;
+        bool inPossession = user.InPossession;
 
         var candidates = Candidates(candidateBuffer);
         for (int i = 1; i < team.Count; i++)
@@ -110,20 +113,28 @@ public sealed partial class MatchController
             sorted.Add(new playerDistance(3, Vector3.Distance(ball, team[3].Position)));
         }
 
-        var chosen = changePlayer && team[sorted[0].playerID] == SelectedPlayer ? sorted[1] : sorted[0];
+        var chosen = changePlayer && team[sorted[0].playerID] == user.SelectedPlayer ? sorted[1] : sorted[0];
         return chosen.playerID;
     }
 
     /// <summary>Selects the user's team's footballer at a roster index.</summary>
-    public void SelectPlayer(int playerID) => SelectPlayer(UserTeam[playerID]);
+    public void SelectPlayer(int playerID) => SelectPlayer(PlayerOne, playerID);
+
+    /// <summary>Selects the footballer at a roster index of the side <paramref name="user"/> steers.</summary>
+    public void SelectPlayer(MatchUser user, int playerID) => SelectPlayer(user, user.Team[playerID]);
 
     /// <summary>Selects the given footballer, whichever side he plays for.</summary>
-    public void SelectPlayer(PlayerController playerController)
+    public void SelectPlayer(PlayerController playerController) =>
+        SelectPlayer(TwoPlayers ? SteererOf(playerController.HomePlayer) : PlayerOne, playerController);
+
+    private void SelectPlayer(MatchUser user, PlayerController playerController)
     {
-        var previous = SelectedPlayer;
-        ClearSelection();
+        var previous = user.SelectedPlayer;
+        // With two people each keeps his own footballer lit; alone, one footballer of the 22 is.
+        if (TwoPlayers) ClearSelection(playerController.HomePlayer ? HomeTeamPlayers : AwayTeamPlayers);
+        else ClearSelection();
         playerController.SelectedPlayer = true;
-        SelectedPlayer = playerController;
+        user.SelectedPlayer = playerController;
         // The rings change hands at once: the footballers' own marker steps run every fifth frame, some before
         // this frame's switch and some after, which would leave both rings lit for a moment.
         if (previous != playerController) previous?.PlayerHighlight();
@@ -132,11 +143,14 @@ public sealed partial class MatchController
 
     private void ClearSelection()
     {
-        foreach (var p in HomeTeamPlayers) p.SelectedPlayer = false;
-        foreach (var p in AwayTeamPlayers) p.SelectedPlayer = false;
+        ClearSelection(HomeTeamPlayers);
+        ClearSelection(AwayTeamPlayers);
     }
 
-    private List<PlayerController> UserTeam => IsPlayerHome ? HomeTeamPlayers : AwayTeamPlayers;
+    private static void ClearSelection(List<PlayerController> team)
+    {
+        foreach (var p in team) p.SelectedPlayer = false;
+    }
 
     /// <summary>The last toucher, whom the defending side measures itself against.</summary>
     private PlayerController BallCarrier => LastPlayerTouch

@@ -14,6 +14,17 @@ public enum RestartKind
 /// <summary>The short prompt that tells the person which key plays the restart his side is waiting on.</summary>
 public static class RestartPrompt
 {
+    /// <summary>
+    /// The prompt for a restart waiting on <paramref name="taker"/>'s pass key; with two people playing it names him
+    /// and his key ("P2  R-SHIFT — throw"). Empty for the computer's restart or none.
+    /// </summary>
+    public static string Text(RestartKind kind, MatchUser? taker, bool twoPlayers)
+    {
+        string prompt = Text(kind, taker != null);
+        if (!twoPlayers || prompt.Length == 0) return prompt;
+        return $"{taker!.Tag}  {UserKeys.Pass(taker.Number)}{prompt[1..]}";
+    }
+
     /// <summary>The prompt for a restart of the user's side (<paramref name="userSide"/>); empty for the other side's or none.</summary>
     public static string Text(RestartKind kind, bool userSide) => !userSide ? "" : kind switch
     {

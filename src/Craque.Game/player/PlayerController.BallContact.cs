@@ -120,7 +120,7 @@ public sealed partial class PlayerController
                 UserBallCollide(freest, freest2);
                 match.IsHomeBall = HomePlayer;
                 match.LastPlayerTouch = this;
-                match.UpdateSelectedPlayer(false);
+                match.UpdateSelectedPlayer(match.SteererOf(HomePlayer), false);
                 match.UpdateTextCommandButtons();
             }
         }
@@ -150,7 +150,7 @@ public sealed partial class PlayerController
     {
         var match = matchController;
         IsShootingPenalty = false;
-        int target = IsUserSide ? match.PenaltyPlayerTargetID : match.PenaltyCPUTargetID;
+        int target = match.UserFor(HomePlayer)?.PenaltyPlayerTargetID ?? match.PenaltyCPUTargetID;
         LiftedKick(match.HomeGoalTransform[target].Position, 0.1f, 40f);
         playerAnimator?.ResetTrigger(Triggers.Idle);
         playerAnimator?.ResetTrigger(Triggers.Run);
@@ -161,7 +161,8 @@ public sealed partial class PlayerController
     private void UserBallCollide(PlayerController freest, PlayerController freest2)
     {
         var match = matchController;
-        var stick = Scene.Joysticks.General;
+        var user = Steerer;
+        var stick = user.Stick;
         Vector3 j = VectorMath.Unit(new Vector3(stick.Horizontal, 0f, stick.Vertical));
         Vector3 root = SceneObject.Position;
 
@@ -174,7 +175,7 @@ public sealed partial class PlayerController
             BallTouches = 0;
             PassOnFirstTouch = false;
         }
-        else if (match.IsShootPending)
+        else if (user.IsShootPending)
         {
             playerAnimator?.SetTrigger(Triggers.Shoot);
             Vector3 t = match.MinorAngleGoalTarget(HomePlayer, j, root);
@@ -185,9 +186,9 @@ public sealed partial class PlayerController
             SetBallVelocity(k * UserShotSpeed);
             LookModelAlong(k);
             PlayKickSound();
-            match.IsShootPending = false;
+            user.IsShootPending = false;
         }
-        else if (match.IsPassPending)
+        else if (user.IsPassPending)
         {
             playerAnimator?.SetTrigger(Triggers.Pass);
             // A centred stick points at nobody: the pass looks for the freest team-mate instead.
@@ -201,7 +202,7 @@ public sealed partial class PlayerController
             else d = ModelForward;
             PassKick(d);
             if (receiver != null) match.NotePassReceiver(receiver);
-            match.IsPassPending = false;
+            user.IsPassPending = false;
             match.LastPlayerPosse = this;
             BallTouches = 0;
         }
@@ -214,7 +215,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>The user's dribble touch: a little faster than he runs, so he keeps the ball at his feet.</summary>
-    internal float CloseTouchSpeed => PlayerSpeed * (matchController.IsDribbling ? 1f + SprintBonus : 1f) + CloseTouchLead;
+    internal float CloseTouchSpeed => PlayerSpeed * (Steerer.IsDribbling ? 1f + SprintBonus : 1f) + CloseTouchLead;
 
     /// <summary>
     /// The user's carrier, with the ball still in his reach, plays it again as soon as it no longer goes the
@@ -225,8 +226,9 @@ public sealed partial class PlayerController
         var match = matchController;
         if (!IsUserSide || match.LastPlayerTouch != this || IsGoalkeeper || PassOnFirstTouch || IsShootingPenalty) return false;
         // A pending pass or shot waits for its own touch.
-        if (match.IsShootPending || match.IsPassPending) return false;
-        var stick = Scene.Joysticks.General;
+        var user = Steerer;
+        if (user.IsShootPending || user.IsPassPending) return false;
+        var stick = user.Stick;
         Vector3 j = VectorMath.Unit(new Vector3(stick.Horizontal, 0f, stick.Vertical));
         if (j == Vector3.Zero) return false;
         Vector3 v = VectorMath.Flat(BallVelocity);

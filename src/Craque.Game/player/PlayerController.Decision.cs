@@ -45,7 +45,7 @@ public sealed partial class PlayerController
             // when it is at his feet.
             moveDirection = userSide ? VectorMath.Flat(ballDistance) : ballDistance;
             chasingBall = true;
-            if (match.IsDribbling && userSide) speedModifier += SprintBonus;
+            if (Steerer.IsDribbling && userSide) speedModifier += SprintBonus;
         }
         else if (closestPlayerFromBallTeam == this && live)
         {
@@ -55,9 +55,10 @@ public sealed partial class PlayerController
         }
         else if (SelectedPlayer && live)
         {
-            var stick = Scene.Joysticks.General;
+            var user = Steerer;
+            var stick = user.Stick;
             moveDirection = VectorMath.Unit(new Vector3(stick.Horizontal, 0f, stick.Vertical)) * PlayerSpeed;
-            if (match.PressureLevel > 0)
+            if (user.PressureLevel > 0)
                 moveDirection = distance <= PressStraightReach ? ballDistance : PredictedBallPoint() - SceneObject.Position;
             AddSprintBonus(userSide);
         }
@@ -77,8 +78,9 @@ public sealed partial class PlayerController
 
     private void AddSprintBonus(bool userSide)
     {
-        if (matchController.IsDribbling && userSide) speedModifier += SprintBonus;
-        else if (matchController.PressureLevel > 0) speedModifier += SprintBonus;
+        var user = Steerer;
+        if (user.IsDribbling && userSide) speedModifier += SprintBonus;
+        else if (user.PressureLevel > 0) speedModifier += SprintBonus;
     }
 
     /// <summary>Rule of places: attack or defence place by the situation, pulled a little towards the ball.</summary>

@@ -190,7 +190,7 @@ public sealed partial class PlayerController
         ball.FollowParent = true;
         match.IsHomeBall = HomePlayer;
         match.UpdateTextCommandButtons();
-        yield return match.RestartWait(RestartKind.KeeperHold, HomePlayer == match.IsPlayerHome, HoldSeconds);
+        yield return match.RestartWait(RestartKind.KeeperHold, match.UserFor(HomePlayer), HoldSeconds);
 
         ball.FollowParent = false;
         var team = HomePlayer ? match.HomeTeamPlayers : match.AwayTeamPlayers;

@@ -31,6 +31,7 @@ public sealed partial class PlayerController
                 selection.SetActive(false);
                 side.SetActive(true);
             }
+            ShowUserTag(SelectedPlayer);
             return;
         }
 
@@ -39,6 +40,15 @@ public sealed partial class PlayerController
             side.SetActive(false);
             selection.SetActive(false);
         }
+        ShowUserTag(false);
+    }
+
+    // Two people: the selected footballer's marker in his person's colour, with "P1" or "P2" over him.
+    private void ShowUserTag(bool shown)
+    {
+        if (ParticleHighlightObjects.Count <= FootballerMarkers.UserTagIndex) return;
+        var user = Steerer;
+        FootballerMarkers.ShowUser(ParticleHighlightObjects, user.Number, matchController.TwoPlayers && shown ? user.Tag : null);
     }
 
     /// <summary>
@@ -65,6 +75,9 @@ public sealed partial class PlayerController
         else if (!show && PlayerName!.CharacterSize == 1f) PlayerName.CharacterSize = 0f;
     }
 
-    /// <summary>This footballer plays for the user.</summary>
-    private bool IsUserSide => HomePlayer == matchController.IsPlayerHome;
+    /// <summary>A person steers this footballer's side.</summary>
+    private bool IsUserSide => matchController.UserFor(HomePlayer) != null;
+
+    /// <summary>The person whose stick and requests this footballer follows (player 1 for the computer's side).</summary>
+    private MatchUser Steerer => matchController.SteererOf(HomePlayer);
 }

@@ -68,7 +68,7 @@ public sealed partial class PlayerController
         if (frame % 6 == 0) PlayerNameLabel();
 
         if (frame % 10 == 0 && matchController.PlayingMatch && SelectedPlayer && closestPlayerFromBallTeam != this)
-            matchController.HandOverSelection();
+            matchController.HandOverSelection(Steerer);
 
         if (SpecialMode(dt)) return;
         NormalPlay(dt);

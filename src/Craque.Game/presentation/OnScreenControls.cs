@@ -14,9 +14,12 @@ public sealed class OnScreenControls : Component
     /// <summary>The widgets that fade together.</summary>
     public List<Widget> Widgets = new();
 
+    /// <summary>Two people at the keyboard: the stick and buttons are nobody's, so they stay hidden.</summary>
+    public MatchController? Match;
+
     protected override void Update()
     {
-        float target = Scene.Input.PointerInUse ? 1f : 0f;
+        float target = Scene.Input.PointerInUse && !(Match?.TwoPlayers ?? false) ? 1f : 0f;
         float step = Time.UnscaledDeltaTime / FadeSeconds;
         foreach (var w in Widgets) w.Opacity = VectorMath.MoveTowards(w.Opacity, target, step);
     }

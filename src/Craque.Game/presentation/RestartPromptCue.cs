@@ -15,7 +15,7 @@ public sealed class RestartPromptCue : Component
     protected override void Update()
     {
         if (Card == null) return;
-        string prompt = Match == null ? "" : RestartPrompt.Text(Match.WaitingRestart, Match.WaitingRestartIsUser);
+        string prompt = Match == null ? "" : RestartPrompt.Text(Match.WaitingRestart, Match.WaitingRestartUser, Match.TwoPlayers);
         if (prompt.Length > 0 && Text != null && Text.Text != prompt) Text.Text = prompt;
         float target = prompt.Length > 0 ? 1f : 0f;
         Card.Opacity = VectorMath.MoveTowards(Card.Opacity, target, Time.UnscaledDeltaTime / FadeSeconds);

@@ -27,6 +27,7 @@ public sealed partial class GameController
 
         TournamentTeamID = ReadTournamentTeamID();
         ReadDifficulty();
+        ReadPlayers();
         CheckContinueTournamentButton();
         AudioSources[0].Play();
         UpdateButtonLogos();

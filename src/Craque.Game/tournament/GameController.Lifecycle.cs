@@ -228,6 +228,8 @@ public sealed partial class GameController
         HomeScore = 0;
         AwayScore = 0;
         CurrentMatchType = 1;
+        // A tournament is one person's.
+        matchController.TwoPlayers = false;
         MatchTimer = TournamentKickOffTimer;
         MatchHalf = 1;
         if (CurrentHomeTeamID != NoTeam)

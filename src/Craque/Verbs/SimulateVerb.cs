@@ -49,13 +49,21 @@ static class SimulateVerb
                 return Difficulty.Normal;
             },
         };
+        var twoPlayers = new Option<bool>("--two-players")
+        {
+            Description = "With --matches: 2 PLAYERS on the quick-match screen, a second autopilot playing the away side on the user's rules",
+        };
         var command = new Command("simulate", "Play open play headless from a kick-off with the autopilot on the home side and print the match figures")
         {
-            seconds, home, away, json, matches, difficulty,
+            seconds, home, away, json, matches, difficulty, twoPlayers,
         };
+        command.Validators.Add(r =>
+        {
+            if (r.GetValue(twoPlayers) && r.GetValue(matches) is null) r.AddError("--two-players needs --matches N: open play has no second player");
+        });
         command.SetAction(result => result.GetValue(matches) is int n
             ? RunMatches(result.GetValue(line.Teams) ?? "cup", result.GetValue(line.Seed) ?? 1, n,
-                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty))
+                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty), result.GetValue(twoPlayers))
             : Run(
             result.GetValue(line.Teams) ?? "cup",
             result.GetValue(line.Seed) ?? 1,
@@ -86,13 +94,14 @@ static class SimulateVerb
     }
 
     // Whole matches one after another in one game, as a player plays them from the quick-match screen.
-    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty)
+    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty,
+        bool twoPlayers = false)
     {
         if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
         try
         {
-            var run = QuickMatchRun.Boot(seed, teams);
+            var run = QuickMatchRun.Boot(seed, teams, twoPlayers: twoPlayers);
             run.Game.Game.Difficulty = difficulty;
             var summary = new MatchRunSummary();
             for (int i = 0; i < count; i++)
@@ -100,9 +109,16 @@ static class SimulateVerb
                 var result = run.PlayOne(homeId, awayId);
                 var figures = run.Game.Match.Figures!;
                 summary.Add(result, figures.Figures);
-                Console.WriteLine(json ? MatchJson(i, result, figures, seed, difficulty).ToJsonString() : MatchText(i, result, figures));
+                var line = json ? MatchJson(i, result, figures, seed, difficulty) : null;
+                if (line != null && twoPlayers) line["twoPlayers"] = true;
+                Console.WriteLine(line != null ? line.ToJsonString() : MatchText(i, result, figures));
             }
-            Console.WriteLine(json ? SummaryJson(summary, seed, difficulty).ToJsonString() : SummaryText(summary, difficulty));
+            var total = json ? SummaryJson(summary, seed, difficulty) : null;
+            if (total != null && twoPlayers) total["twoPlayers"] = true;
+            string text = SummaryText(summary, difficulty);
+            // Two people: nobody plays on the computer's level.
+            if (twoPlayers) text = text.Replace(" on " + DifficultyNames.Word(difficulty) + ":", " for two players:", StringComparison.Ordinal);
+            Console.WriteLine(total != null ? total.ToJsonString() : text);
         }
         catch (Exception e)
         {

@@ -16,6 +16,20 @@ public static class FootballerMarkers
     public static readonly Color SelectionColor = Style.Lime;
     public static readonly Color SelectionInnerColor = Style.LimeBright;
 
+    /// <summary>Player 2's selection marker and tag, where two people play; player 1 keeps the lime.</summary>
+    public static readonly Color SecondSelectionColor = Color.Hex("#FF8A1F");
+    public static readonly Color SecondSelectionInnerColor = Color.Hex("#FFC078");
+
+    /// <summary>Index of the "P1"/"P2" tag over a footballer in the markers list.</summary>
+    public const int UserTagIndex = 3;
+
+    /// <summary>The tag floats this high over the root, above the name.</summary>
+    public const float UserTagHeight = CharacterModels.NameTagHeight + 1.3f;
+
+    /// <summary>The selection marker's colours of player <paramref name="number"/>.</summary>
+    public static (Color Outer, Color Inner) UserColours(int number) =>
+        number == 2 ? (SecondSelectionColor, SecondSelectionInnerColor) : (SelectionColor, SelectionInnerColor);
+
     /// <summary>
     /// Builds the markers under a footballer's root, all switched off, in the order the footballer indexes them:
     /// 0 the side marker, 1 the selection marker's inner ring (it shows and hides with its parent), 2 the selection marker.
@@ -35,9 +49,44 @@ public static class FootballerMarkers
         var inner = new SceneObject(scene, "selection marker inner", selection);
         Ring(inner, SelectionInnerRadius, SelectionInnerColor);
 
+        // "P1" or "P2" over the selected footballer when two people play; hidden with an empty text otherwise.
+        var userTag = new SceneObject(scene, "user tag", footballer);
+        var tag = userTag.AddComponent<NameTag>();
+        tag.CharacterSize = 0.9f;
+        tag.Color = Style.Ink;
+        tag.Offset = new Vector3(0f, UserTagHeight, 0f);
+        userTag.SetActive(false);
+
         side.SetActive(false);
         selection.SetActive(false);
-        return [side, inner, selection];
+        return [side, inner, selection, userTag];
+    }
+
+    /// <summary>
+    /// Paints the selection marker in the colours of the person steering the footballer and shows his tag; with
+    /// <paramref name="tag"/> null (one person) the marker is the lime one and no tag shows.
+    /// </summary>
+    public static void ShowUser(List<SceneObject> markers, int number, string? tag)
+    {
+        if (markers.Count <= UserTagIndex) return;
+        var (outer, innerColour) = UserColours(tag == null ? 1 : number);
+        Paint(markers[2], outer);
+        Paint(markers[1], innerColour);
+        var tagObject = markers[UserTagIndex];
+        if (tagObject.ActiveSelf != (tag != null)) tagObject.SetActive(tag != null);
+        var label = tagObject.GetComponent<NameTag>();
+        if (label == null || tag == null) return;
+        if (label.Text != tag) label.Text = tag;
+        label.Plate = outer;
+        label.CharacterSize = 0.9f;
+    }
+
+    private static void Paint(SceneObject o, Color colour)
+    {
+        var ring = o.GetComponent<ParticleEffect>();
+        if (ring == null || (ring.Colors.Count == 1 && ring.Colors[0] == colour)) return;
+        ring.Colors.Clear();
+        ring.Colors.Add(colour);
     }
 
     private static ParticleEffect Ring(SceneObject o, float radius, Color color)

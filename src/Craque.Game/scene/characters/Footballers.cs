@@ -162,8 +162,9 @@ public static class Footballers
     /// </summary>
     public static void ApplySideValues(MatchController match, Difficulty computerLevel)
     {
-        Apply(match.HomeTeamPlayers, match.IsPlayerHome ? SideValues.Normal : SideValues.For(computerLevel));
-        Apply(match.AwayTeamPlayers, match.IsPlayerHome ? SideValues.For(computerLevel) : SideValues.Normal);
+        // A side a person steers plays on the tuned values.
+        Apply(match.HomeTeamPlayers, match.UserFor(true) != null ? SideValues.Normal : SideValues.For(computerLevel));
+        Apply(match.AwayTeamPlayers, match.UserFor(false) != null ? SideValues.Normal : SideValues.For(computerLevel));
     }
 
     private static void Apply(List<PlayerController> side, SideValues values)

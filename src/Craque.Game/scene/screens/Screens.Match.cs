@@ -325,6 +325,7 @@ public sealed partial class Screens
         PauseKey.OnClick(match.ButtonPauseClick);
         ResumeButton.OnClick(match.ButtonUnpauseClick);
         RestartPrompt.Match = match;
+        BindTwoPlayerViews(match);
         BallArrow.Match = match;
         SkipKey.OnClick(game.SkipIntro);
     }
@@ -367,7 +368,9 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Card", 290, 110, 700, 500).SceneObject;
         Style.AccentTop(card, 700);
         Style.Label(card, "Title", "PAUSED", 40, 26, 620, 70, 60, bold: true);
-        ControlsColumn(card, "CONTROLS", PitchControls, 40, 108, 620, rowHeight: 40);
+        var forOne = Style.Group(card, "Controls For One", 0, 0, 700, 400).SceneObject;
+        ControlsColumn(forOne, "CONTROLS", PitchControls, 40, 108, 620, rowHeight: 40);
+        TwoPlayerLegend(card, forOne);
         ResumeButton = Menu(Style.Button(card, "Resume", "RESUME", 40, 410, 300, 64, ButtonKind.Primary, "pause", 28));
         LeaveMatchButton = Menu(Style.Button(card, "Leave", "LEAVE MATCH", 360, 410, 300, 64, captionSize: 24));
         Switch(LeaveMatchButton, hide: new[] { Panels.Pause }, show: new[] { Panels.LeaveConfirm });

@@ -46,9 +46,11 @@ public sealed partial class Screens
 
         Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 462, 460, 356, 20, 16, bold: true, TextAlign.Center, Style.Lime);
         DifficultyPicker(o, 462, 490, 356, 38, QuickMatchDifficultyButtons);
-        PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 552, 240, 74, ButtonKind.Primary, "confirm", 40));
-        // A level picked, down goes on to PLAY rather than into the team grid beside the picker's ends.
-        foreach (var level in QuickMatchDifficultyButtons) level.NavigateDown = PlayButton;
+        PlayersPicker(o, 522, 536, 236, 32);
+        PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 574, 240, 58, ButtonKind.Primary, "confirm", 36));
+        // A level picked, down goes on to the players and PLAY rather than into the team grid beside the picker's ends.
+        foreach (var level in QuickMatchDifficultyButtons) level.NavigateDown = QuickMatchPlayersButtons[level == QuickMatchDifficultyButtons[^1] ? 1 : 0];
+        foreach (var players in QuickMatchPlayersButtons) players.NavigateDown = PlayButton;
         var back = Menu(Style.Button(o, "Back", "BACK", 560, 638, 160, 40, hotkey: "back"));
         Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
         Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 684, 380, 20, 15, align: TextAlign.Center,
