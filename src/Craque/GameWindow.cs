@@ -101,8 +101,11 @@ sealed class GameWindow : IDisposable
         // Before the input and the step, so the pointer and the display's edges agree on this frame's window.
         Scene.WindowRect = map.WindowRect;
 
+        input.Match = game.Match;
         input.Update(Scene, ui, map, dt);
         if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Toggle();
+        // Player 2's autopilot: only a match for two has a side for it.
+        if (IsKeyPressed(KeyboardKey.F3) && game.Match.TwoPlayers) game.SecondAutopilot.Toggle();
         // After the keys and pad, so the autopilot's stick is the one this frame uses.
         game.Step(dt);
         audio.Update(Scene);

@@ -29,10 +29,14 @@ public sealed partial class GameController
                 StatsLine.Count("CORNERS", figures.HomeCorners, figures.AwayCorners),
             },
             // Only a match that went to penalties: a level group or league match has no shoot-out line.
-            matchController.ShootOutTaken ? (HomePenaltyScore, AwayPenaltyScore) : null);
+            matchController.ShootOutTaken ? (HomePenaltyScore, AwayPenaltyScore) : null,
+            matchController.TwoPlayers ? (PlayerSideName(true), PlayerSideName(false)) : null);
         statsShown = true;
         guiManager.EnablePanel(Panels.MatchStats);
     }
+
+    // "PLAYER 1" over the side player 1 steered, "PLAYER 2" over the other.
+    private string PlayerSideName(bool home) => matchController.UserFor(home)?.Number == 2 ? "PLAYER 2" : "PLAYER 1";
 
     /// <summary>The statistics board's CONTINUE: on to the quick-match screen or the tournament.</summary>
     public void ContinueAfterStats()

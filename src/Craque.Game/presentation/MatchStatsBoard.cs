@@ -30,6 +30,9 @@ public sealed class MatchStatsBoard : Component
 
     public Label HomeName = null!, AwayName = null!, Score = null!, HomeScorers = null!, AwayScorers = null!;
 
+    /// <summary>Over each side's name in a match for two: "PLAYER 1" and "PLAYER 2"; blank for one person.</summary>
+    public Label? HomePlayer, AwayPlayer;
+
     /// <summary>Under the score: the shoot-out's result when the match went to one, else blank.</summary>
     public Label ShootOut = null!;
     public Picture HomeLogo = null!, AwayLogo = null!;
@@ -42,10 +45,12 @@ public sealed class MatchStatsBoard : Component
     /// <summary>Writes a match onto the board; lines beyond the board's room are left out, missing ones blanked.</summary>
     public void Fill(TeamDataObject home, TeamDataObject away, int homeGoals, int awayGoals,
         IReadOnlyList<string> homeScorers, IReadOnlyList<string> awayScorers, IReadOnlyList<StatsLine> lines,
-        (int Home, int Away)? shootOut = null)
+        (int Home, int Away)? shootOut = null, (string Home, string Away)? players = null)
     {
         HomeName.Text = home.TeamName;
         AwayName.Text = away.TeamName;
+        if (HomePlayer != null) HomePlayer.Text = players?.Home ?? "";
+        if (AwayPlayer != null) AwayPlayer.Text = players?.Away ?? "";
         HomeLogo.Image = home.TeamLogo;
         AwayLogo.Image = away.TeamLogo;
         Score.Text = $"{homeGoals} - {awayGoals}";

@@ -15,6 +15,9 @@ public sealed class MiniMapColours : Component
     public List<MiniFieldObject> Dots = new();
     /// <summary>The ring over the selected footballer's dot.</summary>
     public Widget? OwnMark;
+
+    /// <summary>The ring over player 2's footballer in a match for two.</summary>
+    public Widget? SecondOwnMark;
     public MatchController? Match;
     public GameController? Game;
 
@@ -59,6 +62,10 @@ public sealed class MiniMapColours : Component
         var widget = own?.GetComponent<Widget>();
         OwnMark.Opacity = widget != null ? 1f : 0f;
         if (widget != null) OwnMark.Position = widget.Position + widget.Size / 2 - OwnMark.Size / 2;
+        if (SecondOwnMark == null) return;
+        var second = Match.PlayingMatch && Match.TwoPlayers ? OwnDot(Dots, Match.PlayerTwo.SelectedPlayer)?.GetComponent<Widget>() : null;
+        SecondOwnMark.Opacity = second != null ? 1f : 0f;
+        if (second != null) SecondOwnMark.Position = second.Position + second.Size / 2 - SecondOwnMark.Size / 2;
     }
 
     private void Recolour()

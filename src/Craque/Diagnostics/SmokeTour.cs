@@ -342,7 +342,44 @@ static class SmokeTour
             g.Step();
             if (!g.Match.PlayingMatch) throw new InvalidOperationException("the skipped intro did not kick off");
         }, 0.75f),
+        // That friendly left, and one for two played from the same screen: both sides on their autopilots, each
+        // selected footballer ringed in his player's colour under "P1" or "P2", a key card for each at the foot.
+        new("two-players.png", g =>
+        {
+            g.Scene.Input.QueueClick(g.Objects.Screens.PauseButton);
+            g.RunFrames(3);
+            g.Scene.Input.QueueClick(g.Objects.Screens.LeaveMatchButton);
+            g.RunFrames(3);
+            g.Scene.Input.QueueClick(g.Objects.Screens.ConfirmLeaveButton);
+            Reach(g, () => g.Objects.Screens.QuickMatchPlayersButtons[1].AcceptsInput && !g.Match.HomeTeamPlayers[0].SceneObject.ActiveSelf, 30f);
+            // Chosen as on the screen, but not kept in the player's settings.
+            g.Game.TwoPlayers = true;
+            g.RunFrames(2);
+            g.Scene.Input.QueueClick(g.Objects.Screens.PlayButton);
+            g.RunFor(1f);
+            var skip = Craque.Engine.UiNavigation.HotkeyButton(g.Scene, Craque.Engine.UiNavigation.SkipHotkey)
+                ?? throw new InvalidOperationException("no key skips the intro");
+            g.Scene.Input.QueueClick(skip);
+            Reach(g, () => g.Match.PlayingMatch, 10f);
+            if (!g.Match.TwoPlayers) throw new InvalidOperationException("the friendly is not for two");
+            g.Autopilot.Enabled = true;
+            g.SecondAutopilot.Enabled = true;
+            g.RunFor(6f);
+            // Both rings in the picture: the follow camera looks at the ball, where both are.
+            Reach(g, () => BothSelectedNearBall(g), 30f);
+        }, 0.2f),
+        // Its pause panel: the two players' keys side by side and the keys they share.
+        new("two-players-pause.png", g => g.Scene.Input.QueueClick(g.Objects.Screens.PauseButton), 1f),
     };
+
+    static bool BothSelectedNearBall(HeadlessGame g)
+    {
+        var ball = g.Match.BallTransform.Position;
+        var one = g.Match.PlayerOne.SelectedPlayer;
+        var two = g.Match.PlayerTwo.SelectedPlayer;
+        return one != null && two != null && g.Match.PlayingMatch && !g.Match.IsBallExit && !g.Match.IsGoalScored &&
+               System.Numerics.Vector3.Distance(one.Position, ball) < 9f && System.Numerics.Vector3.Distance(two.Position, ball) < 9f;
+    }
 
     // The advert offered at half time and full time, closed as soon as its button allows, as a player would.
     // The side ahead loses its latest goals, from the score and from the scorers the statistics board lists.

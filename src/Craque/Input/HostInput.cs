@@ -39,18 +39,30 @@ sealed class HostInput
     /// <summary>True while match controls are expected: the stick is on and the HUD shows its shoot or pass button.</summary>
     public bool InPlay { get; private set; }
 
+    /// <summary>The match, whose choice of one or two people decides how the keys are read.</summary>
+    public MatchController? Match { get; set; }
+
+    /// <summary>
+    /// Two people share the keyboard now: a match for two in play, or its shoot-out waiting for their corners. Each
+    /// half of the keyboard and each pad then steers its own side, and the mouse steers nobody.
+    /// </summary>
+    public bool TwoPlayersLive { get; private set; }
+
     public void Update(Scene scene, UiRenderer ui, ScreenMap map, float realDt)
     {
         var mouse = map.ToReference(GetMousePosition());
         bool inPlay = InPlay = MatchControlsShown(scene, ui);
+        bool two = TwoPlayersLive = Match is { TwoPlayers: true } m && (inPlay || (m.IsPenaltyShooting && m.IsAwaitingPenaltyChoice));
         stick = FindStick(scene);
         keysUsed = false;
         UpdateSkip(scene);
         UpdatePointer(scene, ui, mouse);
         bool typingNow = UpdateTyping(scene);
-        UpdateStick(scene, typingNow);
-        if (!typingNow) UpdateHotkeys(scene, ui, inPlay);
-        UpdateNavigation(scene, ui, typingNow, inPlay, realDt);
+        if (two) UpdateTwoSticks(scene);
+        else UpdateStick(scene, typingNow);
+        UpdateTwoPlayerKeys(scene, two && !typingNow);
+        if (!typingNow) UpdateHotkeys(scene, ui, inPlay, two);
+        if (!two) UpdateNavigation(scene, ui, typingNow, inPlay, realDt);
         pointerUse.Frame(realDt, PointerUsed(), keysUsed);
         scene.Input.PointerInUse = pointerUse.InUse;
     }
@@ -100,6 +112,8 @@ sealed class HostInput
         var hit = IsCursorOnScreen() ? HitTest(ui, mouse) : null;
         var over = hit as PushButton ?? hit?.SceneObject.GetComponentInParent<PushButton>();
         if (over != null && (!over.AcceptsInput || !over.Interactable)) over = null;
+        // Two people play with keys and pads: the hidden on-screen buttons and the stick answer no click.
+        if (over != null && TwoPlayersLive && over.Hotkey is "shoot" or "pass" or "run") over = null;
         if (stickDrag) over = null;
         if (over != hovered)
         {
@@ -125,7 +139,7 @@ sealed class HostInput
             {
                 Focus(scene, field);
             }
-            else if ((hit == null || hit == stick) && InPlay && stick != null && InStickZone(scene, mouse))
+            else if ((hit == null || hit == stick) && InPlay && !TwoPlayersLive && stick != null && InStickZone(scene, mouse))
             {
                 stickDrag = true;
                 stickCentre = mouse;
@@ -162,7 +176,7 @@ sealed class HostInput
             stickDrag = false;
             stickVector = Vector2.Zero;
         }
-        if ((!InPlay || stick == null) && stickDrag)
+        if ((!InPlay || TwoPlayersLive || stick == null) && stickDrag)
         {
             stickDrag = false;
             stickVector = Vector2.Zero;
@@ -255,18 +269,21 @@ sealed class HostInput
 
     // --- hotkeys ----------------------------------------------------------------------------
 
-    void UpdateHotkeys(Scene scene, UiRenderer ui, bool inPlay)
+    void UpdateHotkeys(Scene scene, UiRenderer ui, bool inPlay, bool two)
     {
         bool pad = IsGamepadAvailable(Pad);
         bool PadDown(GamepadButton b) => pad && IsGamepadButtonDown(Pad, b);
 
-        bool shoot = IsKeyDown(KeyboardKey.Space) || (inPlay && PadDown(GamepadButton.RightFaceDown));
-        bool pass = Down(KeyboardKey.X, KeyboardKey.K) || (inPlay && PadDown(GamepadButton.RightFaceRight));
-        bool run = Down(KeyboardKey.LeftShift, KeyboardKey.RightShift) || IsKeyDown(KeyboardKey.L) ||
+        // With two people the match keys go to each one's own side instead (see UpdateTwoPlayerKeys).
+        bool shoot = !two && (IsKeyDown(KeyboardKey.Space) || (inPlay && PadDown(GamepadButton.RightFaceDown)));
+        bool pass = !two && (Down(KeyboardKey.X, KeyboardKey.K) || (inPlay && PadDown(GamepadButton.RightFaceRight)));
+        bool run = !two && (Down(KeyboardKey.LeftShift, KeyboardKey.RightShift) || IsKeyDown(KeyboardKey.L) ||
                    PadDown(GamepadButton.RightFaceLeft) || PadDown(GamepadButton.RightTrigger2) ||
-                   (pad && GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0.3f);
+                   (pad && GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0.3f));
         bool escape = Down(KeyboardKey.Escape, KeyboardKey.P);
-        bool start = PadDown(GamepadButton.MiddleRight);
+        // Either pad's START pauses a match for two.
+        bool start = PadDown(GamepadButton.MiddleRight) ||
+                     (two && IsGamepadAvailable(SecondPad) && IsGamepadButtonDown(SecondPad, GamepadButton.MiddleRight));
         bool padBack = !inPlay && PadDown(GamepadButton.RightFaceRight);
         if (shoot || pass || run || escape || start || padBack) keysUsed = true;
 
@@ -284,8 +301,9 @@ sealed class HostInput
         scene.Input.SetHeld("pass", pass);
         scene.Input.SetHeld("run", run);
 
-        bool confirm = IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter) ||
-                       (!inPlay && pad && IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
+        // Enter is player 2's run key while two play.
+        bool confirm = !two && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter) ||
+                       (!inPlay && pad && IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown)));
         if (confirm) UiNavigation.Confirm(scene);
     }
 
@@ -363,6 +381,92 @@ sealed class HostInput
     }
 
     static bool Down(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+
+    // --- two people at one keyboard ---------------------------------------------------------
+
+    const int SecondPad = 1;
+    readonly bool[] fedTwo = new bool[2];
+    readonly Dictionary<string, bool> userDown = new();
+
+    /// <summary>Player 1 on WASD and the first pad, player 2 on the arrows and the second pad; a pad overrides its player's keys.</summary>
+    void UpdateTwoSticks(Scene scene)
+    {
+        FeedUser(scene.Joysticks.General, 0, KeyboardKey.D, KeyboardKey.A, KeyboardKey.W, KeyboardKey.S, Pad);
+        FeedUser(scene.Joysticks.Get(MatchUser.SecondStickName), 1,
+            KeyboardKey.Right, KeyboardKey.Left, KeyboardKey.Up, KeyboardKey.Down, SecondPad);
+    }
+
+    void FeedUser(VirtualJoystick target, int slot, KeyboardKey right, KeyboardKey left, KeyboardKey up, KeyboardKey down, int pad)
+    {
+        var v = new Vector2((IsKeyDown(right) ? 1 : 0) - (IsKeyDown(left) ? 1 : 0), (IsKeyDown(up) ? 1 : 0) - (IsKeyDown(down) ? 1 : 0));
+        if (v.LengthSquared() > 1) v = Vector2.Normalize(v);
+        var stickOfPad = PadStick(pad);
+        if (stickOfPad != Vector2.Zero) v = stickOfPad;
+        if (v != Vector2.Zero) keysUsed = true;
+        // As for one person: only while steering and once on letting go, so an autopilot keeps the stick.
+        if (v != Vector2.Zero || fedTwo[slot])
+        {
+            target.Feed(v.X, v.Y);
+            fedTwo[slot] = v != Vector2.Zero;
+        }
+    }
+
+    static Vector2 PadStick(int pad)
+    {
+        if (!IsGamepadAvailable(pad)) return Vector2.Zero;
+        var raw = new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        var dpad = new Vector2(
+            (IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? 1 : 0),
+            (IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? 1 : 0));
+        if (dpad != Vector2.Zero) return dpad.LengthSquared() > 1 ? Vector2.Normalize(dpad) : dpad;
+        float len = raw.Length();
+        return len > Deadzone ? raw / len * MathF.Min(1, (len - Deadzone) / (1 - Deadzone)) : Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Each person's shoot, pass and run keys reach his own side as the game's actions; in the shoot-out his left,
+    /// up and right pick his corner. Outside a match for two every held key is let go.
+    /// </summary>
+    void UpdateTwoPlayerKeys(Scene scene, bool live)
+    {
+        bool aiming = live && !InPlay;
+        for (int n = 1; n <= 2; n++)
+        {
+            int pad = n == 1 ? Pad : SecondPad;
+            bool hasPad = IsGamepadAvailable(pad);
+            bool PadDown(GamepadButton b) => hasPad && IsGamepadButtonDown(pad, b);
+            bool shoot = n == 1 ? IsKeyDown(KeyboardKey.Space) : IsKeyDown(KeyboardKey.RightControl);
+            bool pass = n == 1 ? Down(KeyboardKey.X, KeyboardKey.K) : IsKeyDown(KeyboardKey.RightShift);
+            bool run = n == 1 ? Down(KeyboardKey.LeftShift, KeyboardKey.L) : Down(KeyboardKey.Enter, KeyboardKey.KpEnter);
+            shoot |= PadDown(GamepadButton.RightFaceDown);
+            pass |= PadDown(GamepadButton.RightFaceRight);
+            run |= PadDown(GamepadButton.RightFaceLeft) || PadDown(GamepadButton.RightTrigger2) ||
+                   (hasPad && GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.3f);
+            if (shoot || pass || run) keysUsed = true;
+            UserKey(scene, n, "shoot", live && !aiming && shoot);
+            UserKey(scene, n, "pass", live && !aiming && pass);
+            UserKey(scene, n, "run", live && !aiming && run);
+
+            var aim = n == 1
+                ? new Vector2((IsKeyDown(KeyboardKey.D) ? 1 : 0) - (IsKeyDown(KeyboardKey.A) ? 1 : 0), IsKeyDown(KeyboardKey.W) ? 1 : 0)
+                : new Vector2((IsKeyDown(KeyboardKey.Right) ? 1 : 0) - (IsKeyDown(KeyboardKey.Left) ? 1 : 0), IsKeyDown(KeyboardKey.Up) ? 1 : 0);
+            var padAim = PadStick(pad);
+            if (padAim != Vector2.Zero) aim = padAim;
+            // A pad's A, or a stick held up or a key up, is the middle.
+            bool middle = aim.X == 0 && (aim.Y > 0.5f || PadDown(GamepadButton.RightFaceDown));
+            UserKey(scene, n, "aim-0", aiming && aim.X < -0.5f);
+            UserKey(scene, n, "aim-1", aiming && middle);
+            UserKey(scene, n, "aim-2", aiming && aim.X > 0.5f);
+        }
+    }
+
+    void UserKey(Scene scene, int number, string key, bool down)
+    {
+        string action = MatchController.UserAction(number, key);
+        if (userDown.GetValueOrDefault(action) == down) return;
+        userDown[action] = down;
+        scene.Input.QueueAction(action, down);
+    }
 
     static bool Tapped(KeyboardKey a, KeyboardKey b) => IsKeyPressed(a) || IsKeyPressed(b);
 }

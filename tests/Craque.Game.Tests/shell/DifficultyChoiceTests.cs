@@ -166,7 +166,10 @@ public class DifficultyChoiceTests
         Keys.Arrow(g, Keys.Up);
         while (Keys.Focus(g) != buttons[(int)level]) Keys.Arrow(g, level == Difficulty.Easy ? Keys.Left : Keys.Right);
         Keys.Arrow(g, Keys.Down);
-        // Not into the team grid beside the picker's ends: Enter then plays the match.
+        // Not into the team grid beside the picker's ends: onto 1 PLAYER · 2 PLAYERS under it, then PLAY, where
+        // Enter plays the match.
+        Assert.Contains(Keys.Focus(g), g.Objects.Screens.QuickMatchPlayersButtons);
+        Keys.Arrow(g, Keys.Down);
         Assert.Same(g.Objects.Screens.PlayButton, Keys.Focus(g));
     }
 

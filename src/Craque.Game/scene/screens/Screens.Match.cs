@@ -135,11 +135,17 @@ public sealed partial class Screens
         own.Border = Color.White;
         own.BorderWidth = 2f;
         own.Opacity = 0f;
+        // Player 2's footballer in a match for two, in his colour.
+        var second = Style.Card(origin, "Second Own Mark", -7.5f, -7.5f, 15, 15, 7.5f, Color.Clear, border: false);
+        second.Border = FootballerMarkers.SecondSelectionColor;
+        second.BorderWidth = 2f;
+        second.Opacity = 0f;
         var ball = Style.Picture(origin, "Ball", -4f, -4f, 8f, 8f, null, Color.White, 4f);
         MiniMapDots.Add(ball.SceneObject.AddComponent<MiniFieldObject>());
         var colours = o.AddComponent<MiniMapColours>();
         colours.Dots = MiniMapDots;
         colours.OwnMark = own;
+        colours.SecondOwnMark = second;
         colours.Game = game;
         RegisterObject(DisplayObjects.MiniMap, o);
 

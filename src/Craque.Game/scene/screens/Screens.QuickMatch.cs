@@ -47,7 +47,7 @@ public sealed partial class Screens
         Style.Label(o, "Heading DIFFICULTY", "DIFFICULTY", 462, 460, 356, 20, 16, bold: true, TextAlign.Center, Style.Lime);
         DifficultyPicker(o, 462, 490, 356, 38, QuickMatchDifficultyButtons);
         PlayersPicker(o, 522, 536, 236, 32);
-        PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 574, 240, 58, ButtonKind.Primary, "confirm", 36));
+        PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 574, 240, 54, ButtonKind.Primary, "confirm", 36));
         // A level picked, down goes on to the players and PLAY rather than into the team grid beside the picker's ends.
         foreach (var level in QuickMatchDifficultyButtons) level.NavigateDown = QuickMatchPlayersButtons[level == QuickMatchDifficultyButtons[^1] ? 1 : 0];
         foreach (var players in QuickMatchPlayersButtons) players.NavigateDown = PlayButton;

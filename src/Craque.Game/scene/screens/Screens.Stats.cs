@@ -23,6 +23,9 @@ public sealed partial class Screens
         board.AwayLogo = Crest(card, "Away Logo", 644, 64, 96);
         board.HomeName = Style.Label(card, "Home Name", "", 20, 166, 300, 34, 24, bold: true, TextAlign.Center);
         board.AwayName = Style.Label(card, "Away Name", "", 480, 166, 300, 34, 24, bold: true, TextAlign.Center);
+        board.HomePlayer = Style.Label(card, "Home Player", "", 20, 46, 176, 18, 15, bold: true, TextAlign.Center, FootballerMarkers.SelectionColor);
+        board.AwayPlayer = Style.Label(card, "Away Player", "", 604, 46, 176, 18, 15, bold: true, TextAlign.Center,
+            FootballerMarkers.SecondSelectionColor);
         board.Score = Style.Label(card, "Score", "0 - 0", 250, 70, 300, 96, 80, bold: true, TextAlign.Center);
         board.ShootOut = Style.Label(card, "Shoot-out", "", 300, 170, 200, 26, 16, bold: true, TextAlign.Center, Style.Lime);
         board.HomeScorers = Style.Label(card, "Home Scorers", "", 40, 208, 340, 96, 16, color: Style.Muted);
