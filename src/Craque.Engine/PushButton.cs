@@ -13,6 +13,9 @@ public sealed class PushButton : Widget
     /// <summary>Where the down arrow goes from this button, whatever lies nearer; null for the nearest below.</summary>
     public PushButton? NavigateDown { get; set; }
 
+    /// <summary>Where the up arrow goes from this button, whatever lies nearer; null for the nearest above.</summary>
+    public PushButton? NavigateUp { get; set; }
+
     /// <summary>Fill at rest.</summary>
     public Color Normal { get; set; } = new(24, 40, 80, 230);
     /// <summary>Fill while the pointer is over it.</summary>

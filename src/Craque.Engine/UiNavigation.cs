@@ -65,6 +65,11 @@ public static class UiNavigation
             scene.Input.FocusedButton = down;
             return down;
         }
+        if (dir.Y < -0.7f && current.NavigateUp is { } up && reachable.Contains(up))
+        {
+            scene.Input.FocusedButton = up;
+            return up;
+        }
         var from = current.ScreenRect.Center;
         PushButton? best = null;
         float bestCost = float.MaxValue;

@@ -43,12 +43,11 @@ public sealed partial class PlayerController
         ShowUserTag(false);
     }
 
-    // Two people: the selected footballer's marker in his person's colour, with "P1" or "P2" over him.
+    // Two people: the selected footballer's marker in his person's colour, and "P1" or "P2" on his name plate.
     private void ShowUserTag(bool shown)
     {
-        if (ParticleHighlightObjects.Count <= FootballerMarkers.UserTagIndex) return;
         var user = Steerer;
-        FootballerMarkers.ShowUser(ParticleHighlightObjects, user.Number, matchController.TwoPlayers && shown ? user.Tag : null);
+        FootballerMarkers.ShowUser(ParticleHighlightObjects, PlayerName, user.Number, matchController.TwoPlayers && shown ? user.Tag : null);
     }
 
     /// <summary>

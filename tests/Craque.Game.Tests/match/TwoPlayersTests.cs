@@ -335,6 +335,30 @@ public class TwoPlayersTests
     }
 
     [Fact]
+    public void Each_players_footballer_wears_his_colour_and_his_tag_on_his_name_and_loses_them_with_the_selection()
+    {
+        var g = PlayingForTwo();
+        var m = g.Match;
+        g.RunFrames(12);
+        foreach (var user in new[] { m.PlayerOne, m.PlayerTwo })
+        {
+            var p = user.SelectedPlayer!;
+            var (outer, _) = FootballerMarkers.UserColours(user.Number);
+            Assert.StartsWith(user.Tag + "  ", p.PlayerName!.Text, StringComparison.Ordinal);
+            Assert.Equal(outer, p.PlayerName.Plate);
+            Assert.Equal(outer, p.ParticleHighlightObjects[2].GetComponent<ParticleEffect>()!.Colors[0]);
+        }
+        var before = m.PlayerTwo.SelectedPlayer!;
+        string name = before.PlayerName!.Text[4..];
+        m.IsHomeBall = true;
+        m.ButtonPassClick(m.PlayerTwo);
+        Assert.NotSame(before, m.PlayerTwo.SelectedPlayer);
+        g.RunFrames(6);
+        Assert.Equal(name, before.PlayerName.Text);
+        Assert.StartsWith("P2  ", m.PlayerTwo.SelectedPlayer!.PlayerName!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void With_one_player_the_second_players_keys_do_nothing()
     {
         var g = PauseKeyTests.Playing();
@@ -439,6 +463,25 @@ public class TwoPlayersTests
         bad.Step();
         Assert.False(bad.Game.TwoPlayers);
         Assert.Contains(bad.Scene.Log.Lines, l => l.Contains("two-players 7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void From_play_up_reaches_the_lit_choice_and_the_arrows_and_enter_pick_two_players()
+    {
+        var g = FlowGame.OnQuickMatchScreen();
+        var s = g.Objects.Screens;
+        g.RunFor(0.5f);
+        Assert.Same(s.PlayButton, Keys.Focus(g));
+
+        Keys.Arrow(g, Keys.Up);
+        Assert.Same(s.QuickMatchPlayersButtons[0], Keys.Focus(g));
+        Keys.Arrow(g, Keys.Right);
+        Keys.Enter(g);
+        Assert.True(g.Game.TwoPlayers);
+        Keys.Arrow(g, Keys.Down);
+        Keys.Arrow(g, Keys.Up);
+        // The lit choice now: 2 PLAYERS.
+        Assert.Same(s.QuickMatchPlayersButtons[1], Keys.Focus(g));
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
             Assert.Same(Footballers.Model(p), p.playerAnimator!.SceneObject);
             Assert.Equal(0f, p.PlayerName!.CharacterSize);
             Assert.Equal(1, g.Scene.Scheduler.CountRunning(p, "VarTimerUpdate10"));
-            Assert.Equal(4, p.ParticleHighlightObjects.Count);
+            Assert.Equal(3, p.ParticleHighlightObjects.Count);
             Assert.All(p.ParticleHighlightObjects, m => Assert.False(m.ActiveInHierarchy));
         }
     }

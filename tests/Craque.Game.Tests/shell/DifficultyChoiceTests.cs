@@ -133,7 +133,12 @@ public class DifficultyChoiceTests
         g.RunFor(0.5f);
         Assert.Same(screen == QuickMatch ? s.PlayButton : s.ConfirmTeamButton, Keys.Focus(g));
 
-        // PLAY sits under NORMAL; CONFIRM, at the right, under HARD.
+        // PLAY sits under the players' choice, which sits under NORMAL; CONFIRM, at the right, under HARD.
+        if (screen == QuickMatch)
+        {
+            Keys.Arrow(g, Keys.Up);
+            Assert.Contains(Keys.Focus(g), s.QuickMatchPlayersButtons);
+        }
         Keys.Arrow(g, Keys.Up);
         var start = screen == QuickMatch ? Difficulty.Normal : Difficulty.Hard;
         Assert.Same(buttons[(int)start], Keys.Focus(g));
@@ -163,7 +168,10 @@ public class DifficultyChoiceTests
         var g = Boot(new MemorySettingsStore());
         var buttons = OpenPicker(g, QuickMatch);
         g.RunFor(0.5f);
+        // Up from PLAY is the players' choice, then the level.
         Keys.Arrow(g, Keys.Up);
+        Keys.Arrow(g, Keys.Up);
+        Assert.Contains(Keys.Focus(g), buttons);
         while (Keys.Focus(g) != buttons[(int)level]) Keys.Arrow(g, level == Difficulty.Easy ? Keys.Left : Keys.Right);
         Keys.Arrow(g, Keys.Down);
         // Not into the team grid beside the picker's ends: onto 1 PLAYER · 2 PLAYERS under it, then PLAY, where

@@ -20,12 +20,6 @@ public static class FootballerMarkers
     public static readonly Color SecondSelectionColor = Color.Hex("#FF8A1F");
     public static readonly Color SecondSelectionInnerColor = Color.Hex("#FFC078");
 
-    /// <summary>Index of the "P1"/"P2" tag over a footballer in the markers list.</summary>
-    public const int UserTagIndex = 3;
-
-    /// <summary>The tag floats this high over the root, above the name.</summary>
-    public const float UserTagHeight = CharacterModels.NameTagHeight + 1.3f;
-
     /// <summary>The selection marker's colours of player <paramref name="number"/>.</summary>
     public static (Color Outer, Color Inner) UserColours(int number) =>
         number == 2 ? (SecondSelectionColor, SecondSelectionInnerColor) : (SelectionColor, SelectionInnerColor);
@@ -49,37 +43,37 @@ public static class FootballerMarkers
         var inner = new SceneObject(scene, "selection marker inner", selection);
         Ring(inner, SelectionInnerRadius, SelectionInnerColor);
 
-        // "P1" or "P2" over the selected footballer when two people play; hidden with an empty text otherwise.
-        var userTag = new SceneObject(scene, "user tag", footballer);
-        var tag = userTag.AddComponent<NameTag>();
-        tag.CharacterSize = 0.9f;
-        tag.Color = Style.Ink;
-        tag.Offset = new Vector3(0f, UserTagHeight, 0f);
-        userTag.SetActive(false);
-
         side.SetActive(false);
         selection.SetActive(false);
-        return [side, inner, selection, userTag];
+        return [side, inner, selection];
     }
 
     /// <summary>
-    /// Paints the selection marker in the colours of the person steering the footballer and shows his tag; with
-    /// <paramref name="tag"/> null (one person) the marker is the lime one and no tag shows.
+    /// Paints the selection marker in the colours of player <paramref name="number"/>, and the footballer's name plate:
+    /// with two people playing it reads "P1  NAME" on his colour; otherwise the plain name on the usual plate.
     /// </summary>
-    public static void ShowUser(List<SceneObject> markers, int number, string? tag)
+    public static void ShowUser(List<SceneObject> markers, NameTag? name, int number, string? tag)
     {
-        if (markers.Count <= UserTagIndex) return;
+        if (markers.Count <= 2) return;
         var (outer, innerColour) = UserColours(tag == null ? 1 : number);
         Paint(markers[2], outer);
         Paint(markers[1], innerColour);
-        var tagObject = markers[UserTagIndex];
-        if (tagObject.ActiveSelf != (tag != null)) tagObject.SetActive(tag != null);
-        var label = tagObject.GetComponent<NameTag>();
-        if (label == null || tag == null) return;
-        if (label.Text != tag) label.Text = tag;
-        label.Plate = outer;
-        label.CharacterSize = 0.9f;
+        if (name == null) return;
+        string plain = PlainName(name.Text);
+        string text = tag == null ? plain : tag + TagGap + plain;
+        if (name.Text != text) name.Text = text;
+        name.Plate = tag == null ? NamePlate : outer;
+        name.Color = tag == null ? Color.White : Style.Ink;
     }
+
+    private const string TagGap = "  ";
+    private static readonly Color NamePlate = new NameTag().Plate;
+
+    // The name without a "P1  " or "P2  " in front of it.
+    private static string PlainName(string text) =>
+        text.Length > 4 && text[0] == 'P' && (text[1] == '1' || text[1] == '2') && text.AsSpan(2, 2).SequenceEqual(TagGap)
+            ? text[4..]
+            : text;
 
     private static void Paint(SceneObject o, Color colour)
     {

@@ -50,7 +50,12 @@ public sealed partial class Screens
         PlayButton = Menu(Style.Button(o, "Play", "PLAY", 520, 574, 240, 54, ButtonKind.Primary, "confirm", 36));
         // A level picked, down goes on to the players and PLAY rather than into the team grid beside the picker's ends.
         foreach (var level in QuickMatchDifficultyButtons) level.NavigateDown = QuickMatchPlayersButtons[level == QuickMatchDifficultyButtons[^1] ? 1 : 0];
-        foreach (var players in QuickMatchPlayersButtons) players.NavigateDown = PlayButton;
+        foreach (var players in QuickMatchPlayersButtons)
+        {
+            players.NavigateDown = PlayButton;
+            players.NavigateUp = QuickMatchDifficultyButtons[(int)Difficulty.Normal];
+        }
+        playersChoiceView!.Below = PlayButton;
         var back = Menu(Style.Button(o, "Back", "BACK", 560, 638, 160, 40, hotkey: "back"));
         Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
         Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 684, 380, 20, 15, align: TextAlign.Center,

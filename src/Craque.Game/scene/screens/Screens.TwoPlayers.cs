@@ -12,6 +12,7 @@ public sealed partial class Screens
     private readonly List<UserCaptionsView> userCaptionViews = new();
     private PenaltyChoicesView? penaltyChoicesView;
     private OnScreenControls? onScreenControls;
+    private PlayersChoiceView? playersChoiceView;
 
     /// <summary>"P2 AUTOPILOT" under player 1's tag while the autopilot plays the away side of a match for two.</summary>
     public Picture SecondAutopilotTag { get; private set; } = null!;
@@ -25,6 +26,7 @@ public sealed partial class Screens
         float height = h - 2 * inset;
         var view = track.AddComponent<PlayersChoiceView>();
         view.Game = game;
+        playersChoiceView = view;
         string[] captions = { "1 PLAYER", "2 PLAYERS" };
         for (int i = 0; i < 2; i++)
         {
@@ -146,6 +148,9 @@ internal sealed class PlayersChoiceView : Component
     public GameController? Game;
     public List<(PushButton Button, Label Caption)> Segments = new();
 
+    /// <summary>The button under the picker: up from it goes to the choice that is lit.</summary>
+    public PushButton? Below;
+
     protected override void OnEnable() => Show();
 
     protected override void Update() => Show();
@@ -154,6 +159,7 @@ internal sealed class PlayersChoiceView : Component
     {
         if (Game == null) return;
         int chosen = Game.TwoPlayers ? 1 : 0;
+        if (Below != null && chosen < Segments.Count) Below.NavigateUp = Segments[chosen].Button;
         for (int i = 0; i < Segments.Count; i++)
         {
             var (b, caption) = Segments[i];
