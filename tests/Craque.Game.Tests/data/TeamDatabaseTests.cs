@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Craque.Engine;
@@ -261,7 +262,7 @@ public sealed class TeamDatabaseTests : IDisposable
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+    private static extern int mkfifo(byte[] path, uint mode);
 
     [Theory]
     [InlineData(false)]
@@ -270,7 +271,7 @@ public sealed class TeamDatabaseTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string pipe = Path.Combine(folder, "pipe.json");
-        Assert.Equal(0, mkfifo(pipe, Convert.ToUInt32("600", 8)));
+        Assert.Equal(0, mkfifo(Encoding.UTF8.GetBytes(pipe + "\0"), Convert.ToUInt32("600", 8)));
         string path = pipe;
         if (throughLink)
         {
@@ -369,7 +370,7 @@ public sealed class TeamDatabaseTests : IDisposable
 
         var names = teams[0].TeamPlayers.Select(p => p.PlayerName).ToList();
         Assert.Equal(11, names.Count);
-        Assert.Equal(new[] { "P0-0", "P0-1", "P0-2", "P0-4", "P0-5" }, names.Take(5));
+        Assert.Equal(["P0-0", "P0-1", "P0-2", "P0-4", "P0-5"], names.Take(5));
         Assert.Equal("P0-11", names[10]);
         // The record is still in the scene, just switched off.
         Assert.False(teams[0].SceneObject.Children[3].ActiveSelf);

@@ -25,9 +25,9 @@ public class SceneGraphTests
         var scene = new Scene();
         var root = new SceneObject(scene, "root");
         var a = new SceneObject(scene, "a", root);
-        new SceneObject(scene, "b", a);
+        _ = new SceneObject(scene, "b", a);
         var c = new SceneObject(scene, "c", a);
-        new SceneObject(scene, "d", root);
+        _ = new SceneObject(scene, "d", root);
         foreach (var o in root.SelfAndDescendants()) o.AddComponent<Tag>();
         c.SetActive(false);
         return (scene, root);
@@ -50,12 +50,12 @@ public class SceneGraphTests
         scene.Step(1 / 60f);
         var b = root.FindDescendant("b")!.GetComponent<Tag>()!;
         var c = root.FindDescendant("c")!.GetComponent<Tag>()!;
-        Assert.Equal(new[] { "awake", "enable", "start", "update" }, b.Calls);
-        Assert.Equal(new[] { "awake", "enable", "disable" }, c.Calls);
+        Assert.Equal(["awake", "enable", "start", "update"], b.Calls);
+        Assert.Equal(["awake", "enable", "disable"], c.Calls);
 
         c.SceneObject.SetActive(true);
         scene.Step(1 / 60f);
-        Assert.Equal(new[] { "awake", "enable", "disable", "enable", "start", "update" }, c.Calls);
+        Assert.Equal(["awake", "enable", "disable", "enable", "start", "update"], c.Calls);
     }
 
     private sealed class StartOnly : Component
@@ -133,7 +133,7 @@ public class SceneGraphTests
         Assert.Equal(Read(copyParent!), Read(child));
     }
 
-    private static IEnumerable<SceneObject> Chain(SceneObject o)
+    private static List<SceneObject> Chain(SceneObject o)
     {
         var list = new List<SceneObject>();
         for (var p = o; p != null; p = p.Parent) list.Insert(0, p);

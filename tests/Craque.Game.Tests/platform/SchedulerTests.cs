@@ -50,7 +50,7 @@ public class SchedulerTests
         scene.TimeScale = 0f;
         probe.StartRoutine(probe.WaitThenMark(0.01f, "w"));
         for (int i = 0; i < 600; i++) scene.Step(1 / 60f);
-        Assert.Equal(new[] { "w:start" }, probe.Steps);
+        Assert.Equal(["w:start"], probe.Steps);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class SchedulerTests
     {
         var (_, probe) = Fixture();
         probe.StartRoutine(probe.WaitThenMark(1f, "w"));
-        Assert.Equal(new[] { "w:start" }, probe.Steps);
+        Assert.Equal(["w:start"], probe.Steps);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class SchedulerTests
         probe.SceneObject.SetActive(false);
         probe.SceneObject.SetActive(true);
         for (int i = 0; i < 60; i++) scene.Step(1 / 60f);
-        Assert.Equal(new[] { "w:start" }, probe.Steps);
+        Assert.Equal(["w:start"], probe.Steps);
         Assert.Equal(0, scene.Scheduler.CountRunning(probe));
     }
 
