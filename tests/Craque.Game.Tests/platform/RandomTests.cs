@@ -5,7 +5,7 @@ namespace Craque.Game.Tests.Platform;
 public class RandomTests
 {
     [Fact]
-    public void IntegerDrawsExcludeMaxAndFloatDrawsIncludeBothEnds()
+    public void Integer_draws_exclude_max_and_float_draws_include_both_ends()
     {
         var r = new GameRandom(7);
         var ints = Enumerable.Range(0, 2000).Select(_ => r.Range(0, 3)).ToHashSet();
@@ -16,7 +16,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void SeededRunsRepeat()
+    public void Seeded_runs_repeat()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);

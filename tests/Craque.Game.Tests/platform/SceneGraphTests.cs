@@ -36,7 +36,7 @@ public class SceneGraphTests
     [Theory]
     [InlineData(true, "root,a,b,c,d")]
     [InlineData(false, "root,a,b,d")]
-    public void ComponentsInChildrenComeInHierarchyOrder(bool includeInactive, string expected)
+    public void Components_in_children_come_in_hierarchy_order(bool includeInactive, string expected)
     {
         var (_, root) = Tree();
         var names = root.GetComponentsInChildren<Tag>(includeInactive).Select(t => t.SceneObject.Name);
@@ -44,7 +44,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void HooksRunInTheirOrderAndAnInactiveObjectGetsNoFrames()
+    public void Hooks_run_in_their_order_and_an_inactive_object_gets_no_frames()
     {
         var (scene, root) = Tree();
         scene.Step(1 / 60f);
@@ -65,7 +65,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void AComponentSwitchedOnLaterStartsOnTheNextFrameEvenWithoutFrameSteps()
+    public void A_component_switched_on_later_starts_on_the_next_frame_even_without_frame_steps()
     {
         var scene = new Scene();
         var c = new SceneObject(scene, "c").AddComponent<StartOnly>();
@@ -79,7 +79,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void ChildPoseFollowsTheParent()
+    public void Child_pose_follows_the_parent()
     {
         var scene = new Scene();
         var parent = new SceneObject(scene, "p") { LocalPosition = new Vector3(10, 0, 0) };
@@ -100,7 +100,7 @@ public class SceneGraphTests
     [InlineData("parent world position")]
     [InlineData("moved under another parent")]
     [InlineData("parent moved to the root")]
-    public void AKeptWorldTransformFollowsEveryChangeAboveIt(string change)
+    public void A_kept_world_transform_follows_every_change_above_it(string change)
     {
         var scene = new Scene();
         var grandparent = new SceneObject(scene, "g") { LocalPosition = new Vector3(1, 0, 0) };
@@ -141,7 +141,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void InstantiateBuildsAFreshCopyUnderTheParent()
+    public void Instantiate_builds_a_fresh_copy_under_the_parent()
     {
         var scene = new Scene();
         var parent = new SceneObject(scene, "parent");
