@@ -25,7 +25,7 @@ public sealed class MeshBuilder
     /// <summary>Selects the material slot the next primitives go to.</summary>
     public MeshBuilder Slot(int materialIndex)
     {
-        if (materialIndex < 0) throw new ArgumentOutOfRangeException(nameof(materialIndex));
+        ArgumentOutOfRangeException.ThrowIfNegative(materialIndex);
         while (indexLists.Length <= materialIndex) indexLists = indexLists.Append(new List<int>()).ToArray();
         slot = materialIndex;
         return this;

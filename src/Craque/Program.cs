@@ -165,7 +165,7 @@ static class Program
     }
 
     /// <summary>The data folder's preferences; they say once, like a save, when they cannot be kept.</summary>
-    static SettingsStore OpenPreferences(PlayOptions options) => Preferences.Open(options, new DebugLog { Echo = StoreMessages });
+    static SqliteSettingsStore OpenPreferences(PlayOptions options) => Preferences.Open(options, new DebugLog { Echo = StoreMessages });
 
     // One process may open several saves (the cup's, then the league's in the same read-only folder);
     // the player hears each thing once.

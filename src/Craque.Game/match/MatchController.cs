@@ -52,7 +52,7 @@ public sealed partial class MatchController : Component
     public Marker PenaltyShootTransform = null!;
     public SceneObject? CelebrationScenaryObject;
     // The shoot-out counts its kicks here from 0.
-    private int PenaltyRound = 0;
+    private int PenaltyRound;
 
     protected override void Awake() => instance = this;
 

@@ -85,7 +85,7 @@ public sealed partial class GameController : Component
 
     public SmoothFollow? cameraSmoothFollow;
     public Image? knobSprite;
-    private bool matchInit = false;
+    private bool matchInit;
 
     /// <summary>Game speed outside the pause; every scaled wait runs at this rate.</summary>
     public const float NormalTimeScale = 0.65f;

@@ -69,7 +69,7 @@ public class FlowRulesTests
             int pick = MatchController.ComputerPenaltyChoice(random);
             counts[pick] = counts.GetValueOrDefault(pick) + 1;
         }
-        Assert.Equal(new[] { 2, 3, 6 }, counts.Keys.OrderBy(x => x));
+        Assert.Equal([2, 3, 6], counts.Keys.OrderBy(x => x));
         Assert.All(counts.Values, n => Assert.InRange(n, 150, 250));
     }
 

@@ -101,7 +101,7 @@ internal static class GameSnapshot
         [nameof(PlayerController.ClosestOpponent), nameof(PlayerController.DistanceFromGoal), nameof(PlayerController.DistanceFromDefenseGoal),
          "passReceiverUntil"];
 
-    private static void AddFields(IDictionary<string, object> s, string prefix, object o)
+    private static void AddFields(SortedDictionary<string, object> s, string prefix, object o)
     {
         foreach (var f in o.GetType().GetFields(Fields))
         {

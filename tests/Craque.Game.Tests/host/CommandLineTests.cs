@@ -23,7 +23,7 @@ public class CommandLineTests
     [InlineData(new[] { "--msaa=on" }, true)]
     [InlineData(new[] { "--msaa", "off", "--seed", "3" }, false)]
     [InlineData(new[] { "--seed", "3" }, null)]
-    public void MsaaTakesOnOrOffAndIsLeftToTheRendererWithout(string[] args, bool? msaa)
+    public void MSAA_takes_on_or_off_and_is_left_to_the_renderer_without(string[] args, bool? msaa)
     {
         var (options, status, error) = Parse(args);
         Assert.Equal("", error);
@@ -35,7 +35,7 @@ public class CommandLineTests
     [InlineData("yes")]
     [InlineData("true")]
     [InlineData("ON")]
-    public void AnyOtherMsaaWordIsRefusedWithOneClearLine(string word)
+    public void Any_other_MSAA_word_is_refused_with_one_clear_line(string word)
     {
         var (options, status, error) = Parse("--msaa", word);
         Assert.Null(options);
@@ -53,7 +53,7 @@ public class CommandLineTests
     [InlineData(new[] { "simulate", "--matches", "two" }, "--matches needs a whole number of matches from 1 to 100000, not 'two'")]
     [InlineData(new[] { "simulate-tournament", "--team", "0", "--stop-after", "-1" }, "--stop-after needs a whole number of matches from 0, not '-1'")]
     [InlineData(new[] { "simulate-tournament", "--team", "0", "--stop-after", "1e3" }, "--stop-after needs a whole number of matches from 0, not '1e3'")]
-    public void AWholeNumberOptionRefusesAnythingElseWithOneClearLine(string[] args, string message)
+    public void A_whole_number_option_refuses_anything_else_with_one_clear_line(string[] args, string message)
     {
         var (options, status, error) = Parse(args);
         Assert.Null(options);
@@ -68,7 +68,7 @@ public class CommandLineTests
     [InlineData("--matches", new[] { "simulate", "--matches", "1", "--difficulty", "x" })]
     [InlineData("--matches", new[] { "simulate", "--matches", "100000", "--difficulty", "x" })]
     [InlineData("--stop-after", new[] { "simulate-tournament", "--stop-after", "0" })]
-    public void AWholeNumberOptionTakesItsEndsAsTheyAre(string option, string[] args)
+    public void A_whole_number_option_takes_its_ends_as_they_are(string option, string[] args)
     {
         var (_, status, error) = Parse(args);
         Assert.Equal(2, status);

@@ -11,10 +11,10 @@ public sealed class SaveFileNameTests : IDisposable
     [Theory]
     [InlineData("cup", "cup.db")]
     [InlineData("league", "league.db")]
-    public void TheShippedDatabasesKeepTheirSaves(string teams, string file) => Assert.Equal(file, Name(teams));
+    public void The_shipped_databases_keep_their_saves(string teams, string file) => Assert.Equal(file, Name(teams));
 
     [Fact]
-    public void TwoTeamFilesOfOneNameInTwoFoldersKeepTwoSaves()
+    public void Two_team_files_of_one_name_in_two_folders_keep_two_saves()
     {
         string a = Path.Combine(scratch, "a", "teams.json"), b = Path.Combine(scratch, "b", "teams.json");
         Assert.NotEqual(Name(a), Name(b));

@@ -27,7 +27,7 @@ public sealed class SettingsVerbTests : IDisposable
     [InlineData("('teams-league', NULL)")]
     [InlineData("(NULL, 1)")]
     [InlineData("('teams-league', 1099511627776)")]
-    public void APreferencesRowTheGameCannotReadIsIgnoredAndTheSwitchIsSaved(string row)
+    public void A_preferences_row_the_game_cannot_read_is_ignored_and_the_switch_is_saved(string row)
     {
         Sql(Preferences.FileName, $"CREATE TABLE settings (key TEXT PRIMARY KEY, value INTEGER); INSERT INTO settings VALUES {row};");
         Assert.Equal(0, Set(1));
@@ -39,7 +39,7 @@ public sealed class SettingsVerbTests : IDisposable
     }
 
     [Fact]
-    public void TheSwitchIsThePlayersWhicheverDatabaseTheVerbIsGiven()
+    public void The_switch_is_the_players_whichever_database_the_verb_is_given()
     {
         Assert.Equal(0, Set(1, "cup"));
         Assert.Equal(0, Set(0, "league"));
@@ -54,7 +54,7 @@ public sealed class SettingsVerbTests : IDisposable
     }
 
     [Fact]
-    public void AFolderAnotherCraqueHoldsIsSaidInOneLineAndExitsOne()
+    public void A_folder_another_Craque_holds_is_said_in_one_line_and_exits_one()
     {
         using (new FileStream(Path.Combine(dir, SaveFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
         {
@@ -72,7 +72,7 @@ public sealed class SettingsVerbTests : IDisposable
     [InlineData(null, 0, null)]
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 1)]
-    public void ASavesOwnSwitchFromBeforeBecomesThePlayersUnlessThePlayerHasOne(int? player, int save, int? after)
+    public void A_saves_own_switch_from_before_becomes_the_players_unless_the_player_has_one(int? player, int save, int? after)
     {
         var preferences = new MemorySettingsStore();
         if (player is int p) preferences.SetInt(SettingsKeys.RemoveAds, p);

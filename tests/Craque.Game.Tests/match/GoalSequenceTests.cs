@@ -17,6 +17,8 @@ public class GoalSequenceTests
         { "jumping up", false },
     };
 
+    private static readonly string[] ScorerDances = ["celebrate-3", "celebrate-4", "celebrate-5"];
+
     [Theory]
     [MemberData(nameof(Goalkeepers))]
     public void The_scorers_dance_and_the_conceding_side_suffers_but_a_keeper_in_the_air(string keeper, bool suffers)
@@ -36,7 +38,7 @@ public class GoalSequenceTests
             var dances = p.playerAnimator!.LatchedTriggers.Where(t => t.StartsWith("celebrate-", StringComparison.Ordinal)).ToList();
             // One dance each, 3, 4 or 5: dance 2 is the trophy's.
             Assert.Single(dances);
-            Assert.Contains(dances[0], new[] { "celebrate-3", "celebrate-4", "celebrate-5" });
+            Assert.Contains(dances[0], ScorerDances);
             Assert.DoesNotContain("idle", p.playerAnimator.LatchedTriggers);
         }
         for (int i = 1; i < 11; i++) Assert.Contains("suffering", away[i].playerAnimator!.LatchedTriggers);

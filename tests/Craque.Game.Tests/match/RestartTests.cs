@@ -235,7 +235,7 @@ public class RestartTests
         for (int i = 0; i < 60; i++) seen.Add(taker.RestartPassTarget().PlayerID);
 
         // Never himself: the pass kick along a zero vector would go straight up.
-        Assert.Equal(new[] { 5, 6, 7 }, seen.Order().ToArray());
+        Assert.Equal([5, 6, 7], seen.Order().ToArray());
         // Every other restart still goes to index 1.
         Assert.Same(g.Player(true, 1), kickOffTaker.RestartPassTarget());
     }

@@ -63,7 +63,7 @@ public class ComputerCarrierTests
         if (situation == "restart pass")
         {
             Assert.False(p.PassOnFirstTouch);
-            Assert.Contains(new[] { 5, 6, 7 }, i =>
+            Assert.Contains([5, 6, 7], i =>
                 VectorMath.Angle(VectorMath.Flat(s.Player(false, i).Position - p.Position), VectorMath.Flat(v)) < 0.1f);
         }
         if (trigger == "pass") Assert.Same(p, m.LastPlayerPosse);

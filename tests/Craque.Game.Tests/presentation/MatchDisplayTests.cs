@@ -22,7 +22,7 @@ public class MatchDisplayTests
         return order;
     }
 
-    private static IEnumerable<Widget> Under(SceneObject o) => o.GetComponentsInChildren<Widget>(includeInactive: true);
+    private static List<Widget> Under(SceneObject o) => o.GetComponentsInChildren<Widget>(includeInactive: true);
 
     [Fact]
     public void The_autopilot_tag_sits_clear_of_the_scoreboard_and_the_mini_map()

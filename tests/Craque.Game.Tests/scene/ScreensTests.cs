@@ -187,7 +187,7 @@ public class ScreensTests : IClassFixture<BootedOnce>
         Assert.All(screens.BackButtons, b => Assert.Equal("back", b.Hotkey));
         foreach (var b in new[] { screens.QuickMatchButton, screens.PlayButton, screens.NewTournamentButton, screens.ConfirmTeamButton })
             Assert.Equal("confirm", b.Hotkey);
-        Assert.Equal(new[] { "shoot", "pass", "run", "pause" },
+        Assert.Equal(["shoot", "pass", "run", "pause"],
             new[] { screens.ShootButton, screens.PassButton, screens.RunButton, screens.PauseButton }.Select(b => b.Hotkey));
     }
 

@@ -6,7 +6,7 @@ namespace Craque.Game.Tests.Tournament;
 /// A bare game controller over a memory store and a database of 32 (cup) or 20 (league) teams of eleven
 /// players with every rating 5, without screens: enough for fixtures, rounds, standings and simulation.
 /// </summary>
-internal sealed class TournamentFixture
+internal sealed class TournamentFixture : IDisposable
 {
     public readonly Scene Scene;
     public readonly GameController Game;
@@ -24,6 +24,8 @@ internal sealed class TournamentFixture
             Game.TeamDataObjects.Add(team);
         }
     }
+
+    public void Dispose() => Store.Dispose();
 
     public static TournamentFixture League(int seed = 1) => new(20, seed);
 

@@ -46,13 +46,13 @@ public class TournamentSaveTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ATournamentCanBeCarriedOnOnlyWhenItsFirstRoundsAreWholeAndNoLaterOneIsStarted(bool cup, string[] played, string? problem)
+    public void A_tournament_can_be_carried_on_only_when_its_first_rounds_are_whole_and_no_later_one_is_started(bool cup, string[] played, string? problem)
     {
         Assert.Equal(problem, TournamentSave.Problem(Saved(cup, played), cup));
     }
 
     [Fact]
-    public void APlayedFlagOtherThanOneCountsAsNotPlayed()
+    public void A_played_flag_other_than_one_counts_as_not_played()
     {
         var store = Saved(true, CupRounds(0));
         store.SetInt(SettingsKeys.Played(16), 2);

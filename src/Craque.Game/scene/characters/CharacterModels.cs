@@ -160,7 +160,7 @@ public static class CharacterModels
             else look.AddBoot(boot, 0);
         }
 
-        new SceneObject(scene, CharacterSkeleton.HandPoint, joints[CharacterSkeleton.HandR])
+        _ = new SceneObject(scene, CharacterSkeleton.HandPoint, joints[CharacterSkeleton.HandR])
         {
             Layer = Layers.HandPoint,
             LocalPosition = CharacterSkeleton.HandPointOffset,
