@@ -64,7 +64,7 @@ public class PointerHitTestTests
             }
         }
 
-        public string? Name(Widget? w) => w?.SceneObject.Name;
+        public static string? Name(Widget? w) => w?.SceneObject.Name;
     }
 
     [Theory]
@@ -110,8 +110,8 @@ public class PointerHitTestTests
 
         var hit = PointerHitTest.At(screen.Drawn(), new Vector2(x, y));
 
-        Assert.Equal(widget, screen.Name(hit.Widget));
-        Assert.Equal(button, screen.Name(hit.Button));
+        Assert.Equal(widget, Screen.Name(hit.Widget));
+        Assert.Equal(button, Screen.Name(hit.Button));
     }
 
     [Fact]
