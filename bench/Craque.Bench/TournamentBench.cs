@@ -86,8 +86,8 @@ internal static class TournamentBench
         }
         var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Settings = store });
         game.Step();
-        var problems = TournamentRun.Problems(game.Game);
-        Console.WriteLine($"round {game.Game.GetCurrentRound()}: {(problems.Count == 0 ? "consistent" : string.Join("; ", problems))}");
+        var problems = TournamentRun.Problems(game.Game.Tournament);
+        Console.WriteLine($"round {game.Game.Tournament.GetCurrentRound()}: {(problems.Count == 0 ? "consistent" : string.Join("; ", problems))}");
         return problems.Count == 0 ? 0 : 1;
     }
 }

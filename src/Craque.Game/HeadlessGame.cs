@@ -56,6 +56,7 @@ public sealed class HeadlessGame
         if (options.LogEcho != null) scene.Log.Echo = options.LogEcho;
         var objects = GameScene.Build(scene, database);
         objects.Ads.playerSettings = options.PlayerSettings;
+        objects.Game.HeadlessOptions = options;
         return new HeadlessGame(scene, options, objects, path);
     }
 

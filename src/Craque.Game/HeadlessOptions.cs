@@ -25,6 +25,13 @@ public sealed class HeadlessOptions
     /// <summary>The autopilot plays the user's side from the start.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>
+    /// Where the user's tournament fixtures get their results without a match being played: given the
+    /// fixture, it returns how it ended. When null, play leads to the team sheet and the match. Read at
+    /// every press of play, so a run may change it between matches.
+    /// </summary>
+    public Func<Tournament.Match, TournamentMatchResult>? TournamentMatchResults { get; set; }
+
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
 }

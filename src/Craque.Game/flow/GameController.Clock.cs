@@ -22,7 +22,7 @@ public sealed partial class GameController
     public const int FirstKnockOutMatchID = 48;
 
     /// <summary>Elapsed clock seconds of the half, as the clock shows them.</summary>
-    private int MatchTimerCorrected;
+    private int MatchTimerCorrected { get => Tally.Elapsed; set => Tally.Elapsed = value; }
 
     /// <summary>One clock tick; each run starts the next, so exactly one chain runs.</summary>
     private IEnumerator TimerRun()

@@ -11,7 +11,7 @@ public sealed partial class GameController
     public const string FullTimeText = "End   Match";
 
     /// <summary>The team of the title celebration: the cup's winner, or the user's team in the league.</summary>
-    internal int ChampionTeamID() => IsCup ? GetWinnerTeamID(FinalFixture) : TournamentTeamID;
+    internal int ChampionTeamID() => IsCup ? GetWinnerTeamID(Tournament.FinalFixture) : TournamentTeamID;
 
     /// <summary>The end of a half: the half-time board and the wait for the second half, or full time and the way back to the menus.</summary>
     public IEnumerator EndHalf()

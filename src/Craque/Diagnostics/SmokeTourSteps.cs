@@ -309,7 +309,7 @@ static class SmokeTourSteps
         }, 1f),
         new("team-sheet.png", g =>
         {
-            g.Game.TournamentMatchResults = null;
+            g.Options.TournamentMatchResults = null;
             g.Scene.Input.QueueClick(g.Objects.Screens.CupPlayButton);
         }, 1.5f),
         // The league database, started afresh as the title's LEAGUE button does: its table after six rounds.

@@ -77,8 +77,8 @@ static class SimulateTournamentVerb
             int? champion = run.PlayToEnd(stopAfter);
             var c = game.Game;
             // Every stored round and the whole bracket, also those a run before this one played.
-            if (c.IsCup) c.UpdateFinals2();
-            var problems = TournamentRun.Problems(c);
+            if (c.IsCup) c.Tournament.UpdateFinals2();
+            var problems = TournamentRun.Problems(c.Tournament);
             if (json) output.WriteLine(Json(c, run, continued, champion, problems).ToJsonString());
             else Print(output, c, run, continued, champion, problems);
             return problems.Count == 0 ? 0 : 1;
@@ -93,13 +93,13 @@ static class SimulateTournamentVerb
     static string Name(GameController c, int id) =>
         id >= 0 && id < c.TeamDataObjects.Count ? c.TeamDataObjects[id].TeamName : "?";
 
-    static string Score(GameController.Match m) => m.Played == 1 ? $"{m.ScoreHome} - {m.ScoreAway}" : ". - .";
+    static string Score(Tournament.Match m) => m.Played == 1 ? $"{m.ScoreHome} - {m.ScoreAway}" : ". - .";
 
     /// <summary>Every round with results in the store, in order, with its fixtures.</summary>
-    static IEnumerable<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> StoredRounds(GameController c)
+    static IEnumerable<(int Round, List<(int ID, Tournament.Match Fixture)> Fixtures)> StoredRounds(GameController c)
     {
-        int current = c.GetCurrentRound();
-        for (int r = 0; r < current; r++) yield return (r, c.RoundFixtures(r));
+        int current = c.Tournament.GetCurrentRound();
+        for (int r = 0; r < current; r++) yield return (r, c.Tournament.RoundFixtures(r));
     }
 
     /// <summary>The cup's knock-out rounds, round of 16 to the final, as stored.</summary>
@@ -120,7 +120,7 @@ static class SimulateTournamentVerb
         {
             output.WriteLine(c.IsCup ? $"group {(char)('A' + g)}:" : "table:");
             int place = 1;
-            foreach (var row in c.TeamsRanked(g))
+            foreach (var row in c.Tournament.TeamsRanked(g))
                 output.WriteLine($"  {place++,2}. {Name(c, row.TeamID),-22} {row.TeamPts,3} pts  {row.TeamW}-{row.TeamD}-{row.TeamL}  {row.TeamGb:+0;-0;0}");
         }
         if (c.IsCup)
@@ -129,14 +129,14 @@ static class SimulateTournamentVerb
             foreach (var (round, name) in KnockOutRounds)
             {
                 output.WriteLine($" {name}:");
-                foreach (var (_, m) in c.RoundFixtures(round)) output.WriteLine(FixtureLine(c, m));
+                foreach (var (_, m) in c.Tournament.RoundFixtures(round)) output.WriteLine(FixtureLine(c, m));
             }
         }
         output.WriteLine(champion is int id ? $"champion: {Name(c, id)}" : $"stopped after {run.UserMatchesPlayed} of the user's matches; run again to carry on");
         output.WriteLine(problems.Count == 0 ? "saved tournament: consistent" : "saved tournament: " + string.Join("; ", problems));
     }
 
-    static string FixtureLine(GameController c, GameController.Match m)
+    static string FixtureLine(GameController c, Tournament.Match m)
     {
         string mark = m.HomeTeamID == c.TournamentTeamID || m.AwayTeamID == c.TournamentTeamID ? "*" : " ";
         return $" {mark} {Name(c, m.HomeTeamID)} {Score(m)} {Name(c, m.AwayTeamID)}";
@@ -144,7 +144,7 @@ static class SimulateTournamentVerb
 
     static JsonObject Json(GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
     {
-        JsonObject Fixture(int? id, GameController.Match m)
+        JsonObject Fixture(int? id, Tournament.Match m)
         {
             var o = new JsonObject();
             if (id is int n) o["fixture"] = n;
@@ -157,7 +157,7 @@ static class SimulateTournamentVerb
         }
         var tables = new JsonArray();
         for (int g = 0; g < (c.IsCup ? 8 : 1); g++)
-            tables.Add(new JsonArray(c.TeamsRanked(g).Select(r => (JsonNode)new JsonObject
+            tables.Add(new JsonArray(c.Tournament.TeamsRanked(g).Select(r => (JsonNode)new JsonObject
             {
                 ["team"] = r.TeamID, ["points"] = r.TeamPts, ["won"] = r.TeamW, ["drawn"] = r.TeamD, ["lost"] = r.TeamL, ["balance"] = r.TeamGb,
             }).ToArray()));
@@ -176,7 +176,7 @@ static class SimulateTournamentVerb
             }).ToArray()),
             ["tables"] = tables,
             ["bracket"] = c.IsCup
-                ? new JsonArray(KnockOutRounds.SelectMany(k => c.RoundFixtures(k.Round)).Select(f => (JsonNode)Fixture(f.ID, f.Fixture)).ToArray())
+                ? new JsonArray(KnockOutRounds.SelectMany(k => c.Tournament.RoundFixtures(k.Round)).Select(f => (JsonNode)Fixture(f.ID, f.Fixture)).ToArray())
                 : null,
             ["champion"] = champion,
             ["problems"] = new JsonArray(problems.Select(p => (JsonNode)p).ToArray()),

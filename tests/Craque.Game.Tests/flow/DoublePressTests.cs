@@ -196,7 +196,7 @@ public sealed class DoublePressTests
     private static HeadlessGame TeamSheet()
     {
         var g = TournamentScreen();
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
         Click(g, g.Objects.Screens.CupPlayButton);
         return Ready(g, x => x.Objects.Screens.TeamSheetPlayButton);
     }

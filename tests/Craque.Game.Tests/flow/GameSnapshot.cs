@@ -122,6 +122,7 @@ internal static class GameSnapshot
     {
         for (var t = o.GetType(); t != null; t = t.BaseType)
             if (t.GetField(name, Fields) is { } f) return f.GetValue(o);
+            else if (t.GetProperty(name, Fields) is { } p) return p.GetValue(o);
         throw new MissingFieldException(o.GetType().Name, name);
     }
 

@@ -59,7 +59,7 @@ public sealed class LeaveAndStatsTests
         g.Step();
         var screens = g.Objects.Screens;
         new TournamentRun(g, _ => new(1, 0)).StartNew(4);
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
         Assert.True(screens.CupPlayButton.Click());
         Assert.True(g.RunUntil(() => screens.TeamSheetPlayButton.AcceptsInput, 10f));
         Assert.True(screens.TeamSheetPlayButton.Click());

@@ -70,7 +70,7 @@ public class SimulationTests
         f.Game.UpdateFinals2();
         f.Game.SimulateMatches(round);
         var first = new Dictionary<string, int>(f.Store.Values);
-        Assert.All(f.Game.RoundFixtures(round), x => Assert.Equal(1, x.Fixture.Played));
+        Assert.All(f.Game.Tournament.RoundFixtures(round), x => Assert.Equal(1, x.Fixture.Played));
 
         f.Game.SimulateMatches(round);
         Assert.Equal(first, f.Store.Values);

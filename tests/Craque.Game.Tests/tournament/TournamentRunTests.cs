@@ -2,6 +2,8 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
+using Tournament = Craque.Game.Tournament;
+
 [Collection(BootedGame.Name)]
 public class TournamentRunTests
 {
@@ -22,8 +24,8 @@ public class TournamentRunTests
         int? champion = run.PlayToEnd();
 
         Assert.NotNull(champion);
-        Assert.True(g.Game.IsTournamentOver);
-        Assert.Empty(TournamentRun.Problems(g.Game));
+        Assert.True(g.Game.Tournament.IsTournamentOver);
+        Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
         bool cup = teams == "cup";
         Assert.Equal(Enumerable.Range(0, cup ? 7 : 19), run.CompletedRounds.Select(r => r.Round));
         // The user plays every league round, and in the cup at least the three group rounds.
@@ -42,7 +44,7 @@ public class TournamentRunTests
         try
         {
             Dictionary<string, int> firstPart;
-            List<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> firstRounds;
+            List<(int Round, List<(int ID, Tournament.Match Fixture)> Fixtures)> firstRounds;
             int firstMatches;
             using (var store = SqliteSettingsStore.Open(file))
             {
@@ -64,10 +66,10 @@ public class TournamentRunTests
                 Assert.True(run.StartOrContinue(2));
                 Assert.Contains(teams == "cup" ? Panels.Bracket : Panels.LeagueTable, g.Gui.activePanels);
                 Assert.NotNull(run.PlayToEnd());
-                Assert.Empty(TournamentRun.Problems(g.Game));
+                Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
                 Assert.Equal(Enumerable.Range(3, teams == "cup" ? 4 : 16), run.CompletedRounds.Select(r => r.Round));
                 // The first part's results are kept as they were.
-                foreach (var (round, fixtures) in firstRounds) Assert.Equal(fixtures, g.Game.RoundFixtures(round));
+                foreach (var (round, fixtures) in firstRounds) Assert.Equal(fixtures, g.Game.Tournament.RoundFixtures(round));
                 Assert.Equal(2, g.Game.TournamentTeamID);
                 Assert.Equal(3, firstMatches);
             }
@@ -96,7 +98,7 @@ public class TournamentRunTests
             using (var store = SqliteSettingsStore.Open(file))
             {
                 var g = BootedGame.Boot("cup", store);
-                GameController.Match? asked = null;
+                Tournament.Match? asked = null;
                 var run = new TournamentRun(g, m =>
                 {
                     asked = m;
@@ -197,7 +199,7 @@ public class TournamentRunTests
 
         private static IEnumerable<string> CupKeys(int r)
         {
-            var (first, count) = GameController.CupRoundFixtures(r);
+            var (first, count) = Tournament.CupRoundFixtures(r);
             return Enumerable.Range(first, count).Select(n => SettingsKeys.Played(n));
         }
     }
