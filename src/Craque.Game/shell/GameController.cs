@@ -99,7 +99,11 @@ public sealed partial class GameController : Component
         lowScores = new List<int> { 0, 0, 1, 0, 0, 1, 1, 0, 0, 1, 0, 1, 0, 2 };
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Scene.Services.Add(this);
+    }
 
     /// <summary>Cup when the database holds more than 20 teams, league otherwise.</summary>
     public bool IsCup => TeamDataObjects.Count > 20;

@@ -66,7 +66,6 @@ public sealed class DoublePressTests
         Press(twice, c.Button(twice));
         foreach (var g in new[] { once, twice })
         {
-            g.MakeCurrent();
             g.RunFor(Settle);
         }
 
@@ -77,7 +76,6 @@ public sealed class DoublePressTests
     /// <summary>A press as the input stage delivers it to the button's handlers, without the button's own checks.</summary>
     private static void Press(HeadlessGame g, PushButton button)
     {
-        g.MakeCurrent();
         foreach (var handler in button.Handlers) handler();
     }
 

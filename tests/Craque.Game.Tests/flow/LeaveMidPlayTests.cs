@@ -57,7 +57,6 @@ public sealed class LeaveMidPlayTests
         while (fresh.Scene.Scheduler.FrameCount % FrameStepCycle != g.Scene.Scheduler.FrameCount % FrameStepCycle) fresh.Scene.Step(0f);
         foreach (var game in new[] { fresh, g })
         {
-            game.MakeCurrent();
             Assert.True(game.Objects.Screens.PlayButton.Click());
             Assert.True(game.RunUntil(() => game.Match.PlayingMatch, FlowGame.IntroRealSeconds), $"{moment}: no kick-off");
             game.RunFrames(FramesAfterKickOff);

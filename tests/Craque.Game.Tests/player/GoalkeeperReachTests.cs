@@ -97,7 +97,7 @@ public class GoalkeeperReachTests
 
         protected override void OnTriggerEnter(ContactEvent contact)
         {
-            if (contact.Other == MatchController.instance.BallTransform) Touched = true;
+            if (contact.Other == Scene.Services.Get<MatchController>().BallTransform) Touched = true;
         }
     }
 }

@@ -216,7 +216,7 @@ public static class Style
     private static readonly DrawnImages<string> Art = new();
 
     /// <summary>The transition cover: a deep-navy diagonal gradient with faint mowing stripes and pitch lines.</summary>
-    public static Image BackdropImage() => Art.Get("backdrop", "backdrop", DrawBackdropImage);
+    public static Image BackdropImage(Scene? scene = null) => Art.Get("backdrop", "backdrop", DrawBackdropImage, scene);
 
     private static Image DrawBackdropImage()
     {
@@ -251,7 +251,7 @@ public static class Style
     }
 
     /// <summary>Title art: light beams from the top right and a lime pitch in perspective, on transparency.</summary>
-    public static Image TitleArtImage() => Art.Get("title-art", "title-art", DrawTitleArtImage);
+    public static Image TitleArtImage(Scene? scene = null) => Art.Get("title-art", "title-art", DrawTitleArtImage, scene);
 
     private static Image DrawTitleArtImage()
     {
@@ -298,7 +298,7 @@ public static class Style
     }
 
     /// <summary>A small pitch for the match gauge: mown stripes and white lines.</summary>
-    public static Image MiniPitchImage() => Art.Get("mini-pitch", "mini-pitch", DrawMiniPitchImage);
+    public static Image MiniPitchImage(Scene? scene = null) => Art.Get("mini-pitch", "mini-pitch", DrawMiniPitchImage, scene);
 
     private static Image DrawMiniPitchImage()
     {
@@ -320,7 +320,7 @@ public static class Style
     }
 
     /// <summary>A lime arrow pointing right, stretched in width by the gauge.</summary>
-    public static Image ArrowImage() => Art.Get("arrow", "arrow", DrawArrowImage);
+    public static Image ArrowImage(Scene? scene = null) => Art.Get("arrow", "arrow", DrawArrowImage, scene);
 
     private static Image DrawArrowImage()
     {
@@ -338,7 +338,7 @@ public static class Style
     }
 
     /// <summary>A faint crest-shaped placeholder for knock-out slots whose team is not known yet.</summary>
-    public static Image PlaceholderCrestImage() => Art.Get("crest-placeholder", "crest-placeholder", DrawPlaceholderCrestImage);
+    public static Image PlaceholderCrestImage(Scene? scene = null) => Art.Get("crest-placeholder", "crest-placeholder", DrawPlaceholderCrestImage, scene);
 
     private static Image DrawPlaceholderCrestImage()
     {
