@@ -9,7 +9,6 @@ namespace Craque.Game.Tests.Flow;
 /// the game ends up exactly as after one press — one clock chain, one routine, one screen change, one
 /// whistle, one set of saved writes.
 /// </summary>
-[Collection(BootedGame.Name)]
 public sealed class DoublePressTests
 {
     private const int Seed = 6;

@@ -8,7 +8,6 @@ namespace Craque.Game.Tests.Flow;
 /// LEAVE MATCH in the middle of a restart, a catch or a goal leaves nothing of the match behind: the next
 /// friendly kicks off exactly as the first one of a freshly booted game does.
 /// </summary>
-[Collection(BootedGame.Name)]
 public sealed class LeaveMidPlayTests
 {
     private const int Seed = 4;

@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class LifecycleTests
 {
     private static void Click(HeadlessGame g, PushButton button)

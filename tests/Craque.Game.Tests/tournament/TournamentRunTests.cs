@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class TournamentRunTests
 {
     // Five seeds of each format: the user's results, the simulated ones and the user's team all change.

@@ -63,7 +63,6 @@ public class TournamentSaveTests
     }
 }
 
-[Collection(BootedGame.Name)]
 public class BrokenSaveTests
 {
     private static void Click(HeadlessGame g, PushButton button)
