@@ -34,4 +34,11 @@ public sealed class HeadlessOptions
 
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
+
+    /// <summary>
+    /// True (the default) keeps every drawn design for games booted later in the process, so they draw nothing
+    /// again (tests and verbs boot many). The window turns it off: it holds one game at a time, and a kept
+    /// original would double the memory of every picture.
+    /// </summary>
+    public bool KeepDrawnImages { get; set; } = true;
 }

@@ -68,8 +68,6 @@ static class Program
 
     static int RunWindow(PlayOptions options, SettingsStore player)
     {
-        // One game at a time in the window: its pictures are drawn for it and not kept for later games.
-        DrawnImageCache.KeepForLaterGames = false;
         // The scene is built on another thread while this one opens the window: the first frame comes sooner.
         var starting = Task.Run(() => Session.Start(options, player));
         Session? session = null;
@@ -146,6 +144,8 @@ static class Program
                     // The smoke tour plays the same game every time; a player's games differ.
                     Seed = options.Seed ?? (options.SmokeTestDir != null ? 1 : Environment.TickCount & 0x7fffffff),
                     LogEcho = Console.Out,
+                    // One game at a time in the window: its pictures are drawn for it and not kept for later games.
+                    KeepDrawnImages = false,
                 });
                 // Only a real session may start the browser; the smoke tour keeps the recording opener.
                 if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();

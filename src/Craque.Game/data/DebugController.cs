@@ -22,9 +22,9 @@ public sealed class DebugController : Component
 
     protected override void Start()
     {
-        gameController = GameController.instance;
-        matchController = MatchController.instance;
-        guiManager = GUIManager.instance;
+        gameController = Scene.Services.Get<GameController>();
+        matchController = Scene.Services.Get<MatchController>();
+        guiManager = Scene.Services.Get<GUIManager>();
     }
 
     /// <summary>Logs the database's mode and team count, every appearance code above its range, and a closing line.</summary>

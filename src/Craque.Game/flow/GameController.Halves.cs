@@ -56,7 +56,7 @@ public sealed partial class GameController
         SetCameraMode(CameraKickOffClose);
         if (halfTime)
         {
-            AdManager.instance.ShowAds(false);
+            Scene.Services.Get<AdManager>().ShowAds(false);
             yield return Wait.Seconds(1f);
             guiManager.objects[DisplayObjects.SecondHalf]!.SetActive(true);
             CameraFollowFromStart();
@@ -150,7 +150,7 @@ public sealed partial class GameController
     /// <summary>The closing steps of every full time; a match the player left offers no advert.</summary>
     private void CloseMatch(bool offerAdvert = true)
     {
-        if (offerAdvert) AdManager.instance.ShowAds(false);
+        if (offerAdvert) Scene.Services.Get<AdManager>().ShowAds(false);
         kickedOff = false;
         matchController.IsPenaltyShooting = false;
         Footballers.SetShown(matchController, false);

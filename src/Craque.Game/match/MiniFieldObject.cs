@@ -17,7 +17,7 @@ public sealed class MiniFieldObject : Component
     /// <summary>The pitch object the dot mirrors.</summary>
     public SceneObject? TargetObjectTransform;
 
-    protected override void Start() => matchController = MatchController.instance;
+    protected override void Start() => matchController = Scene.Services.Get<MatchController>();
 
     protected override void Update()
     {

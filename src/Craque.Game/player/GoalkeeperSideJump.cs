@@ -22,7 +22,7 @@ public sealed class GoalkeeperSideJump : Component
 
     protected override void OnTriggerEnter(ContactEvent contact)
     {
-        var match = MatchController.instance;
+        var match = Scene.Services.Get<MatchController>();
         if (contact.Other != match.BallTransform || match.IsGoalkeeperBall) return;
         if (isAddForce)
         {

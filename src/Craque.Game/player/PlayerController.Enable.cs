@@ -10,8 +10,8 @@ public sealed partial class PlayerController
 
     protected override void OnEnable()
     {
-        matchController = MatchController.instance;
-        gameController = GameController.instance;
+        matchController = Scene.Services.Get<MatchController>();
+        gameController = Scene.Services.Get<GameController>();
 
         var ball = matchController.BallTransform;
         ballCollider = ball.GetComponent<Collider>();

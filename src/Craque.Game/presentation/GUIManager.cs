@@ -29,6 +29,7 @@ public sealed class GUIManager : Component
     {
         activePanels = new List<int>();
         instance = this;
+        Scene.Services.Add(this);
     }
 
     /// <summary>Shows a panel; showing a shown panel does nothing.</summary>

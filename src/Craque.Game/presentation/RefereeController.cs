@@ -39,8 +39,8 @@ public sealed class RefereeController : Component
 
     protected override void OnEnable()
     {
-        gameController = GameController.instance;
-        matchController = MatchController.instance;
+        gameController = Scene.Services.Get<GameController>();
+        matchController = Scene.Services.Get<MatchController>();
         // His place is where he was first shown; hidden wherever full time found him, he comes back to it.
         if (placeTaken) Position = initialPosition;
         else initialPosition = Position;

@@ -92,7 +92,7 @@ public sealed class SmoothFollow : Component
     private void Follow(float t)
     {
         if (objectToFollow == null) return;
-        bool homeBall = MatchController.instance?.IsHomeBall ?? false;
+        bool homeBall = Scene.Services.Find<MatchController>()?.IsHomeBall ?? false;
         var target = FollowTarget(objectToFollow.Position, homeBall);
         var p = Position;
         float k = speed * t;

@@ -47,7 +47,7 @@ public static class GameScene
         game.TeamDataParent = teamDataParent;
         game.AudioSources = SoundChannels.Build(scene);
 
-        var materials = new CharacterMaterials();
+        var materials = new CharacterMaterials(scene);
         materials.AssignTo(game);
         game.CharactersPrefabs = CharacterModels.BuildTemplates(materials);
 

@@ -26,7 +26,7 @@ public sealed partial class GameController
     /// <summary>The level the player last picked; without player settings the level stays as it is.</summary>
     private void ReadDifficulty()
     {
-        adManager = AdManager.instance;
+        adManager = Scene.Services.Get<AdManager>();
         if (PlayerSettings is not { } store) return;
         if (!store.HasKey(SettingsKeys.Difficulty))
         {

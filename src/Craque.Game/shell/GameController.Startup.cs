@@ -18,8 +18,8 @@ public sealed partial class GameController
         TeamDataObjects = TeamDataParent.GetComponentsInChildren<TeamDataObject>();
 
         Scene.TimeScale = NormalTimeScale;
-        guiManager = GUIManager.instance;
-        matchController = MatchController.instance;
+        guiManager = Scene.Services.Get<GUIManager>();
+        matchController = Scene.Services.Get<MatchController>();
 
         guiManager.EnablePanel(Panels.Transition);
         guiManager.EnablePanel(Panels.TitleBackdrop);

@@ -87,7 +87,11 @@ public sealed partial class GameController : Component
     /// <summary>Game speed outside the pause; every scaled wait runs at this rate.</summary>
     public const float NormalTimeScale = 0.65f;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Scene.Services.Add(this);
+    }
 
     /// <summary>Cup when the database holds more than 20 teams, league otherwise.</summary>
     public bool IsCup => TeamDataObjects.Count > Tournament.LeagueTeamCount;

@@ -2,9 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Ads;
 
-// Each manager registers itself as the static instance the game reaches adverts through, so these
-// run one at a time with the booted games.
-[Collection(BootedGame.Name)]
 public class AdManagerTests
 {
     const string AdMob = "AdMob", Meridian = "Meridian Ads", AppLovin = "AppLovin", AdColony = "AdColony";

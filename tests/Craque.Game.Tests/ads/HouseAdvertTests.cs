@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Ads;
 
-[Collection(BootedGame.Name)]
 public class HouseAdvertTests
 {
     private static void Click(HeadlessGame game, PushButton button)

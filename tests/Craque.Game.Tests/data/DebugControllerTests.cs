@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 
 namespace Craque.Game.Tests.Data;
 
-[Collection(BootedGame.Name)]
 public sealed class DebugControllerTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "craque-check-" + Guid.NewGuid().ToString("N"));

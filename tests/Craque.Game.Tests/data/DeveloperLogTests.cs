@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Data;
 
-[Collection(BootedGame.Name)]
 public class DeveloperLogTests
 {
     /// <summary>The font the host draws the log in, read as the developer screen reads it.</summary>

@@ -106,6 +106,21 @@ public class TeamImagesTests
     }
 
     [Fact]
+    public void A_game_that_keeps_no_drawn_designs_draws_the_same_pictures_as_one_that_keeps_them()
+    {
+        var kept = HeadlessGame.Create(new HeadlessOptions());
+        var own = HeadlessGame.Create(new HeadlessOptions { KeepDrawnImages = false });
+
+        var keptTeam = kept.Game.TeamDataParent.GetComponentsInChildren<TeamDataObject>()[5];
+        var ownTeam = own.Game.TeamDataParent.GetComponentsInChildren<TeamDataObject>()[5];
+        Assert.Equal(keptTeam.TeamJerseyHomeSprite.Pixels, ownTeam.TeamJerseyHomeSprite.Pixels);
+        Assert.Equal(keptTeam.TeamLogo.Pixels, ownTeam.TeamLogo.Pixels);
+        Assert.Equal(Backdrop(kept).Pixels, Backdrop(own).Pixels);
+
+        static Image Backdrop(HeadlessGame g) => g.Gui.panelObjects[Panels.Transition]!.GetComponent<Panel>()!.BackgroundImage!;
+    }
+
+    [Fact]
     public void Every_glyph_is_ink_exactly_where_its_distance_is_negative()
     {
         foreach (char c in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789")

@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public class DifficultyTests
 {
     // Each row: the level, and whether the user plays the home side (a quick match) or the away side (a

@@ -9,7 +9,6 @@ namespace Craque.Game.Tests.Flow;
 /// the game ends up exactly as after one press — one clock chain, one routine, one screen change, one
 /// whistle, one set of saved writes.
 /// </summary>
-[Collection(BootedGame.Name)]
 public sealed class DoublePressTests
 {
     private const int Seed = 6;
@@ -66,7 +65,6 @@ public sealed class DoublePressTests
         Press(twice, c.Button(twice));
         foreach (var g in new[] { once, twice })
         {
-            g.MakeCurrent();
             g.RunFor(Settle);
         }
 
@@ -77,7 +75,6 @@ public sealed class DoublePressTests
     /// <summary>A press as the input stage delivers it to the button's handlers, without the button's own checks.</summary>
     private static void Press(HeadlessGame g, PushButton button)
     {
-        g.MakeCurrent();
         foreach (var handler in button.Handlers) handler();
     }
 

@@ -3,7 +3,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public class HalvesTests
 {
     private const float TickRealSeconds = GameController.TickSeconds / GameController.NormalTimeScale;

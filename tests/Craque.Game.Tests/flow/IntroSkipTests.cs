@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Flow;
 
 /// <summary>Any key during the intro: straight to the kick-off the whole intro ends in.</summary>
-[Collection(BootedGame.Name)]
 public class IntroSkipTests
 {
     /// <summary>The kick-off as the game stands at it.</summary>

@@ -1,6 +1,5 @@
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public sealed class LeaveAndStatsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public class ShootOutTests
 {
     private static readonly Vector3 KickerOffset = new(4f, 0.7f, -4f);

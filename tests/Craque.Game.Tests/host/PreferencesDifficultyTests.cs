@@ -3,7 +3,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Host;
 
 /// <summary>The computer side's level in the data folder's preferences file, as the window keeps it.</summary>
-[Collection(BootedGame.Name)]
 public sealed class PreferencesDifficultyTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("craque-prefs-").FullName;

@@ -3,7 +3,6 @@ using Craque.Verbs;
 
 namespace Craque.Game.Tests.Host;
 
-[Collection(BootedGame.Name)]
 public sealed class SimulateTournamentVerbTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("craque-simulate-").FullName;

@@ -5,7 +5,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The autopilot looking at a staged moment of play: what it asks for and where it steers.</summary>
-[Collection(BootedGame.Name)]
 public class AutopilotTests
 {
     [Theory]

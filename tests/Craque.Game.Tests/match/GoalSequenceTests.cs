@@ -4,7 +4,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The goal sequence from the goal to play resuming, in a booted game with play running.</summary>
-[Collection(BootedGame.Name)]
 public class GoalSequenceTests
 {
     public static TheoryData<string, bool> Goalkeepers => new()

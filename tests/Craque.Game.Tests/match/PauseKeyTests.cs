@@ -5,7 +5,6 @@ using Craque.Game.Tests.Flow;
 namespace Craque.Game.Tests.Match;
 
 /// <summary>Escape pauses a match at any moment between the kick-off and the full-time whistle.</summary>
-[Collection(BootedGame.Name)]
 public class PauseKeyTests
 {
     /// <summary>A friendly through PLAY and its intro, the clock stopped so that no half ends while a test runs.</summary>

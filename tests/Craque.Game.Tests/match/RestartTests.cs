@@ -5,7 +5,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Match;
 
 /// <summary>Throw-ins, corners and goal kicks staged in a booted game with play running.</summary>
-[Collection(BootedGame.Name)]
 public class RestartTests
 {
     public static TheoryData<string, float, float, bool, float> ThrowIns => new()
@@ -256,7 +255,6 @@ public class RestartTests
 }
 
 /// <summary>Balls sent out every way in turn, in a running game: every event hands play back.</summary>
-[Collection(BootedGame.Name)]
 public class RestartRoundTests
 {
     [Fact]

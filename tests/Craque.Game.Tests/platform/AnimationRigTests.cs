@@ -247,7 +247,6 @@ public class AnimationRigTests
 }
 
 /// <summary>The footballers' rigs in a stretch of real open play.</summary>
-[Collection(BootedGame.Name)]
 public class FootballerDwellTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The authored footballers: places, volumes, markers, models and what the enable step finds on them.</summary>
-[Collection(BootedGame.Name)]
 public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]

@@ -5,7 +5,6 @@ using Craque.Game.Tests.Match;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The goalkeeper's watch, contact, hold and throw, goal kick and corner volumes.</summary>
-[Collection(BootedGame.Name)]
 public class GoalkeeperTests
 {
     // The home goalkeeper in his goal, the shot struck from 20 units out in front of it.

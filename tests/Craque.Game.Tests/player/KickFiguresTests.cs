@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The kick speeds on the real pitch: how far the ball rolls, and whether a carrier keeps up with his touch.</summary>
-[Collection(BootedGame.Name)]
 public class KickFiguresTests(ITestOutputHelper output)
 {
     [Theory]

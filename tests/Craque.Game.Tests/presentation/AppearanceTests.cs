@@ -4,7 +4,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>Dressing the 22 footballers from the team records, on one booted game with the models shown.</summary>
-[Collection(BootedGame.Name)]
 public class AppearanceTests(AppearanceTests.DressedGame fixture) : IClassFixture<AppearanceTests.DressedGame>
 {
     public sealed class DressedGame

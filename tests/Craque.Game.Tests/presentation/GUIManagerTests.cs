@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class GUIManagerTests
 {
     private const float Frame = 1 / 60f;

@@ -5,7 +5,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>The match display in a booted game: its layering, restart prompts, mini-map, name tags and pointers.</summary>
-[Collection(BootedGame.Name)]
 public class MatchDisplayTests
 {
     // Every widget in the order the host draws them: layers by order, each depth first.

@@ -1,6 +1,5 @@
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class MatchStatsBoardTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame g;

@@ -117,7 +117,6 @@ public class CharacterModelTests
     }
 }
 
-[Collection(BootedGame.Name)]
 public class CharacterKitTests
 {
     [Fact]

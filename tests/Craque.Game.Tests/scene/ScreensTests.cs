@@ -3,7 +3,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Scenes;
 
 /// <summary>One booted game shared by the tests that only read the screens.</summary>
-[Collection(BootedGame.Name)]
 public class ScreensTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame booted;

@@ -3,7 +3,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Shell;
 
 /// <summary>EASY · NORMAL · HARD on the quick-match screen and the team choice, kept in the player's settings.</summary>
-[Collection(BootedGame.Name)]
 public class DifficultyChoiceTests
 {
     private const string QuickMatch = "quick match", TeamChoice = "team choice";

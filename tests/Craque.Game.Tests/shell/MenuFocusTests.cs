@@ -3,7 +3,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Shell;
 
 /// <summary>Where the keyboard's focus stands when a screen opens, and what Enter does there.</summary>
-[Collection(BootedGame.Name)]
 public class MenuFocusTests
 {
     /// <summary>A cup tournament saved two rounds in.</summary>

@@ -3,7 +3,6 @@ using Craque.Game.Tests.Platform;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SavingOffTests : IDisposable
 {

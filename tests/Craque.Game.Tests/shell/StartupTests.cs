@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]

@@ -4,7 +4,6 @@ using Craque.Game.Tests.Data;
 namespace Craque.Game.Tests.Shell;
 
 /// <summary>A team file of the user's own whose appearance codes lie outside the authored materials.</summary>
-[Collection(BootedGame.Name)]
 public sealed class UserTeamFileTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "craque-user-teams-" + Guid.NewGuid().ToString("N"));

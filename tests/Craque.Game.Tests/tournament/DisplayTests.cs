@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class DisplayTests
 {
     private static HeadlessGame Boot(string teams, int userTeam, Action<MemorySettingsStore>? fill = null)

@@ -4,7 +4,6 @@ namespace Craque.Game.Tests.Tournament;
 
 using Tournament = Craque.Game.Tournament;
 
-[Collection(BootedGame.Name)]
 public class LifecycleTests
 {
     private static void Click(HeadlessGame g, PushButton button)

@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class SimulationTests
 {
     private static readonly int[] High = { 2, 3, 4, 2, 3, 4, 3, 3, 2, 3, 4, 1, 5, 4 };

@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class TeamChoiceTests
 {
     [Fact]

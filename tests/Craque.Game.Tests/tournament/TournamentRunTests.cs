@@ -4,7 +4,6 @@ namespace Craque.Game.Tests.Tournament;
 
 using Tournament = Craque.Game.Tournament;
 
-[Collection(BootedGame.Name)]
 public class TournamentRunTests
 {
     // Five seeds of each format: the user's results, the simulated ones and the user's team all change.

@@ -68,7 +68,6 @@ public class TournamentSaveTests
     }
 }
 
-[Collection(BootedGame.Name)]
 public class BrokenSaveTests
 {
     private static void Click(HeadlessGame g, PushButton button)

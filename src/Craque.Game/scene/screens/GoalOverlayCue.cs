@@ -12,10 +12,11 @@ public sealed class GoalOverlayCue : Component
 
     protected override void Update()
     {
-        var match = MatchController.instance;
-        if (match == null || match.Scene != Scene) return;
+        // A bare stadium without a match has no overlay to show.
+        var match = Scene.Services.Find<MatchController>();
+        if (match == null) return;
         bool goal = match.IsGoalScored;
-        if (goal && !wasGoal && !match.IsPenaltyShooting) GUIManager.instance.EnablePanel(Panels.GoalOverlay);
+        if (goal && !wasGoal && !match.IsPenaltyShooting) Scene.Services.Get<GUIManager>().EnablePanel(Panels.GoalOverlay);
         wasGoal = goal;
     }
 }
