@@ -142,7 +142,7 @@ sealed record ScorerJson(bool Home, string Scorer, int Minute);
 /// <summary>The last line of <c>simulate --matches --json</c>: the run summed up.</summary>
 sealed record RunSummaryJson
 {
-    public bool Summary => true;
+    public bool Summary { get; } = true;
     public required int Seed { get; init; }
     public required string Difficulty { get; init; }
     public required int Matches { get; init; }

@@ -39,7 +39,7 @@ public sealed partial class VerbJsonTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void a_verbs_json_is_the_golden_files_byte_for_byte(string golden, string[] args)
+    public void a_verbs_json_matches_its_golden_file_byte_for_byte(string golden, string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
