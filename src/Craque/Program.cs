@@ -16,8 +16,12 @@ static class Program
         // Numbers on screen, on the console and in files read the same whatever the desktop's language.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        return new CommandLine(Guarded(Play), SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create).Run(args, Console.Error);
+        return new CommandLine(Guarded(Play), Verbs).Run(args, Console.Error);
     }
+
+    /// <summary>Every verb of the command line, in the order --help lists them.</summary>
+    internal static readonly Func<CommandLine, System.CommandLine.Command>[] Verbs =
+        [SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create];
 
     // An internal error stops the program with one line and the details in a crash log, never a stack trace.
     static Func<PlayOptions, int> Guarded(Func<PlayOptions, int> run) => options =>

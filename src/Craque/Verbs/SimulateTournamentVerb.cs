@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Craque.Game;
 using Craque.Engine;
 
@@ -30,7 +29,8 @@ static class SimulateTournamentVerb
         {
             team, stopAfter, json,
         };
-        command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json), Console.Out, Console.Error));
+        command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
 
@@ -79,7 +79,7 @@ static class SimulateTournamentVerb
             // Every stored round and the whole bracket, also those a run before this one played.
             if (c.IsCup) c.Tournament.UpdateFinals2();
             var problems = TournamentRun.Problems(c.Tournament);
-            if (json) output.WriteLine(Json(c, run, continued, champion, problems).ToJsonString());
+            if (json) output.WriteLine(VerbJsonContext.Line(Json(c, run, continued, champion, problems)));
             else Print(output, c, run, continued, champion, problems);
             return problems.Count == 0 ? 0 : 1;
         }
@@ -142,44 +142,24 @@ static class SimulateTournamentVerb
         return $" {mark} {Name(c, m.HomeTeamID)} {Score(m)} {Name(c, m.AwayTeamID)}";
     }
 
-    static JsonObject Json(GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
+    static TournamentJson Json(GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
     {
-        JsonObject Fixture(int? id, Tournament.Match m)
-        {
-            var o = new JsonObject();
-            if (id is int n) o["fixture"] = n;
-            o["home"] = m.HomeTeamID;
-            o["away"] = m.AwayTeamID;
-            o["homeGoals"] = m.ScoreHome;
-            o["awayGoals"] = m.ScoreAway;
-            o["played"] = m.Played == 1;
-            return o;
-        }
-        var tables = new JsonArray();
-        for (int g = 0; g < (c.IsCup ? 8 : 1); g++)
-            tables.Add(new JsonArray(c.Tournament.TeamsRanked(g).Select(r => (JsonNode)new JsonObject
-            {
-                ["team"] = r.TeamID, ["points"] = r.TeamPts, ["won"] = r.TeamW, ["drawn"] = r.TeamD, ["lost"] = r.TeamL, ["balance"] = r.TeamGb,
-            }).ToArray()));
+        static FixtureJson Fixture(int? id, Tournament.Match m) =>
+            new(id, m.HomeTeamID, m.AwayTeamID, m.ScoreHome, m.ScoreAway, m.Played == 1);
         var thisRun = run.CompletedRounds.Select(r => r.Round).ToHashSet();
-        return new JsonObject
-        {
-            ["format"] = c.IsCup ? "cup" : "league",
-            ["team"] = c.TournamentTeamID,
-            ["continued"] = continued,
-            ["userMatches"] = run.UserMatchesPlayed,
-            ["rounds"] = new JsonArray(StoredRounds(c).Select(r => (JsonNode)new JsonObject
-            {
-                ["round"] = r.Round,
-                ["thisRun"] = thisRun.Contains(r.Round),
-                ["fixtures"] = new JsonArray(r.Fixtures.Select(f => (JsonNode)Fixture(null, f.Fixture)).ToArray()),
-            }).ToArray()),
-            ["tables"] = tables,
-            ["bracket"] = c.IsCup
-                ? new JsonArray(KnockOutRounds.SelectMany(k => c.Tournament.RoundFixtures(k.Round)).Select(f => (JsonNode)Fixture(f.ID, f.Fixture)).ToArray())
+        return new TournamentJson(
+            Format: c.IsCup ? "cup" : "league",
+            Team: c.TournamentTeamID,
+            Continued: continued,
+            UserMatches: run.UserMatchesPlayed,
+            Rounds: StoredRounds(c).Select(r => new RoundJson(r.Round, thisRun.Contains(r.Round),
+                r.Fixtures.Select(f => Fixture(null, f.Fixture)).ToArray())).ToArray(),
+            Tables: Enumerable.Range(0, c.IsCup ? 8 : 1).Select(g => c.Tournament.TeamsRanked(g)
+                .Select(r => new TableRowJson(r.TeamID, r.TeamPts, r.TeamW, r.TeamD, r.TeamL, r.TeamGb)).ToArray()).ToArray(),
+            Bracket: c.IsCup
+                ? KnockOutRounds.SelectMany(k => c.Tournament.RoundFixtures(k.Round)).Select(f => Fixture(f.ID, f.Fixture)).ToArray()
                 : null,
-            ["champion"] = champion,
-            ["problems"] = new JsonArray(problems.Select(p => (JsonNode)p).ToArray()),
-        };
+            Champion: champion,
+            Problems: problems.ToArray());
     }
 }

@@ -1,7 +1,7 @@
 using Craque.Engine;
 using Craque.Verbs;
 
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 public sealed class SettingsVerbTests : IDisposable
 {

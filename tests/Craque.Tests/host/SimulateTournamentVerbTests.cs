@@ -1,7 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Tests;
 using Craque.Verbs;
 
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 public sealed class SimulateTournamentVerbTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Tests;
 
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 /// <summary>The computer side's level in the data folder's preferences file, as the window keeps it.</summary>
 public sealed class PreferencesDifficultyTests : IDisposable
