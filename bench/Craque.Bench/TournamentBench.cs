@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
 
 /// <summary>
 /// Whole simulated tournaments: their wall time and the tournament screen refresh, a soak that plays

@@ -4,6 +4,7 @@ using Craque.Game;
 using Craque.Engine;
 using Craque.Diagnostics;
 using Craque.Verbs;
+using Craque.Game.Data;
 
 namespace Craque;
 

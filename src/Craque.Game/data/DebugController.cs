@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// The developer's tool: checks the team database's appearance codes and plays the title celebration

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Drawn pixels kept for the whole process by a key made of everything that decides them, so every

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Draws kit textures. The whole square is the shirt's front (and back): the pattern in the second

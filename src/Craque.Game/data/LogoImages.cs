@@ -3,7 +3,7 @@ using System.Numerics;
 using Craque.Engine;
 using static Craque.Engine.ImagePainter;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Draws team crests: a round badge or a shield in the team colours with a ring and the initials,

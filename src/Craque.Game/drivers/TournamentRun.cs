@@ -1,6 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// Plays a tournament headless through the game's own menus and buttons: the user's fixtures take their

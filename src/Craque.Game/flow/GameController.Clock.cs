@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Flow;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

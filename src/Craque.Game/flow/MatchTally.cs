@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Flow;
 
 /// <summary>The current match's score and clock: goals, shoot-out kicks scored, the half and the clock.</summary>
 public sealed class MatchTally

@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>
 /// The ball's trigger handler: a goal, a ball over a touchline or over a goal line raises its event once,

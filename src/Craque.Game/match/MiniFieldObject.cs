@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>A dot of the mini-map that mirrors one object on the pitch while play runs.</summary>
 public sealed class MiniFieldObject : Component

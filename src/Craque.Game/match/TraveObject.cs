@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>On a goal frame: the ball striking a post or the crossbar rings out.</summary>
 public sealed class TraveObject : Component

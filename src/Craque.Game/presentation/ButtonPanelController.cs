@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>Lets a scene-wired button hide and show panels without game code.</summary>
 public sealed class ButtonPanelController : Component

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>Hides panels on click, but only while a given panel is shown.</summary>
 public sealed class ButtonPanelDisableCondition : Component

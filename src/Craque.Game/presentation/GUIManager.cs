@@ -1,7 +1,7 @@
 using System.Collections;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The one way the game reaches its screens: every panel, label, picture, button, slider, display

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The match camera. <see cref="positionID"/> picks the mode: 0 follows the ball from the side, 4 pans slowly

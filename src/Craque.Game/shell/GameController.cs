@@ -1,5 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Flow;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
 
 namespace Craque.Game;
 

@@ -1,3 +1,5 @@
+using Craque.Game.Flow;
+using Craque.Game.Data;
 namespace Craque.Game;
 
 public sealed partial class Tournament

@@ -1,4 +1,7 @@
 using Craque.Game;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Diagnostics;
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Craque.Game;
+using Craque.Game.Data;
 
 namespace Craque.Verbs;
 

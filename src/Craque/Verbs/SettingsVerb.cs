@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Verbs;
 

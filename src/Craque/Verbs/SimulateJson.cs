@@ -1,4 +1,6 @@
 using Craque.Game;
+using Craque.Game.Drivers;
+using Craque.Game.Matches;
 
 namespace Craque.Verbs;
 

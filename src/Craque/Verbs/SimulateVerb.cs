@@ -2,6 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Craque.Game;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Matches;
 
 namespace Craque.Verbs;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Data;
 

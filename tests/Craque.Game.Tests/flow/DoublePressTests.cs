@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
 
 namespace Craque.Game.Tests.Flow;
 

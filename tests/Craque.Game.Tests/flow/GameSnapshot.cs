@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Craque.Engine;
+using Craque.Game.Matches;
 
 namespace Craque.Game.Tests.Flow;
 

@@ -1,3 +1,6 @@
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 namespace Craque.Game.Tests.Flow;
 
 public sealed class LeaveAndStatsTests

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
 
 namespace Craque.Game.Tests.Flow;
 

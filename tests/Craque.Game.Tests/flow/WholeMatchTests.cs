@@ -1,3 +1,5 @@
+using Craque.Game.Drivers;
+using Craque.Game.Scenes.Characters;
 namespace Craque.Game.Tests.Flow;
 
 public sealed class WholeMatchTests

@@ -1,4 +1,5 @@
 using Craque.Game.Tests.Flow;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 

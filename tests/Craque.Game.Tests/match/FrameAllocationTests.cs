@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Craque.Game.Drivers;
 
 namespace Craque.Game.Tests.Match;
 

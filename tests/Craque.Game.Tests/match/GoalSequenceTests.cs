@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 

@@ -1,4 +1,5 @@
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
 
 namespace Craque.Game.Tests.Match;
 

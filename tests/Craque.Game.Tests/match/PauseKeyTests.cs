@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Flow;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Platform;
 

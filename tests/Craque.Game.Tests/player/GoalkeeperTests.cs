@@ -1,6 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Match;
+using Craque.Game.Players;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Player;
 

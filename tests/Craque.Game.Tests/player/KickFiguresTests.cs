@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 using Xunit.Abstractions;
+using Craque.Game.Scenes.Arena;
 
 namespace Craque.Game.Tests.Player;
 

@@ -1,5 +1,6 @@
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Presentation;
 

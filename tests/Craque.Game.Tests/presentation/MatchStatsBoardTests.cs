@@ -1,3 +1,4 @@
+using Craque.Game.Presentation;
 namespace Craque.Game.Tests.Presentation;
 
 public class MatchStatsBoardTests : IClassFixture<BootedOnce>

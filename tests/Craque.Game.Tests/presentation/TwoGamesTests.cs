@@ -1,5 +1,7 @@
 using System.Reflection;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Presentation;
 

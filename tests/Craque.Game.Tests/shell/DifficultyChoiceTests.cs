@@ -1,4 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 

@@ -1,5 +1,9 @@
 using Craque.Engine;
 using Craque.Game.Tests.Platform;
+using Craque.Game.Data;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game.Tests.Shell;
 

@@ -1,5 +1,7 @@
 using Craque.Engine;
 using Craque.Game.Tests.Data;
+using Craque.Game.Data;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Shell;
 

@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 

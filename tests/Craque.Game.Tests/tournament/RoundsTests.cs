@@ -1,3 +1,4 @@
+using Craque.Game.Data;
 namespace Craque.Game.Tests.Tournament;
 
 public class RoundsTests

@@ -1,3 +1,4 @@
+using Craque.Game.Data;
 namespace Craque.Game.Tests.Tournament;
 
 /// <summary>Team databases as plain lists, no scene behind them: every player rated alike unless told.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 

@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Drivers;
+using Craque.Game.Flow;
 
 namespace Craque.Game.Tests.Tournament;
 

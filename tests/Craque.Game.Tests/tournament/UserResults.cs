@@ -1,3 +1,4 @@
+using Craque.Game.Drivers;
 namespace Craque.Game.Tests.Tournament;
 
 using Tournament = Craque.Game.Tournament;

@@ -1,5 +1,7 @@
 using System.CommandLine;
 using Craque.Verbs;
+using Craque.Game.Data;
+using Craque.Game.Matches;
 
 namespace Craque.Tests.Host;
 

@@ -1,5 +1,7 @@
 using Craque.Engine;
 using Craque.Game.Tests;
+using Craque.Game.Data;
+using Craque.Game.Matches;
 
 namespace Craque.Tests.Host;
 

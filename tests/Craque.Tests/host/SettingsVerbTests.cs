@@ -1,5 +1,6 @@
 using Craque.Engine;
 using Craque.Verbs;
+using Craque.Game.Data;
 
 namespace Craque.Tests.Host;
 

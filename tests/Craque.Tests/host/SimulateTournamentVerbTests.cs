@@ -1,6 +1,7 @@
 using Craque.Engine;
 using Craque.Game.Tests;
 using Craque.Verbs;
+using Craque.Game.Data;
 
 namespace Craque.Tests.Host;
 

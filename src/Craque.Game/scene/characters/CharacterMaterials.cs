@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// Every material the character models wear, built once with small generated textures. Skins carry their tone

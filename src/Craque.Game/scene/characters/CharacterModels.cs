@@ -2,7 +2,7 @@ using System.Numerics;
 using Craque.Engine;
 using J = Craque.Engine.AnimationJoints;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The character models: low-poly footballers, goalkeepers, the referee and the menu characters, each a skeleton

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>Where a surface's (u, v) lands in its texture: u runs from U0 to U1, v from V0 to V1.</summary>
 internal readonly record struct UvRect(float U0, float V0, float U1, float V1)

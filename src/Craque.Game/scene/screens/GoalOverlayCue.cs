@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>
 /// Scene content on the match layer: shows the "GOAL!" overlay (panel 18) the moment a goal of open play is
