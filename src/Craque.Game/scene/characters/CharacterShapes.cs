@@ -71,16 +71,7 @@ internal static class CharacterShapes
             for (int i = 0; i < nu; i++)
             {
                 int a = start + j * row + i, b = a + 1, c = a + row + 1, d = a + row;
-                if (flip)
-                {
-                    mb.Triangle(a, c, b);
-                    mb.Triangle(a, d, c);
-                }
-                else
-                {
-                    mb.Triangle(a, b, c);
-                    mb.Triangle(a, c, d);
-                }
+                mb.QuadTriangles(a, b, c, d, flip);
             }
     }
 
