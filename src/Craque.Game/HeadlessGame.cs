@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -64,36 +67,22 @@ public sealed class HeadlessGame
         var database = TeamDatabase.Load(path);
         var scene = new Scene(options.Settings ?? new MemorySettingsStore(), options.Seed);
         if (options.LogEcho != null) scene.Log.Echo = options.LogEcho;
+        scene.Services.Add(options);
         var objects = GameScene.Build(scene, database);
         objects.Ads.playerSettings = options.PlayerSettings;
+        objects.Game.HeadlessOptions = options;
         return new HeadlessGame(scene, options, objects, path);
     }
 
     /// <summary>Steps one frame of the fixed frame time.</summary>
     public void Step() => Step(Options.FrameTime);
 
-    /// <summary>
-    /// Steps one frame of the given real time, with this game's controllers as the current instances; the
-    /// autopilot, when on, plays its input first.
-    /// </summary>
+    /// <summary>Steps one frame of the given real time; the autopilot, when on, plays its input first.</summary>
     public void Step(float realDeltaTime)
     {
-        MakeCurrent();
         Autopilot.Update(realDeltaTime);
         SecondAutopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
-    }
-
-    /// <summary>
-    /// Points the controllers' static instances at this game. The game's code reaches its controllers through
-    /// them, so a process that boots several games (tests, tools) steps each with its own.
-    /// </summary>
-    public void MakeCurrent()
-    {
-        GameController.instance = Objects.Game;
-        GUIManager.instance = Objects.Gui;
-        MatchController.instance = Objects.Match;
-        AdManager.instance = Objects.Ads;
     }
 
     public void RunFrames(int frames)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Craque.Engine;
 using static Craque.Engine.VectorMath;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>
 /// Plays the user's side the way a person at the screen would: it looks at where the footballers and
@@ -395,8 +395,8 @@ public sealed class Autopilot
     {
         if (held == runHeld) return;
         runHeld = held;
-        if (held) match.ButtonSpeedDribblingClick(User);
-        else match.ButtonSpeedDribblingRelease(User);
+        if (held) User.SpeedDribblingClick();
+        else User.SpeedDribblingRelease();
     }
 
     private Vector3 AttackedGoal => (User.IsHome ? match.AwayGoalTransform : match.HomeGoalTransform)[0].Position;

@@ -1,5 +1,7 @@
+using Craque.Game.Matches;
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -67,42 +69,18 @@ public sealed partial class MatchController
     private static string TackleBlockRoutine(MatchUser user) => user.Number == 1 ? "ResetTackleButton" : "ResetTackleButton2";
 
     /// <summary>While defending, lets the next tackle through at once.</summary>
-    public void ButtonChangePlayerClick() => ButtonChangePlayerClick(PlayerOne);
-
-    public void ButtonChangePlayerClick(MatchUser user)
-    {
-        if (!user.InPossession) user.JustTackle = false;
-    }
+    public void ButtonChangePlayerClick() => PlayerOne.ChangePlayerClick();
 
     /// <summary>The run button goes down: speed dribbling, and strong pressing while defending.</summary>
-    public void ButtonSpeedDribblingClick() => ButtonSpeedDribblingClick(PlayerOne);
-
-    public void ButtonSpeedDribblingClick(MatchUser user)
-    {
-        if (!user.InPossession) user.PressureLevel = 2;
-        user.IsDribbling = true;
-    }
+    public void ButtonSpeedDribblingClick() => PlayerOne.SpeedDribblingClick();
 
     /// <summary>The run button is let go.</summary>
-    public void ButtonSpeedDribblingRelease() => ButtonSpeedDribblingRelease(PlayerOne);
-
-    public void ButtonSpeedDribblingRelease(MatchUser user)
-    {
-        user.IsDribbling = false;
-        user.PressureLevel = 0;
-    }
+    public void ButtonSpeedDribblingRelease() => PlayerOne.SpeedDribblingRelease();
 
     /// <summary>Pressing while defending: strong with <paramref name="isDouble"/>.</summary>
-    public void ButtonPressureClick(bool isDouble) => ButtonPressureClick(PlayerOne, isDouble);
+    public void ButtonPressureClick(bool isDouble) => PlayerOne.PressureClick(isDouble);
 
-    public void ButtonPressureClick(MatchUser user, bool isDouble)
-    {
-        if (!user.InPossession) user.PressureLevel = isDouble ? 2 : 1;
-    }
-
-    public void ButtonPressureRelease() => ButtonPressureRelease(PlayerOne);
-
-    public void ButtonPressureRelease(MatchUser user) => user.PressureLevel = 0;
+    public void ButtonPressureRelease() => PlayerOne.PressureRelease();
 
     /// <summary>Shows the pause panel and stops the clock of every routine and movement.</summary>
     public void ButtonPauseClick()

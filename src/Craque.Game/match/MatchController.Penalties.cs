@@ -1,6 +1,9 @@
+using Craque.Game.Matches;
 using System.Collections;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

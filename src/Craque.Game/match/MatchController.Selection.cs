@@ -1,3 +1,4 @@
+using Craque.Game.Matches;
 using System.Numerics;
 using Craque.Engine;
 

@@ -1,3 +1,5 @@
+using Craque.Game.Scenes;
+using Craque.Game.Matches;
 using Craque.Engine;
 
 namespace Craque.Game;
@@ -17,8 +19,8 @@ public sealed partial class MatchController
             Scene.Input.BindAction(UserAction(u.Number, "pass"), down => { if (down && AcceptsUserKeys(u)) ButtonPassOrRestartClick(u); });
             Scene.Input.BindAction(UserAction(u.Number, "run"), down =>
             {
-                if (!down) ButtonSpeedDribblingRelease(u);
-                else if (AcceptsUserKeys(u)) ButtonSpeedDribblingClick(u);
+                if (!down) u.SpeedDribblingRelease();
+                else if (AcceptsUserKeys(u)) u.SpeedDribblingClick();
             });
             for (int i = 0; i < PenaltyAimPoints.Length; i++)
             {

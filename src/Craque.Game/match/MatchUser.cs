@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>
 /// A person at the controls of one side: his stick, the footballer he steers, his button requests and the
@@ -61,6 +61,34 @@ public sealed class MatchUser
     public string ShootCaption = MatchController.ShootCaption;
     public string RunCaption = MatchController.RunCaption;
     public string PassCaption = MatchController.PassCaption;
+
+    /// <summary>While his side defends, lets his next tackle through at once.</summary>
+    public void ChangePlayerClick()
+    {
+        if (!InPossession) JustTackle = false;
+    }
+
+    /// <summary>His run button goes down: speed dribbling, and strong pressing while his side defends.</summary>
+    public void SpeedDribblingClick()
+    {
+        if (!InPossession) PressureLevel = 2;
+        IsDribbling = true;
+    }
+
+    /// <summary>His run button is let go.</summary>
+    public void SpeedDribblingRelease()
+    {
+        IsDribbling = false;
+        PressureLevel = 0;
+    }
+
+    /// <summary>Pressing while his side defends: strong with <paramref name="isDouble"/>.</summary>
+    public void PressureClick(bool isDouble)
+    {
+        if (!InPossession) PressureLevel = isDouble ? 2 : 1;
+    }
+
+    public void PressureRelease() => PressureLevel = 0;
 
     /// <summary>Back to the state of a match not yet started.</summary>
     internal void Clear()

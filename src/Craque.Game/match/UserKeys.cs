@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>The keys of the two people at one keyboard, as the legends and prompts name them.</summary>
 public static class UserKeys

@@ -1,3 +1,5 @@
+using Craque.Game.Scenes.Characters;
+using Craque.Game.Matches;
 using Craque.Engine;
 
 namespace Craque.Game;

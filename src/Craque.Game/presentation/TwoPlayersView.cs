@@ -1,6 +1,7 @@
+using Craque.Game.Matches;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Shows what belongs to two people playing (each one's key captions, the legend for two) and hides what

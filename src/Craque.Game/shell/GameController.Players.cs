@@ -1,3 +1,4 @@
+using Craque.Game.Data;
 namespace Craque.Game;
 
 public sealed partial class GameController

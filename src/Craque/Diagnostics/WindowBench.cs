@@ -8,7 +8,7 @@ namespace Craque.Diagnostics;
 static class WindowBench
 {
     // The tour stop that ends on the screen, found by its picture's name.
-    static int LastStep(string screen) => Array.FindIndex(SmokeTour.Steps, s => s.File == screen + ".png");
+    static int LastStep(string screen) => Array.FindIndex(SmokeTourSteps.All, s => s.File == screen + ".png");
 
     const float ReachStep = 1f / 30f;
     const double WarmUpSeconds = 0.5;
@@ -23,7 +23,7 @@ static class WindowBench
         }
         for (int s = 0; s <= lastStep; s++)
         {
-            var step = SmokeTour.Steps[s];
+            var step = SmokeTourSteps.All[s];
             step.Reach(game);
             int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / ReachStep));
             for (int i = 0; i < count; i++)

@@ -1,3 +1,8 @@
+using Craque.Game.Scenes.Characters;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Drivers;
+using Craque.Game.Data;
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Flow;
@@ -9,7 +14,6 @@ namespace Craque.Game.Tests.Match;
 /// A quick match for two: player 2 steers the away side by the user's rules, from his own stick and keys, and
 /// nothing of the computer's rules runs for it; with one player the away side stays the computer's.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class TwoPlayersTests
 {
     /// <summary>A contact stage for two: player 2's stick switched on, the away side his.</summary>
@@ -226,15 +230,15 @@ public class TwoPlayersTests
                 Assert.False(two.IsShootPending);
                 break;
             case "run attacking":
-                m.ButtonSpeedDribblingClick(two);
+                two.SpeedDribblingClick();
                 Assert.True(two.IsDribbling);
                 Assert.Equal(0, two.PressureLevel);
                 Assert.False(one.IsDribbling);
-                m.ButtonSpeedDribblingRelease(two);
+                two.SpeedDribblingRelease();
                 Assert.False(two.IsDribbling);
                 break;
             case "run defending presses":
-                m.ButtonSpeedDribblingClick(two);
+                two.SpeedDribblingClick();
                 Assert.Equal(2, two.PressureLevel);
                 Assert.True(two.IsDribbling);
                 Assert.Equal(0, one.PressureLevel);
@@ -494,7 +498,7 @@ public class TwoPlayersTests
         var run = new TournamentRun(g, _ => new TournamentMatchResult(1, 0));
         run.StartNew(9);
         // Played for real, through the team sheet.
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
         g.Scene.Input.QueueClick(g.Objects.Screens.CupPlayButton);
         Assert.True(g.RunUntil(() => g.Gui.activePanels.Contains(Panels.TeamSheet), 5f));
 

@@ -1,4 +1,7 @@
+using Craque.Game.Scenes.Characters;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

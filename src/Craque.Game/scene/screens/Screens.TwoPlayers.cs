@@ -1,3 +1,8 @@
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
+using Craque.Game.Matches;
+using Craque.Game.Scenes.Ui;
+using Craque.Game.Presentation;
 using Craque.Engine;
 
 namespace Craque.Game;
@@ -139,35 +144,5 @@ public sealed partial class Screens
         foreach (var v in userCaptionViews) v.Match = match;
         if (penaltyChoicesView != null) penaltyChoicesView.Match = match;
         if (onScreenControls != null) onScreenControls.Match = match;
-    }
-}
-
-/// <summary>Lights the quick-match screen's choice of one or two players.</summary>
-internal sealed class PlayersChoiceView : Component
-{
-    public GameController? Game;
-    public List<(PushButton Button, Label Caption)> Segments = new();
-
-    /// <summary>The button under the picker: up from it goes to the choice that is lit.</summary>
-    public PushButton? Below;
-
-    protected override void OnEnable() => Show();
-
-    protected override void Update() => Show();
-
-    private void Show()
-    {
-        if (Game == null) return;
-        int chosen = Game.TwoPlayers ? 1 : 0;
-        if (Below != null && chosen < Segments.Count) Below.NavigateUp = Segments[chosen].Button;
-        for (int i = 0; i < Segments.Count; i++)
-        {
-            var (b, caption) = Segments[i];
-            bool picked = i == chosen;
-            b.Normal = picked ? Style.Lime : Color.Clear;
-            b.Highlighted = picked ? Style.LimeBright : Style.ButtonHover;
-            b.FocusOutline = picked ? Color.White : Style.Lime;
-            caption.Color = picked ? Style.Ink : Style.Muted;
-        }
     }
 }
