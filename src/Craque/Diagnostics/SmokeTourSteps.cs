@@ -370,6 +370,18 @@ static class SmokeTourSteps
         }, 0.2f),
         // Its pause panel: the two players' keys side by side and the keys they share.
         new("two-players-pause.png", g => g.Scene.Input.QueueClick(g.Objects.Screens.PauseButton), 1f),
+        // Staged: that match straight into its shoot-out, player 1 has picked his corner and player 2 is still to.
+        new("two-players-shoot-out.png", g =>
+        {
+            g.Scene.Input.QueueClick(g.Objects.Screens.ResumeButton);
+            g.RunFrames(2);
+            g.Autopilot.Enabled = false;
+            g.SecondAutopilot.Enabled = false;
+            g.Game.MatchHalf = 2;
+            g.Match.StartRoutine(g.Match.PenaltyInit());
+            Reach(g, () => g.Match.IsAwaitingPenaltyChoice, 15f);
+            g.Scene.Input.QueueAction(MatchController.UserAction(1, "aim-0"), true);
+        }, 1f),
     };
 
     static bool BothSelectedNearBall(HeadlessGame g)

@@ -1,3 +1,4 @@
+using Craque.Game.Presentation;
 using Craque.Game.Scenes.Characters;
 using Craque.Game.Matches;
 using Craque.Game.Scenes;
@@ -360,6 +361,32 @@ public class TwoPlayersTests
         g.RunFrames(6);
         Assert.Equal(name, before.PlayerName.Text);
         Assert.StartsWith("P2  ", m.PlayerTwo.SelectedPlayer!.PlayerName!.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_side_a_person_steers_plays_on_the_tuned_values_whatever_the_level(bool twoPlayers)
+    {
+        var s = new ContactStage();
+        s.Match.TwoPlayers = twoPlayers;
+
+        Footballers.ApplySideValues(s.Match, Difficulty.Hard);
+
+        Assert.Equal(SideValues.Normal.OutfieldSpeed, s.Player(true, 6).PlayerSpeed);
+        float away = twoPlayers ? SideValues.Normal.OutfieldSpeed : SideValues.For(Difficulty.Hard).OutfieldSpeed;
+        Assert.Equal(away, s.Player(false, 6).PlayerSpeed);
+        Assert.NotEqual(SideValues.Normal.OutfieldSpeed, SideValues.For(Difficulty.Hard).OutfieldSpeed);
+    }
+
+    [Fact]
+    public void With_two_players_the_on_screen_stick_and_buttons_stay_hidden_even_for_the_mouse()
+    {
+        var g = PlayingForTwo();
+        g.Scene.Input.PointerInUse = true;
+        g.RunFor(OnScreenControls.FadeSeconds + 0.2f);
+        var s = g.Objects.Screens;
+        Assert.All(new Widget[] { s.JoystickArea, s.ShootButton, s.PassButton, s.RunButton }, w => Assert.Equal(0f, w.Opacity));
     }
 
     [Fact]
