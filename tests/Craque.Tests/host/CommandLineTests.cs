@@ -74,4 +74,13 @@ public class CommandLineTests
         Assert.Equal(2, status);
         Assert.DoesNotContain(option, error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Two_players_without_whole_matches_is_refused_with_one_clear_line()
+    {
+        var (options, status, error) = Parse("simulate", "--two-players", "--seconds", "10");
+        Assert.Null(options);
+        Assert.Equal(2, status);
+        Assert.Equal("craque: --two-players needs --matches N: open play has no second player (see --help)", error.TrimEnd());
+    }
 }
