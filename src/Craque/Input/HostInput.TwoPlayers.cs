@@ -68,7 +68,7 @@ sealed partial class HostInput
             pass |= PadDown(GamepadButton.RightFaceRight);
             run |= PadDown(GamepadButton.RightFaceLeft) || PadDown(GamepadButton.RightTrigger2) ||
                    (hasPad && GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.3f);
-            if (shoot || pass || run) keysUsed = true;
+            if (live && (shoot || pass || run)) keysUsed = true;
             UserKey(scene, n, "shoot", live && !aiming && shoot);
             UserKey(scene, n, "pass", live && !aiming && pass);
             UserKey(scene, n, "run", live && !aiming && run);
