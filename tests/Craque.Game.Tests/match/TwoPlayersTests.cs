@@ -1,3 +1,4 @@
+using Craque.Game.Scenes.Ui;
 using Craque.Game.Presentation;
 using Craque.Game.Scenes.Characters;
 using Craque.Game.Matches;
@@ -506,9 +507,13 @@ public class TwoPlayersTests
 
         Keys.Arrow(g, Keys.Up);
         Assert.Same(s.QuickMatchPlayersButtons[0], Keys.Focus(g));
+        var level = s.QuickMatchDifficultyButtons[0].SceneObject.Parent!.GetComponent<Panel>()!;
+        Assert.Equal(1f, level.Opacity);
         Keys.Arrow(g, Keys.Right);
         Keys.Enter(g);
         Assert.True(g.Game.TwoPlayers);
+        // Nobody plays the computer's level with two: the picker is dimmed.
+        Assert.Equal(PlayersChoiceView.DimmedDifficulty, level.Opacity);
         Keys.Arrow(g, Keys.Down);
         Keys.Arrow(g, Keys.Up);
         // The lit choice now: 2 PLAYERS.

@@ -11,6 +11,12 @@ internal sealed class PlayersChoiceView : Component
     /// <summary>The button under the picker: up from it goes to the choice that is lit.</summary>
     public PushButton? Below;
 
+    /// <summary>The computer side's level, dimmed while two play: there is no computer side then.</summary>
+    public Widget? Difficulty;
+
+    /// <summary>How much of the level picker shows while two play.</summary>
+    public const float DimmedDifficulty = 0.4f;
+
     protected override void OnEnable() => Show();
 
     protected override void Update() => Show();
@@ -19,6 +25,7 @@ internal sealed class PlayersChoiceView : Component
     {
         if (Game == null) return;
         int chosen = Game.TwoPlayers ? 1 : 0;
+        if (Difficulty != null) Difficulty.Opacity = Game.TwoPlayers ? DimmedDifficulty : 1f;
         if (Below != null && chosen < Segments.Count) Below.NavigateUp = Segments[chosen].Button;
         for (int i = 0; i < Segments.Count; i++)
         {

@@ -59,6 +59,7 @@ public sealed partial class Screens
             players.NavigateUp = QuickMatchDifficultyButtons[(int)Difficulty.Normal];
         }
         playersChoiceView!.Below = PlayButton;
+        playersChoiceView.Difficulty = QuickMatchDifficultyButtons[0].SceneObject.Parent!.GetComponent<Panel>();
         var back = Menu(Style.Button(o, "Back", "BACK", 560, 638, 160, 40, hotkey: "back"));
         Switch(back, hide: new[] { Panels.QuickMatch }, show: new[] { Panels.MainMenu });
         Style.Label(o, "Keys hint", "ENTER  play        ESC  back", 450, 684, 380, 20, 15, align: TextAlign.Center,
