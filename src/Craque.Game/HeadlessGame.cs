@@ -18,6 +18,7 @@ public sealed class HeadlessGame
         {
             Enabled = options.Autopilot, Game = objects.Game, Tag = objects.Screens.AutopilotTag,
         };
+        Demo = new TitleDemo(scene, objects, Autopilot) { Enabled = options.TitleDemo };
     }
 
     public Scene Scene { get; }
@@ -35,6 +36,9 @@ public sealed class HeadlessGame
 
     /// <summary>Plays the user's side through the stick and the match buttons while it is enabled.</summary>
     public Autopilot Autopilot { get; }
+
+    /// <summary>The title's demo match, started by a while without input when enabled.</summary>
+    public TitleDemo Demo { get; }
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -64,13 +68,15 @@ public sealed class HeadlessGame
 
     /// <summary>
     /// Steps one frame of the given real time, with this game's controllers as the current instances; the
-    /// autopilot, when on, plays its input first.
+    /// title's demo looks at the input first, then the autopilot, when on, plays its own.
     /// </summary>
     public void Step(float realDeltaTime)
     {
         MakeCurrent();
+        Demo.Update(realDeltaTime);
         Autopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
+        Demo.AfterStep();
     }
 
     /// <summary>

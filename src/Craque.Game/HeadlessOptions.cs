@@ -25,6 +25,9 @@ public sealed class HeadlessOptions
     /// <summary>The autopilot plays the user's side from the start.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>The title plays a demo match after a while without input (the window's; off for tests and tools).</summary>
+    public bool TitleDemo { get; set; }
+
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
 }

@@ -206,6 +206,7 @@ public sealed partial class Screens
         BuildShootOut();
         BuildPause();
         BuildMatchKeys();
+        BuildDemoTag();
         BuildMatchStats();
         PinToWindow(HudLayer);
         BuildSaveNotice();
