@@ -20,7 +20,7 @@ public sealed class TitleDemo
     private readonly Scene scene;
     private readonly GameSceneObjects objects;
     private readonly Autopilot autopilot;
-    private bool autopilotWasOn;
+    private bool autopilotWasOn, pointerWasInUse;
     private Widget? autopilotTag;
     private PushButton? focusToGive;
 
@@ -91,6 +91,9 @@ public sealed class TitleDemo
         autopilot.Tag = null;
         if (autopilotTag != null) autopilotTag.Opacity = 0f;
         objects.Screens.DemoTag.Opacity = 1f;
+        // Nobody's hands are on it: the on-screen stick and buttons stay away, as when keys are played.
+        pointerWasInUse = scene.Input.PointerInUse;
+        scene.Input.PointerInUse = false;
     }
 
     /// <summary>Ends the demo under way and brings the title back; input waiting for the demo goes with it.</summary>
@@ -102,6 +105,7 @@ public sealed class TitleDemo
         autopilot.Enabled = autopilotWasOn;
         autopilot.Tag = autopilotTag;
         objects.Screens.DemoTag.Opacity = 0f;
+        scene.Input.PointerInUse = pointerWasInUse;
         scene.Input.DropPending();
         IdleTime = PlayedTime = 0f;
     }

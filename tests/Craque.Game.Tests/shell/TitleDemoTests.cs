@@ -74,7 +74,7 @@ public class TitleDemoTests
                $"timer {game.MatchTimer} score {game.HomeScore}-{game.AwayScore} kits {game.KitHomeTeamID}{game.KitAwayTeamID} {kits}; " +
                $"sounds {sounds}; player home {g.Match.IsPlayerHome}; autopilot {g.Autopilot.Enabled}; " +
                $"playing {g.Match.PlayingMatch} under way {game.IsMatchUnderWay}; time scale {g.Scene.TimeScale}; " +
-               $"advert {g.Objects.Ads.LastShow}";
+               $"advert {g.Objects.Ads.LastShow}; pointer {g.Scene.Input.PointerInUse}";
     }
 
     public static TheoryData<string, Action<HeadlessGame>> WaysBack => new()
@@ -112,6 +112,7 @@ public class TitleDemoTests
         Assert.NotEqual(g.Game.CurrentHomeTeamID, g.Game.CurrentAwayTeamID);
         Assert.Equal(1f, g.Objects.Screens.DemoTag.Opacity);
         Assert.Equal(0f, g.Objects.Screens.AutopilotTag.Opacity);
+        Assert.False(g.Scene.Input.PointerInUse);
         Assert.Contains(Panels.Scoreboard, g.Gui.activePanels);
         Assert.DoesNotContain(Panels.MainMenu, g.Gui.activePanels);
         Assert.True(g.Game.AudioSources[SoundChannels.Crowd].IsPlaying);
