@@ -52,6 +52,23 @@ public sealed class MeshBuilder
         list.Add(a); list.Add(b); list.Add(c);
     }
 
+    /// <summary>
+    /// Adds the two triangles of the quad of vertices a-b-c-d, split along a-c; flipped, the quad faces the other way.
+    /// </summary>
+    public void QuadTriangles(int a, int b, int c, int d, bool flip)
+    {
+        if (flip)
+        {
+            Triangle(a, c, b);
+            Triangle(a, d, c);
+        }
+        else
+        {
+            Triangle(a, b, c);
+            Triangle(a, c, d);
+        }
+    }
+
     /// <summary>Adds a quad a-b-c-d (counter-clockwise from the front) with one normal.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2? uvMin = null, Vector2? uvMax = null)
     {

@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -58,37 +61,23 @@ public sealed class HeadlessGame
         var database = TeamDatabase.Load(path);
         var scene = new Scene(options.Settings ?? new MemorySettingsStore(), options.Seed);
         if (options.LogEcho != null) scene.Log.Echo = options.LogEcho;
+        scene.Services.Add(options);
         var objects = GameScene.Build(scene, database);
         objects.Ads.playerSettings = options.PlayerSettings;
+        objects.Game.HeadlessOptions = options;
         return new HeadlessGame(scene, options, objects, path);
     }
 
     /// <summary>Steps one frame of the fixed frame time.</summary>
     public void Step() => Step(Options.FrameTime);
 
-    /// <summary>
-    /// Steps one frame of the given real time, with this game's controllers as the current instances; the
-    /// title's demo looks at the input first, then the autopilot, when on, plays its own.
-    /// </summary>
+    /// <summary>Steps one frame of the given real time; the title's demo looks at the input first, then the autopilot, when on, plays its own.</summary>
     public void Step(float realDeltaTime)
     {
-        MakeCurrent();
         Demo.Update(realDeltaTime);
         Autopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
         Demo.AfterStep();
-    }
-
-    /// <summary>
-    /// Points the controllers' static instances at this game. The game's code reaches its controllers through
-    /// them, so a process that boots several games (tests, tools) steps each with its own.
-    /// </summary>
-    public void MakeCurrent()
-    {
-        GameController.instance = Objects.Game;
-        GUIManager.instance = Objects.Gui;
-        MatchController.instance = Objects.Match;
-        AdManager.instance = Objects.Ads;
     }
 
     public void RunFrames(int frames)

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>What a path names, asked of the system without opening it.</summary>
 internal enum FileKind

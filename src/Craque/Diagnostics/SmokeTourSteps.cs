@@ -1,4 +1,7 @@
 using Craque.Game;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Diagnostics;
 
@@ -309,7 +312,7 @@ static class SmokeTourSteps
         }, 1f),
         new("team-sheet.png", g =>
         {
-            g.Game.TournamentMatchResults = null;
+            g.Options.TournamentMatchResults = null;
             g.Scene.Input.QueueClick(g.Objects.Screens.CupPlayButton);
         }, 1.5f),
         // The title left alone until its demo match plays: two teams by themselves, DEMO on screen.

@@ -1,10 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Ads;
 
-// Each manager registers itself as the static instance the game reaches adverts through, so these
-// run one at a time with the booted games.
-[Collection(BootedGame.Name)]
 public class AdManagerTests
 {
     const string AdMob = "AdMob", Meridian = "Meridian Ads", AppLovin = "AppLovin", AdColony = "AdColony";

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Ads;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Ads;
 
-[Collection(BootedGame.Name)]
 public class HouseAdvertTests
 {
     private static void Click(HeadlessGame game, PushButton button)

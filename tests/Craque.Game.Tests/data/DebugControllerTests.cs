@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Data;
 
-[Collection(BootedGame.Name)]
 public sealed class DebugControllerTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "craque-check-" + Guid.NewGuid().ToString("N"));

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Data;
 
-[Collection(BootedGame.Name)]
 public class DeveloperLogTests
 {
     /// <summary>The font the host draws the log in, read as the developer screen reads it.</summary>

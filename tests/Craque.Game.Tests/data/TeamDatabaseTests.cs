@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Craque.Engine;
 using static Craque.Game.Tests.Data.TeamFileTemplate;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Data;
 

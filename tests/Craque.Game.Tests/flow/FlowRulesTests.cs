@@ -1,3 +1,5 @@
+using Craque.Game.Flow;
+using Craque.Game.Scenes;
 namespace Craque.Game.Tests.Flow;
 
 public class FlowRulesTests

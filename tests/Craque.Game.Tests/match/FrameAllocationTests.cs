@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Craque.Game.Drivers;
 
 namespace Craque.Game.Tests.Match;
 
@@ -6,7 +7,6 @@ namespace Craque.Game.Tests.Match;
 /// What a frame allocates once the game is warm. A frame that allocates little never makes the collector
 /// pause play; a change that starts allocating per footballer or per label every frame shows here first.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class FrameAllocationTests(ITestOutputHelper output)
 {
     private const int WarmUpFrames = 300, MeasuredFrames = 600;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The goal sequence from the goal to play resuming, in a booted game with play running.</summary>
-[Collection(BootedGame.Name)]
 public class GoalSequenceTests
 {
     public static TheoryData<string, bool> Goalkeepers => new()

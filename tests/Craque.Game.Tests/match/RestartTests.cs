@@ -1,11 +1,13 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>Throw-ins, corners and goal kicks staged in a booted game with play running.</summary>
-[Collection(BootedGame.Name)]
 public class RestartTests
 {
     public static TheoryData<string, float, float, bool, float> ThrowIns => new()
@@ -256,7 +258,6 @@ public class RestartTests
 }
 
 /// <summary>Balls sent out every way in turn, in a running game: every event hands play back.</summary>
-[Collection(BootedGame.Name)]
 public class RestartRoundTests
 {
     [Fact]

@@ -1,9 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The shoot-out's three corners: the lime one is the focused one, and a corner picked just before they show counts.</summary>
-[Collection(BootedGame.Name)]
 public class ShootOutPanelTests
 {
     /// <summary>The corners drawn lime, by position.</summary>

@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>A footballer's ball contact, called by hand on a stopped bare match.</summary>
-[Collection(BootedGame.Name)]
 public class BallContactTests
 {
     [Theory]

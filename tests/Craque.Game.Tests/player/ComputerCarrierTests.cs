@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The computer side's footballer deciding on a ball he controls; the user plays home, so away is the computer.</summary>
-[Collection(BootedGame.Name)]
 public class ComputerCarrierTests
 {
     // Away 4 carries at (−30, 0), attacking the home goal at −x; away 9 is the one free team-mate when asked for.

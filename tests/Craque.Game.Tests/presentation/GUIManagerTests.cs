@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class GUIManagerTests
 {
     private const float Frame = 1 / 60f;

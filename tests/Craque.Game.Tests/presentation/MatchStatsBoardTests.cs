@@ -1,6 +1,6 @@
+using Craque.Game.Presentation;
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class MatchStatsBoardTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame g;

@@ -1,9 +1,10 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Scenes;
 
 /// <summary>One booted game shared by the tests that only read the screens.</summary>
-[Collection(BootedGame.Name)]
 public class ScreensTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame booted;

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]

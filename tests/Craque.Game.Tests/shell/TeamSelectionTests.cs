@@ -1,8 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 public class TeamSelectionTests
 {
     [Fact]

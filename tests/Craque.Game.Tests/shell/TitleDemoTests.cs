@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
@@ -6,7 +9,6 @@ namespace Craque.Game.Tests.Shell;
 /// The title's demo match: it starts after a while without input, plays itself, and leaves the title, the save,
 /// the player's choices and the adverts exactly as they were.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class TitleDemoTests
 {
     /// <summary>A store in memory that writes down every change made to it.</summary>

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class TeamChoiceTests
 {
     [Fact]

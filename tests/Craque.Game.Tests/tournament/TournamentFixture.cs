@@ -1,6 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Tournament;
+
+using Tournament = Craque.Game.Tournament;
 
 /// <summary>
 /// A bare game controller over a memory store and a database of 32 (cup) or 20 (league) teams of eleven
@@ -62,7 +65,7 @@ internal sealed class TournamentFixture : IDisposable
     {
         for (int j = 0; j < 10; j++)
         {
-            var (h, a) = GameController.LeaguePairing(round, j);
+            var (h, a) = Tournament.LeaguePairing(round, j);
             if (h != team && a != team) continue;
             int forTeam = outcome > 0 ? 1 : 0, against = outcome < 0 ? 1 : 0;
             store.SetInt(SettingsKeys.Home(round, j), h == team ? forTeam : against);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>Keeps a side marker in the colour of the shirt its side is wearing, lightened so it reads on the grass.</summary>
 public sealed class SideMarkerColour : Component

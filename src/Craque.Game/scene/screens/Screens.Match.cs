@@ -1,4 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game;
 
@@ -71,9 +75,9 @@ public sealed partial class Screens
         var gauge = Style.Card(o, "Attack Gauge", 1004, 20, 180, 112, 12, Style.Navy.WithAlpha(0.85f));
         RegisterObject(DisplayObjects.AttackGauge, gauge.SceneObject);
         var g = gauge.SceneObject;
-        GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage());
+        GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage(scene));
         GaugeField.PreserveAspect = false;
-        GaugeArrow = Style.Picture(g, "Arrow", 20, 44, 95, 24, Style.ArrowImage());
+        GaugeArrow = Style.Picture(g, "Arrow", 20, 44, 95, 24, Style.ArrowImage(scene));
         GaugeArrow.PreserveAspect = false;
         // The marker is placed from the gauge's centre, so its controller's scaling keeps it over the pitch.
         GaugeMarker = Style.Picture(g, "Marker", 30, -22, 12, 12, null, Color.White, 6);
@@ -113,7 +117,7 @@ public sealed partial class Screens
         var card = Style.Card(panel, "Mini Map", 24, 92, MiniMapWidth, MiniMapHeight, 12, Style.Navy.WithAlpha(0.7f));
         var o = card.SceneObject;
         var field = Style.Picture(o, "Field", MiniMapWidth / 2 + MiniMapLeft, MiniMapHeight / 2 - MiniMapTop,
-            MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage());
+            MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage(scene));
         field.PreserveAspect = false;
         // A dim pitch, so that shirts of any colour, green among them, stand out on it.
         field.Opacity = 0.5f;

@@ -8,7 +8,7 @@ namespace Craque.Game;
 public static partial class Style
 {
     /// <summary>The transition cover: a deep-navy diagonal gradient with faint mowing stripes and pitch lines.</summary>
-    public static Image BackdropImage() => Art.Get("backdrop", "backdrop", DrawBackdropImage);
+    public static Image BackdropImage(Scene? scene = null) => Art.Get("backdrop", "backdrop", DrawBackdropImage, scene);
 
     private static Image DrawBackdropImage()
     {
@@ -43,7 +43,7 @@ public static partial class Style
     }
 
     /// <summary>Title art: light beams from the top right and a lime pitch in perspective, on transparency.</summary>
-    public static Image TitleArtImage() => Art.Get("title-art", "title-art", DrawTitleArtImage);
+    public static Image TitleArtImage(Scene? scene = null) => Art.Get("title-art", "title-art", DrawTitleArtImage, scene);
 
     private static Image DrawTitleArtImage()
     {

@@ -8,7 +8,7 @@ namespace Craque.Game;
 public static partial class Style
 {
     /// <summary>A faint crest-shaped placeholder for knock-out slots whose team is not known yet.</summary>
-    public static Image PlaceholderCrestImage() => Art.Get("crest-placeholder", "crest-placeholder", DrawPlaceholderCrestImage);
+    public static Image PlaceholderCrestImage(Scene? scene = null) => Art.Get("crest-placeholder", "crest-placeholder", DrawPlaceholderCrestImage, scene);
 
     private static Image DrawPlaceholderCrestImage()
     {

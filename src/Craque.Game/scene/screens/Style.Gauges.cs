@@ -8,7 +8,7 @@ namespace Craque.Game;
 public static partial class Style
 {
     /// <summary>A small pitch for the match gauge: mown stripes and white lines.</summary>
-    public static Image MiniPitchImage() => Art.Get("mini-pitch", "mini-pitch", DrawMiniPitchImage);
+    public static Image MiniPitchImage(Scene? scene = null) => Art.Get("mini-pitch", "mini-pitch", DrawMiniPitchImage, scene);
 
     private static Image DrawMiniPitchImage()
     {
@@ -30,7 +30,7 @@ public static partial class Style
     }
 
     /// <summary>A lime arrow pointing right, stretched in width by the gauge.</summary>
-    public static Image ArrowImage() => Art.Get("arrow", "arrow", DrawArrowImage);
+    public static Image ArrowImage(Scene? scene = null) => Art.Get("arrow", "arrow", DrawArrowImage, scene);
 
     private static Image DrawArrowImage()
     {

@@ -1,5 +1,5 @@
 using Craque.Verbs;
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 public class CommandLineTests
 {

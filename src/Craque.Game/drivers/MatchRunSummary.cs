@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// What a run of whole matches came to: goals, results, shoot-outs and the figures that tell how a match plays,

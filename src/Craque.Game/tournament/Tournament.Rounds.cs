@@ -1,6 +1,7 @@
+using Craque.Game.Data;
 namespace Craque.Game;
 
-public sealed partial class GameController
+public sealed partial class Tournament
 {
     /// <summary>The first fixture of every cup round; the round index counts how many of them are played.</summary>
     private static readonly int[] CupRoundFirstFixtures = { 0, 16, 32, 48, 56, 60, 62 };
@@ -11,7 +12,7 @@ public sealed partial class GameController
     /// </summary>
     public int GetCurrentRound()
     {
-        var s = Scene.Settings;
+        var s = settings;
         int played = 0;
         if (IsCup)
         {
@@ -33,12 +34,16 @@ public sealed partial class GameController
     /// <summary>The loser of cup knock-out fixture 48–63, or 99 while it has no result.</summary>
     public int GetLoserTeamID(int matchID) => KnockOutSides(matchID).Loser;
 
+    /// <summary>The stored shoot-out of cup fixture <paramref name="fixture"/>: 0 − 0 when it had none.</summary>
+    public (int Home, int Away) ShootOutScore(int fixture) =>
+        (settings.GetInt(SettingsKeys.PenaltyHome(fixture)), settings.GetInt(SettingsKeys.PenaltyAway(fixture)));
+
     /// <summary>
     /// Goals decide, then the shoot-out; a level shoot-out (a simulated draw has none) goes to the away team.
     /// </summary>
     private (int Winner, int Loser) KnockOutSides(int n)
     {
-        var s = Scene.Settings;
+        var s = settings;
         // The league never writes cup keys, so its question about the final ends here.
         if (s.GetInt(SettingsKeys.Played(n)) != 1) return (NoTeam, NoTeam);
         if (n < FirstRoundOf16Fixture || n > FinalFixture) return (NoTeam, NoTeam);

@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// The presses a player makes between the halves and after full time, for the headless runners: a look at

@@ -1,6 +1,7 @@
+using Craque.Game.Data;
 namespace Craque.Game;
 
-public sealed partial class GameController
+public sealed partial class Tournament
 {
     /// <summary>Team ID of an undecided knock-out place, or of a user's team without a fixture in the round.</summary>
     public const int NoTeam = 99;
@@ -180,13 +181,13 @@ public sealed partial class GameController
 
     private Match CupFixture(int n, int home, int away)
     {
-        var s = Scene.Settings;
+        var s = settings;
         return new Match(home, away, s.GetInt(SettingsKeys.Home(n)), s.GetInt(SettingsKeys.Away(n)), s.GetInt(SettingsKeys.Played(n)));
     }
 
     private Match LeagueFixture(int round, int position, int home, int away)
     {
-        var s = Scene.Settings;
+        var s = settings;
         return new Match(home, away, s.GetInt(SettingsKeys.Home(round, position)), s.GetInt(SettingsKeys.Away(round, position)),
             s.GetInt(SettingsKeys.Played(round, position)));
     }

@@ -1,6 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// Plays a tournament headless through the game's own menus and buttons: the user's fixtures take their
@@ -18,10 +20,10 @@ public sealed class TournamentRun
     private const float MatchTimeout = 1800f;
 
     /// <summary>Drives <paramref name="game"/>, a booted game at its title, with the user's results from <paramref name="play"/>.</summary>
-    public TournamentRun(HeadlessGame game, Func<GameController.Match, TournamentMatchResult> play)
+    public TournamentRun(HeadlessGame game, Func<Tournament.Match, TournamentMatchResult> play)
     {
         this.game = game;
-        game.Game.TournamentMatchResults = play;
+        game.Options.TournamentMatchResults = play;
     }
 
     /// <summary>
@@ -31,7 +33,7 @@ public sealed class TournamentRun
     public TournamentRun(HeadlessGame game)
     {
         this.game = game;
-        game.Game.TournamentMatchResults = null;
+        game.Options.TournamentMatchResults = null;
         game.Autopilot.Enabled = true;
     }
 
@@ -39,13 +41,14 @@ public sealed class TournamentRun
     public int UserMatchesPlayed { get; private set; }
 
     /// <summary>Every round this run has completed, with its fixtures as stored right after it.</summary>
-    public List<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> CompletedRounds { get; } = new();
+    public List<(int Round, List<(int ID, Tournament.Match Fixture)> Fixtures)> CompletedRounds { get; } = new();
 
     /// <summary>The champion once the end of the tournament has been shown, else null.</summary>
     public int? ChampionID { get; private set; }
 
     private Screens Screens => game.Objects.Screens;
     private GameController Controller => game.Game;
+    private Tournament Tournament => game.Game.Tournament;
     private PushButton PlayButton => Controller.IsCup ? Screens.CupPlayButton : Screens.LeaguePlayButton;
 
     /// <summary>Title → TOURNAMENT → NEW TOURNAMENT (confirming when one is saved) → the team → CONFIRM.</summary>
@@ -77,11 +80,11 @@ public sealed class TournamentRun
     public bool StartOrContinue(int teamID)
     {
         var settings = game.Scene.Settings;
-        bool saved = settings.GetInt(SettingsKeys.Tournament) == 1;
-        SavedProblem = saved ? TournamentSave.Problem(settings, Controller.IsCup) : null;
+        bool saved = Tournament.IsStarted;
+        SavedProblem = saved ? Tournament.SaveProblem() : null;
         bool carryOn = saved && SavedProblem == null
             && settings.GetInt(SettingsKeys.TournamentTeamID) == teamID
-            && !Controller.IsTournamentOver;
+            && !Tournament.IsTournamentOver;
         if (carryOn) ContinueSaved();
         else StartNew(teamID);
         return carryOn;
@@ -107,27 +110,27 @@ public sealed class TournamentRun
     /// <summary>One press of play and everything it leads to, until the tournament screen is usable again.</summary>
     public void PlayNext()
     {
-        int before = Controller.GetCurrentRound();
-        if (Controller.IsTournamentOver)
+        int before = Tournament.GetCurrentRound();
+        if (Tournament.IsTournamentOver)
         {
             Click(PlayButton);
-            int champion = Controller.TournamentChampionID();
+            int champion = Tournament.TournamentChampionID();
             // Another team's crest, or the user's celebration that ends on the tournament screen again.
             WaitUntil(() => game.Gui.activePanels.Contains(Panels.Champion) || PlayButton.AcceptsInput);
             ChampionID = champion;
             return;
         }
         Click(PlayButton);
-        if (Controller.CurrentHomeTeamID != GameController.NoTeam)
+        if (Controller.CurrentHomeTeamID != Tournament.NoTeam)
         {
             UserMatchesPlayed++;
-            if (Controller.TournamentMatchResults == null) PlayTeamSheetMatch();
+            if (game.Options.TournamentMatchResults == null) PlayTeamSheetMatch();
         }
         else Click(Screens.KnockedOutButton);
         WaitUntilClickable(PlayButton);
-        int after = Controller.GetCurrentRound();
+        int after = Tournament.GetCurrentRound();
         if (after <= before) throw new InvalidOperationException($"play did not move the tournament on from round {before}");
-        for (int r = before; r < after; r++) CompletedRounds.Add((r, Controller.RoundFixtures(r)));
+        for (int r = before; r < after; r++) CompletedRounds.Add((r, Tournament.RoundFixtures(r)));
     }
 
     /// <summary>From the team sheet to the tournament screen again: the whole match, as a player plays it.</summary>
@@ -169,7 +172,7 @@ public sealed class TournamentRun
     /// Random results for the user's fixtures, the same for the same seed: 0 to 4 goals a side, and a
     /// level knock-out tie of the cup settled by a shoot-out that is never level.
     /// </summary>
-    public static Func<GameController.Match, TournamentMatchResult> RandomResults(GameController game, int seed)
+    public static Func<Tournament.Match, TournamentMatchResult> RandomResults(GameController game, int seed)
     {
         var random = new Random(seed);
         return _ =>
@@ -186,15 +189,15 @@ public sealed class TournamentRun
     /// in order, every team once in every round it plays, played flags 0 or 1, and in the cup every
     /// knock-out place held by the winner (or, for third place, the loser) of the ties that feed it.
     /// </summary>
-    public static List<string> Problems(GameController game)
+    public static List<string> Problems(Tournament tournament)
     {
         var problems = new List<string>();
-        int rounds = game.IsCup ? GameController.CupOverRound : GameController.LeagueOverRound;
-        int current = game.GetCurrentRound();
-        if (game.IsCup) game.UpdateFinals2();
+        int rounds = tournament.IsCup ? Tournament.CupOverRound : Tournament.LeagueOverRound;
+        int current = tournament.GetCurrentRound();
+        if (tournament.IsCup) tournament.UpdateFinals2();
         for (int r = 0; r < rounds; r++)
         {
-            var fixtures = game.RoundFixtures(r);
+            var fixtures = tournament.RoundFixtures(r);
             int played = fixtures.Count(f => f.Fixture.Played == 1);
             bool due = r < current;
             if (played != (due ? fixtures.Count : 0))
@@ -203,16 +206,16 @@ public sealed class TournamentRun
                 if (m.Played is not (0 or 1)) problems.Add($"round {r}, fixture {id}: played flag {m.Played}");
             if (!due) continue;
             var teams = fixtures.SelectMany(f => new[] { f.Fixture.HomeTeamID, f.Fixture.AwayTeamID }).ToList();
-            if (teams.Contains(GameController.NoTeam)) problems.Add($"round {r}: a played fixture without its teams");
+            if (teams.Contains(Tournament.NoTeam)) problems.Add($"round {r}: a played fixture without its teams");
             else if (teams.Distinct().Count() != teams.Count) problems.Add($"round {r}: a team plays twice");
             foreach (var (id, m) in fixtures)
                 if (m.ScoreHome < 0 || m.ScoreAway < 0) problems.Add($"round {r}, fixture {id}: negative score");
         }
-        if (game.IsCup && current >= GameController.CupOverRound)
+        if (tournament.IsCup && current >= Tournament.CupOverRound)
         {
-            int champion = game.GetWinnerTeamID(GameController.FinalFixture);
-            if (champion == GameController.NoTeam) problems.Add("the cup is over without a champion");
-            if (champion == game.GetWinnerTeamID(GameController.ThirdPlaceFixture)) problems.Add("the champion also won the third-place match");
+            int champion = tournament.GetWinnerTeamID(Tournament.FinalFixture);
+            if (champion == Tournament.NoTeam) problems.Add("the cup is over without a champion");
+            if (champion == tournament.GetWinnerTeamID(Tournament.ThirdPlaceFixture)) problems.Add("the champion also won the third-place match");
         }
         return problems;
     }

@@ -1,7 +1,8 @@
 using Craque.Engine;
 using Craque.Verbs;
+using Craque.Game.Data;
 
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 public sealed class SettingsVerbTests : IDisposable
 {

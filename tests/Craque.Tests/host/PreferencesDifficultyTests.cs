@@ -1,9 +1,11 @@
 using Craque.Engine;
+using Craque.Game.Tests;
+using Craque.Game.Data;
+using Craque.Game.Matches;
 
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 /// <summary>The computer side's level in the data folder's preferences file, as the window keeps it.</summary>
-[Collection(BootedGame.Name)]
 public sealed class PreferencesDifficultyTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("craque-prefs-").FullName;

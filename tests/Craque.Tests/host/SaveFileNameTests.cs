@@ -1,4 +1,4 @@
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
 public sealed class SaveFileNameTests : IDisposable
 {

@@ -1,4 +1,5 @@
-namespace Craque.Game;
+using Craque.Game.Matches;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// What happened in a stretch of open play: goals, restarts and goalkeeping from the match's own

@@ -1,4 +1,5 @@
-namespace Craque.Game;
+using Craque.Game.Matches;
+namespace Craque.Game.Drivers;
 
 /// <summary>How one whole quick match went, from PLAY to the quick-match screen again.</summary>
 public sealed class QuickMatchResult

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// Open play without a window: boots a game, places a home kick-off between two teams, lets the

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Drivers;
 
 /// <summary>
 /// Whole quick matches without a window, through the real flow: the quick-match screen's PLAY, the intro, both

@@ -1,6 +1,6 @@
 namespace Craque.Game;
 
-public sealed partial class GameController
+public sealed partial class Tournament
 {
     /// <summary>One standings row: points, wins, losses, draws and (cup only) goal balance.</summary>
     public sealed record TeamRanked(int TeamID, int TeamPts, int TeamW, int TeamL, int TeamD, int TeamGb)

@@ -1,9 +1,10 @@
 using Craque.Engine;
+using Craque.Game.Tests;
 using Craque.Verbs;
+using Craque.Game.Data;
 
-namespace Craque.Game.Tests.Host;
+namespace Craque.Tests.Host;
 
-[Collection(BootedGame.Name)]
 public sealed class SimulateTournamentVerbTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("craque-simulate-").FullName;
