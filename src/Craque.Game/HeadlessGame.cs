@@ -25,6 +25,7 @@ public sealed class HeadlessGame
         {
             Enabled = options.SecondAutopilot, Game = objects.Game, Tag = objects.Screens.SecondAutopilotTag,
         };
+        Demo = new TitleDemo(scene, objects, Autopilot) { Enabled = options.TitleDemo };
     }
 
     public Scene Scene { get; }
@@ -48,6 +49,9 @@ public sealed class HeadlessGame
 
     /// <summary>Player 2's stick.</summary>
     public VirtualJoystick SecondJoystick => Scene.Joysticks.Get(MatchUser.SecondStickName);
+
+    /// <summary>The title's demo match, started by a while without input when enabled.</summary>
+    public TitleDemo Demo { get; }
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -77,12 +81,14 @@ public sealed class HeadlessGame
     /// <summary>Steps one frame of the fixed frame time.</summary>
     public void Step() => Step(Options.FrameTime);
 
-    /// <summary>Steps one frame of the given real time; the autopilot, when on, plays its input first.</summary>
+    /// <summary>Steps one frame of the given real time; the title's demo looks at the input first, then the autopilot, when on, plays its own.</summary>
     public void Step(float realDeltaTime)
     {
+        Demo.Update(realDeltaTime);
         Autopilot.Update(realDeltaTime);
         SecondAutopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
+        Demo.AfterStep();
     }
 
     public void RunFrames(int frames)

@@ -539,6 +539,20 @@ public class TwoPlayersTests
     }
 
     [Fact]
+    public void The_titles_demo_after_a_friendly_for_two_is_the_autopilot_against_the_computer()
+    {
+        var g = BootedGame.Boot();
+        // As a friendly for two leaves the match.
+        g.Match.TwoPlayers = true;
+
+        Assert.True(g.Game.StartDemoMatch(0, 1));
+        g.RunFor(1f);
+
+        Assert.False(g.Match.TwoPlayers);
+        Assert.Null(g.Match.UserFor(false));
+    }
+
+    [Fact]
     public void Both_autopilots_play_a_whole_friendly_for_two_to_full_time()
     {
         var run = QuickMatchRun.Boot(seed: 2, frameTime: 1f / 30f, twoPlayers: true);

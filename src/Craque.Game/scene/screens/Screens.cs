@@ -210,6 +210,7 @@ public sealed partial class Screens
         BuildPause();
         BuildMatchKeys();
         BuildTwoPlayerHud();
+        BuildDemoTag();
         BuildMatchStats();
         PinToWindow(HudLayer);
         BuildSaveNotice();
