@@ -47,7 +47,19 @@ sealed class Fonts : IDisposable
         var font = LoadFontEx(path, size, codepoints, codepoints.Length);
         GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        DropGlyphImages(font);
         return font;
+    }
+
+    // Text is drawn from the atlas texture; the per-glyph CPU images are only for drawing text into images, which
+    // the window never does. UnloadFont skips the freed (null) ones.
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     // ASCII, Latin-1 and Latin Extended-A cover the names in the team files; a few marks of punctuation besides.

@@ -169,13 +169,26 @@ sealed unsafe class GpuCache : IDisposable
             }
             var idx = m.IndicesAs<ushort>();
             for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
-            // The CPU arrays stay until UnloadMesh: the driver may still read them after the upload call returns.
             UploadMesh(ref m, false);
+            DropCpuCopy(ref m);
             parts.Add(new MeshPart(m, materialIndex));
         }
         remap.Clear();
         vertices.Clear();
         indices.Clear();
+    }
+
+    /// <summary>
+    /// Frees the CPU arrays of an uploaded mesh: the buffer upload copies them, and drawing reads only the GPU buffers,
+    /// so keeping them would hold every mesh twice. UnloadMesh skips the freed (null) arrays.
+    /// </summary>
+    public static void DropCpuCopy(ref RlMesh m)
+    {
+        MemFree(m.Vertices); m.Vertices = null;
+        MemFree(m.Normals); m.Normals = null;
+        MemFree(m.TexCoords); m.TexCoords = null;
+        MemFree(m.Colors); m.Colors = null;
+        MemFree(m.Indices); m.Indices = null;
     }
 
     static Texture2D Upload(Image image, bool clamp)
