@@ -179,8 +179,9 @@ sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// Frees the CPU arrays of an uploaded mesh: the buffer upload copies them, and drawing reads only the GPU buffers,
-    /// so keeping them would hold every mesh twice. UnloadMesh skips the freed (null) arrays.
+    /// Frees the vertex arrays of an uploaded mesh: the buffer upload copies them and drawing reads the GPU buffers,
+    /// so keeping them would hold every mesh twice. The index array stays: DrawMesh draws indexed only while it is
+    /// set. UnloadMesh skips the freed (null) arrays.
     /// </summary>
     public static void DropCpuCopy(ref RlMesh m)
     {
@@ -188,7 +189,6 @@ sealed unsafe class GpuCache : IDisposable
         MemFree(m.Normals); m.Normals = null;
         MemFree(m.TexCoords); m.TexCoords = null;
         MemFree(m.Colors); m.Colors = null;
-        MemFree(m.Indices); m.Indices = null;
     }
 
     static Texture2D Upload(Image image, bool clamp)
