@@ -126,6 +126,11 @@ sealed class GameWindow : IDisposable
         cache.EndFrame();
         world.EndFrame();
         CollectYoungGeneration();
+        if (++framesSinceTrim >= TrimEveryFrames)
+        {
+            NativeHeap.Trim();
+            framesSinceTrim = 0;
+        }
         if (FirstFrameAfterStart == null)
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
     }
@@ -138,6 +143,9 @@ sealed class GameWindow : IDisposable
     const long SlackBytes = 8 << 20;
     const long FullCollectionEveryBytes = 32 << 20;
     long allocatedAtCollection, allocatedAtFullCollection;
+    // About every two seconds: the driver's frees pile up at that pace, and a trim costs a millisecond or two.
+    const int TrimEveryFrames = 120;
+    int framesSinceTrim;
 
     void CollectYoungGeneration()
     {

@@ -19,6 +19,8 @@ readonly record struct MeshPart(RlMesh Mesh, int MaterialIndex);
 sealed unsafe class GpuCache : IDisposable
 {
     const int EvictAfterFrames = 900;
+    // Pictures are the bulk of it (a menu's badges are some MB), so an unused one goes after about five seconds.
+    const int EvictTexturesAfterFrames = 300;
 
     sealed class MeshEntry
     {
@@ -89,7 +91,7 @@ sealed unsafe class GpuCache : IDisposable
         }
         foreach (var (key, entry) in textures)
         {
-            if (frame - entry.LastUsed <= EvictAfterFrames) continue;
+            if (frame - entry.LastUsed <= EvictTexturesAfterFrames) continue;
             UnloadTexture(entry.Texture);
             textures.Remove(key);
         }
