@@ -95,6 +95,9 @@ public class AnimationRig : Component
     /// <summary>True while the old pose is still being blended into the current state's.</summary>
     public bool IsInTransition => fading;
 
+    /// <summary>How far the running cross-fade has come in [0, 1]; 1 when none runs.</summary>
+    public float FadeWeight => fading && fadeDuration > 0f ? Math.Clamp(fadeTime / fadeDuration, 0f, 1f) : 1f;
+
     /// <summary>Triggers set and not yet consumed, in the order they were set.</summary>
     public IReadOnlyList<string> LatchedTriggers => latched;
 

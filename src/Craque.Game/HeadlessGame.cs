@@ -18,6 +18,11 @@ public sealed class HeadlessGame
         {
             Enabled = options.Autopilot, Game = objects.Game, Tag = objects.Screens.AutopilotTag,
         };
+        Replay = new MatchReplay(scene, objects.Match, options.PlayerSettings, options.Replays);
+        objects.Match.Replay = Replay;
+        var caption = objects.Screens.ReplaysCaption;
+        caption.Text = Replay.Caption;
+        Replay.CaptionChanged += () => caption.Text = Replay.Caption;
     }
 
     public Scene Scene { get; }
@@ -35,6 +40,9 @@ public sealed class HeadlessGame
 
     /// <summary>Plays the user's side through the stick and the match buttons while it is enabled.</summary>
     public Autopilot Autopilot { get; }
+
+    /// <summary>Goal replays: what was recorded and the replay being shown.</summary>
+    public MatchReplay Replay { get; }
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -64,13 +72,20 @@ public sealed class HeadlessGame
 
     /// <summary>
     /// Steps one frame of the given real time, with this game's controllers as the current instances; the
-    /// autopilot, when on, plays its input first.
+    /// autopilot, when on, plays its input first. While a goal replay plays, the replay moves on instead and the
+    /// game is held as it is, frame count included.
     /// </summary>
     public void Step(float realDeltaTime)
     {
         MakeCurrent();
+        if (Replay.IsPlaying)
+        {
+            Replay.Advance(realDeltaTime);
+            return;
+        }
         Autopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
+        Replay.AfterStep();
     }
 
     /// <summary>

@@ -25,6 +25,9 @@ public sealed class HeadlessOptions
     /// <summary>The autopilot plays the user's side from the start.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>Goal replays on or off; when null, as the player's settings keep them (on at first, off without them).</summary>
+    public bool? Replays { get; set; }
+
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
 }

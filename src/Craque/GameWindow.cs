@@ -101,16 +101,31 @@ sealed class GameWindow : IDisposable
         // Before the input and the step, so the pointer and the display's edges agree on this frame's window.
         Scene.WindowRect = map.WindowRect;
 
-        input.Update(Scene, ui, map, dt);
-        if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Toggle();
+        // A goal replay holds the game: its keys only skip it, and the game hears nothing of them.
+        if (game.Replay.IsPlaying)
+        {
+            if (AnyPress.Now()) game.Replay.Skip();
+        }
+        else
+        {
+            input.Update(Scene, ui, map, dt);
+            if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Toggle();
+        }
         // After the keys and pad, so the autopilot's stick is the one this frame uses.
         game.Step(dt);
         audio.Update(Scene);
-        world.RenderCameraViews(Scene, map);
+        bool replay = game.Replay.IsPlaying;
+        if (!replay) world.RenderCameraViews(Scene, map);
 
         BeginDrawing();
         var cam = Scene.MainCamera;
-        if (cam is { IsLive: true } && !CoveredByOpaquePanel(Scene))
+        if (replay && cam != null)
+        {
+            ClearBackground(WorldRenderer.ToRl(cam.ClearColor with { A = 255 }));
+            world.DrawReplay(Scene, game.Replay, cam, map.Width, map.Height);
+            ReplayOverlay.Draw(game.Replay, fonts, map);
+        }
+        else if (cam is { IsLive: true } && !CoveredByOpaquePanel(Scene))
         {
             ClearBackground(WorldRenderer.ToRl(cam.ClearColor with { A = 255 }));
             world.DrawWorld(Scene, cam, map.Width, map.Height);
@@ -120,7 +135,7 @@ sealed class GameWindow : IDisposable
         {
             ClearBackground(new RlColor((byte)10, (byte)14, (byte)28, (byte)255));
         }
-        ui.Draw(Scene, map, world.TargetViews);
+        if (!replay) ui.Draw(Scene, map, world.TargetViews);
         if (capturePath != null) Capture(capturePath);
         EndDrawing();
         cache.EndFrame();

@@ -14,6 +14,8 @@ public static class SettingsKeys
     public const string RemoveAds = "remove-ads";
     /// <summary>The computer side's level, kept with the player's own settings: 0 easy, 1 normal, 2 hard; missing is normal.</summary>
     public const string Difficulty = "difficulty";
+    /// <summary>Goal replays, kept with the player's own settings: 1 on, 0 off; missing is on.</summary>
+    public const string Replays = "replays";
 
     private const string HomePrefix = "home-";
     private const string AwayPrefix = "away-";

@@ -11,6 +11,9 @@ public sealed partial class MatchController
     public const float GoalResumeSeconds = 0.75f;
     public const float GoalSequenceSeconds = GoalCelebrationSeconds + GoalKickOffSeconds + GoalResumeSeconds;
 
+    /// <summary>Goal replays, when the game has them (the window's and the headless game's).</summary>
+    public MatchReplay? Replay;
+
     /// <summary>Scoring players dance 3, 4 or 5 (2 is the trophy's).</summary>
     private const int FirstGoalDance = 3;
     private const int GoalDanceEnd = 6;
@@ -29,6 +32,7 @@ public sealed partial class MatchController
             PenaltyGoalScored(isHomeGoal);
             return;
         }
+        Replay?.NoteGoal();
         if (isHomeGoal)
         {
             gameController.HomeScore++;
@@ -84,6 +88,8 @@ public sealed partial class MatchController
         }
         guiManager.DisablePanel(Panels.GoalOverlay);
         PlayChannel(SoundChannels.ShortWhistle);
+        // The replay holds the game from the next frame to its end, so every wait here keeps its length.
+        Replay?.Begin();
         yield return Wait.Seconds(GoalKickOffSeconds);
 
         guiManager.EnablePanel(Panels.Controls);

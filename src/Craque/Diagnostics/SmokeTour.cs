@@ -342,7 +342,34 @@ static class SmokeTour
             g.Step();
             if (!g.Match.PlayingMatch) throw new InvalidOperationException("the skipped intro did not kick off");
         }, 0.75f),
+        // A goal of open play replayed from beside the goal: the slow part just before the line, the REPLAY tag on.
+        new("replay.png", g =>
+        {
+            g.Autopilot.Enabled = true;
+            g.RunFor(3f);
+            StageGoal(g);
+            Reach(g, () => g.Replay.IsPlaying && g.Replay.IsSlowMotion, 30f);
+        }, 1.2f),
     };
+
+    /// <summary>
+    /// A home shot from the edge of the area into the away goal, its keeper out of the way, with replays on; the goal
+    /// sequence then plays the replay.
+    /// </summary>
+    public static void StageGoal(HeadlessGame g)
+    {
+        g.Replay.Enabled = true;
+        var m = g.Match;
+        var shooter = m.HomeTeamPlayers[10];
+        m.AwayTeamPlayers[0].Position = new System.Numerics.Vector3(50f, 1f, 20f);
+        shooter.Position = new System.Numerics.Vector3(39f, 1f, -4f);
+        m.LastPlayerTouch = shooter;
+        m.IsHomeBall = true;
+        m.BallTransform.Position = new System.Numerics.Vector3(40f, 0.5f, -4f);
+        var aim = m.AwayGoalTransform[0].Position - m.BallTransform.Position;
+        m.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = (Craque.Engine.VectorMath.Unit(aim) with { Y = 0.08f }) * 45f;
+        if (!g.RunUntil(() => m.IsGoalScored, 5f)) throw new InvalidOperationException("the staged shot did not go in");
+    }
 
     // The advert offered at half time and full time, closed as soon as its button allows, as a player would.
     // The side ahead loses its latest goals, from the score and from the scorers the statistics board lists.
@@ -426,6 +453,8 @@ static class SmokeTour
                     game = switchTeams(step.Teams) ?? throw new InvalidOperationException($"the {step.Teams} database did not start");
                     game.Step();
                 }
+                // Replays only where the tour shows one: the other stops play as they always did.
+                game.Replay.Enabled = step.File == "replay.png";
                 step.Reach(game);
                 var stepClock = Stopwatch.StartNew();
                 int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / FrameTime));

@@ -49,13 +49,14 @@ static class SimulateVerb
                 return Difficulty.Normal;
             },
         };
+        var replays = new Option<bool>("--replays") { Description = "Record play and play every goal's replay, as the window does (the figures stay the same)" };
         var command = new Command("simulate", "Play open play headless from a kick-off with the autopilot on the home side and print the match figures")
         {
-            seconds, home, away, json, matches, difficulty,
+            seconds, home, away, json, matches, difficulty, replays,
         };
         command.SetAction(result => result.GetValue(matches) is int n
             ? RunMatches(result.GetValue(line.Teams) ?? "cup", result.GetValue(line.Seed) ?? 1, n,
-                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty))
+                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty), result.GetValue(replays))
             : Run(
             result.GetValue(line.Teams) ?? "cup",
             result.GetValue(line.Seed) ?? 1,
@@ -63,18 +64,22 @@ static class SimulateVerb
             result.GetValue(home),
             result.GetValue(away),
             result.GetValue(json),
-            result.GetValue(difficulty)));
+            result.GetValue(difficulty),
+            result.GetValue(replays)));
         return command;
     }
 
-    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty)
+    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty, bool replays)
     {
         if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
         OpenPlayFigures figures;
         try
         {
-            figures = OpenPlaySimulation.Run(seconds, seed, teams, homeId, awayId, difficulty);
+            var simulation = new OpenPlaySimulation(seed, teams, homeId, awayId, difficulty);
+            simulation.Game.Replay.Enabled = replays;
+            simulation.Play(seconds);
+            figures = simulation.Figures;
         }
         catch (Exception e)
         {
@@ -86,7 +91,7 @@ static class SimulateVerb
     }
 
     // Whole matches one after another in one game, as a player plays them from the quick-match screen.
-    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty)
+    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty, bool replays)
     {
         if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
 
@@ -94,6 +99,7 @@ static class SimulateVerb
         {
             var run = QuickMatchRun.Boot(seed, teams);
             run.Game.Game.Difficulty = difficulty;
+            run.Game.Replay.Enabled = replays;
             var summary = new MatchRunSummary();
             for (int i = 0; i < count; i++)
             {
