@@ -98,6 +98,9 @@ public sealed class MatchReplay
     /// <summary>The replay is in its slow part.</summary>
     public bool IsSlowMotion { get; private set; }
 
+    /// <summary>The clock of play when the ball crossed the line, in the replay shown.</summary>
+    public double LineClock => lineClock;
+
     /// <summary>The clock of play of the moment shown.</summary>
     public double ShownClock { get; private set; }
 

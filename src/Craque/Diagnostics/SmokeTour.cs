@@ -348,8 +348,9 @@ static class SmokeTour
             g.Autopilot.Enabled = true;
             g.RunFor(3f);
             StageGoal(g);
-            Reach(g, () => g.Replay.IsPlaying && g.Replay.IsSlowMotion, 30f);
-        }, 1.2f),
+            // The shot in the air, a moment before the line.
+            Reach(g, () => g.Replay.IsPlaying && g.Replay.ShownClock >= g.Replay.LineClock - 0.3, 30f);
+        }, 0.1f),
     };
 
     /// <summary>
