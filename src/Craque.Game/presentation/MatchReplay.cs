@@ -179,7 +179,8 @@ public sealed class MatchReplay
             Forget();
             return false;
         }
-        side = MathF.Sign(Recorder.BallAt(FrameNear(lineClock)).X) is var s && s != 0 ? s : 1f;
+        // The goal the ball went into: the camera stands beside it.
+        side = Recorder.BallAt(FrameNear(lineClock)).X < 0f ? -1f : 1f;
         IsPlaying = true;
         Elapsed = 0f;
         Shown++;

@@ -66,8 +66,10 @@ public class ReplayTests
             var (a, b) = (off.Results[m], on.Results[m]);
             Assert.Equal((a.HomeTeamID, a.AwayTeamID, a.HomeScore, a.AwayScore, a.HomePenaltyScore, a.AwayPenaltyScore),
                 (b.HomeTeamID, b.AwayTeamID, b.HomeScore, b.AwayScore, b.HomePenaltyScore, b.AwayPenaltyScore));
-            // The replays held the game, frame count included.
+            // The replays held the game, frame count included, and the time after the clock's end is play's alone.
             Assert.Equal(a.Frames, b.Frames);
+            Assert.Equal((a.FirstHalfStoppage, a.FirstHalfStoppageSeconds, a.SecondHalfStoppage, a.SecondHalfStoppageSeconds),
+                (b.FirstHalfStoppage, b.FirstHalfStoppageSeconds, b.SecondHalfStoppage, b.SecondHalfStoppageSeconds));
         }
         Assert.Equal(off.Frames.Count, on.Frames.Count);
         for (int i = 0; i < off.Frames.Count; i++)
