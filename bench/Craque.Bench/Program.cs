@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Scenes.Characters;
 
 // Plain timing harness: each scenario runs warm-up frames, then batches of frames; we report the
 // median cost of one frame over the batches.

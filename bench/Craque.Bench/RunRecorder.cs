@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Craque.Game;
+using Craque.Game.Drivers;
 
 /// <summary>
 /// Writes down a headless game frame by frame — every footballer's and the ball's position and the score —

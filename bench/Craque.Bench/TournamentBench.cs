@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
 
 /// <summary>
 /// Whole simulated tournaments: their wall time and the tournament screen refresh, a soak that plays
@@ -86,8 +88,8 @@ internal static class TournamentBench
         }
         var game = HeadlessGame.Create(new HeadlessOptions { Teams = teams, Settings = store });
         game.Step();
-        var problems = TournamentRun.Problems(game.Game);
-        Console.WriteLine($"round {game.Game.GetCurrentRound()}: {(problems.Count == 0 ? "consistent" : string.Join("; ", problems))}");
+        var problems = TournamentRun.Problems(game.Game.Tournament);
+        Console.WriteLine($"round {game.Game.Tournament.GetCurrentRound()}: {(problems.Count == 0 ? "consistent" : string.Join("; ", problems))}");
         return problems.Count == 0 ? 0 : 1;
     }
 }

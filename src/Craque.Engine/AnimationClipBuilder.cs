@@ -25,8 +25,8 @@ public sealed class AnimationClipBuilder
     public AnimationClipBuilder Rotate(string joint, params (float T, float X, float Y, float Z)[] keys)
     {
         var curve = Curve(joint, keys.Select(k => (k.T, new Vector3(k.X, k.Y, k.Z))));
-        int n = JointNumbers.Of(joint);
-        tracks.Add((t, pose) => pose.Rotate(n, VectorMath.Euler(curve.Evaluate(t))));
+        ArgumentNullException.ThrowIfNull(joint);
+        tracks.Add((t, pose) => pose.Rotate(joint, VectorMath.Euler(curve.Evaluate(t))));
         return this;
     }
 
@@ -38,8 +38,8 @@ public sealed class AnimationClipBuilder
     public AnimationClipBuilder Move(string joint, params (float T, float X, float Y, float Z)[] keys)
     {
         var curve = Curve(joint, keys.Select(k => (k.T, new Vector3(k.X, k.Y, k.Z))));
-        int n = JointNumbers.Of(joint);
-        tracks.Add((t, pose) => pose.Move(n, curve.Evaluate(t)));
+        ArgumentNullException.ThrowIfNull(joint);
+        tracks.Add((t, pose) => pose.Move(joint, curve.Evaluate(t)));
         return this;
     }
 
@@ -47,24 +47,24 @@ public sealed class AnimationClipBuilder
     public AnimationClipBuilder Hold(string joint, float x, float y = 0f, float z = 0f)
     {
         var rotation = VectorMath.Euler(x, y, z);
-        int n = JointNumbers.Of(joint);
-        tracks.Add((_, pose) => pose.Rotate(n, rotation));
+        ArgumentNullException.ThrowIfNull(joint);
+        tracks.Add((_, pose) => pose.Rotate(joint, rotation));
         return this;
     }
 
     /// <summary>A constant position offset for the whole clip.</summary>
     public AnimationClipBuilder HoldOffset(string joint, Vector3 offset)
     {
-        int n = JointNumbers.Of(joint);
-        tracks.Add((_, pose) => pose.Move(n, offset));
+        ArgumentNullException.ThrowIfNull(joint);
+        tracks.Add((_, pose) => pose.Move(joint, offset));
         return this;
     }
 
     /// <summary>Sine swing of a joint: degrees = centre + amplitude · sin(2π(cycles·t + phase)); whole cycles loop seamlessly.</summary>
     public AnimationClipBuilder Swing(string joint, Vector3 amplitude, float phase = 0f, Vector3 center = default, int cycles = 1)
     {
-        int n = JointNumbers.Of(joint);
-        tracks.Add((t, pose) => pose.Rotate(n, VectorMath.Euler(center + amplitude * Wave(t, phase, cycles))));
+        ArgumentNullException.ThrowIfNull(joint);
+        tracks.Add((t, pose) => pose.Rotate(joint, VectorMath.Euler(center + amplitude * Wave(t, phase, cycles))));
         return this;
     }
 
@@ -75,8 +75,8 @@ public sealed class AnimationClipBuilder
     /// <summary>Sine bob of a joint's position: offset = centre + amplitude · sin(2π(cycles·t + phase)).</summary>
     public AnimationClipBuilder Bob(string joint, Vector3 amplitude, float phase = 0f, Vector3 center = default, int cycles = 1)
     {
-        int n = JointNumbers.Of(joint);
-        tracks.Add((t, pose) => pose.Move(n, center + amplitude * Wave(t, phase, cycles)));
+        ArgumentNullException.ThrowIfNull(joint);
+        tracks.Add((t, pose) => pose.Move(joint, center + amplitude * Wave(t, phase, cycles)));
         return this;
     }
 

@@ -90,7 +90,7 @@ public abstract class Component
     public void StopRoutine(string name) => Scene.Scheduler.Stop(this, name);
 
     /// <summary>Stops one routine.</summary>
-    public void StopRoutine(TimedRoutine routine) => routine.Stop();
+    public static void StopRoutine(TimedRoutine routine) => routine.Stop();
 
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllRoutines() => Scene.Scheduler.StopAll(this);

@@ -8,10 +8,10 @@ namespace Craque.Engine;
 public sealed class FirstFocus : Component
 {
     /// <summary>Candidates in order; the first interactable one takes the focus.</summary>
-    public List<PushButton> Buttons = new();
+    public List<PushButton> Buttons { get; set; } = new();
 
     /// <summary>Menu keys pressed a moment before the panel opened are played on it (see <see cref="UiNavigation.FocusFirst"/>).</summary>
-    public bool TakesEarlyKeys;
+    public bool TakesEarlyKeys { get; set; }
 
     private Widget? panel;
     private bool wasOpen, wasUsable, pending;

@@ -130,7 +130,7 @@ public sealed class FontMetrics
     }
 
     /// <summary>Every character the font maps, with its glyph, from the Unicode subtable of the character map.</summary>
-    private static IEnumerable<(int Code, int Glyph)> CharacterGlyphs(byte[] font, int cmap)
+    private static List<(int Code, int Glyph)> CharacterGlyphs(byte[] font, int cmap)
     {
         int subtables = U16(font, cmap + 2);
         int best = -1;

@@ -25,7 +25,7 @@ public sealed class MeshBuilder
     /// <summary>Selects the material slot the next primitives go to.</summary>
     public MeshBuilder Slot(int materialIndex)
     {
-        if (materialIndex < 0) throw new ArgumentOutOfRangeException(nameof(materialIndex));
+        ArgumentOutOfRangeException.ThrowIfNegative(materialIndex);
         while (indexLists.Length <= materialIndex) indexLists = indexLists.Append(new List<int>()).ToArray();
         slot = materialIndex;
         return this;
@@ -50,6 +50,23 @@ public sealed class MeshBuilder
     {
         var list = indexLists[slot];
         list.Add(a); list.Add(b); list.Add(c);
+    }
+
+    /// <summary>
+    /// Adds the two triangles of the quad of vertices a-b-c-d, split along a-c; flipped, the quad faces the other way.
+    /// </summary>
+    public void QuadTriangles(int a, int b, int c, int d, bool flip)
+    {
+        if (flip)
+        {
+            Triangle(a, c, b);
+            Triangle(a, d, c);
+        }
+        else
+        {
+            Triangle(a, b, c);
+            Triangle(a, c, d);
+        }
     }
 
     /// <summary>Adds a quad a-b-c-d (counter-clockwise from the front) with one normal.</summary>

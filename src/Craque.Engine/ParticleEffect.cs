@@ -17,19 +17,19 @@ public enum ParticleKind
 public struct Particle
 {
     /// <summary>World position.</summary>
-    public Vector3 Position;
+    public Vector3 Position { get; set; }
     /// <summary>Velocity in units per second.</summary>
-    public Vector3 Velocity;
+    public Vector3 Velocity { get; set; }
     /// <summary>Colour.</summary>
-    public Color Color;
+    public Color Color { get; set; }
     /// <summary>Seconds since it was emitted.</summary>
-    public float Age;
+    public float Age { get; set; }
     /// <summary>Seconds it lives.</summary>
-    public float Life;
+    public float Life { get; set; }
     /// <summary>Size in world units.</summary>
-    public float Size;
+    public float Size { get; set; }
     /// <summary>Rotation angle, for pieces that tumble.</summary>
-    public float Spin;
+    public float Spin { get; set; }
 }
 
 /// <summary>
@@ -117,7 +117,7 @@ public sealed class ParticleEffect : Component
             var p = particles[i];
             p.Age += dt;
             if (p.Age >= p.Life) { particles.RemoveAt(i); continue; }
-            p.Velocity.Y -= Gravity * dt;
+            p.Velocity = p.Velocity with { Y = p.Velocity.Y - Gravity * dt };
             if (Kind == ParticleKind.Confetti) p.Velocity *= MathF.Max(0, 1 - 1.5f * dt);
             p.Position += p.Velocity * dt;
             p.Spin += dt * 6f;

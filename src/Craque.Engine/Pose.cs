@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Craque.Engine;
@@ -16,11 +15,12 @@ public readonly record struct JointPose(Quaternion Rotation, Vector3 Offset)
 /// </summary>
 public sealed class Pose
 {
-    // Joints by number (see JointNumbers), with the numbers listed in the order they were first set, so walking
-    // a pose goes in that order as a dictionary of names would.
-    private JointPose[] values = new JointPose[JointNumbers.Count + 8];
-    private bool[] listed = new bool[JointNumbers.Count + 8];
-    private readonly List<int> order = new();
+    // The joints this pose moves, in the order they were first set, so walking a pose goes in that order as a
+    // dictionary of names would. A pose moves a dozen joints or so: a short list searched by name is as quick as
+    // numbering joints, and needs no numbering shared by every pose in the process.
+    private string[] names = new string[16];
+    private JointPose[] values = new JointPose[16];
+    private int count;
 
     /// <summary>Panel opacity in [0, 1]; 1 unless a clip says otherwise.</summary>
     public float Alpha { get; set; } = 1f;
@@ -29,58 +29,58 @@ public sealed class Pose
     public Vector2 Offset { get; set; }
 
     /// <summary>The joints this pose moves, by name (a copy).</summary>
-    public IReadOnlyDictionary<string, JointPose> Joints =>
-        order.ToDictionary(JointNumbers.Name, n => values[n]);
+    public IReadOnlyDictionary<string, JointPose> Joints
+    {
+        get
+        {
+            var joints = new Dictionary<string, JointPose>(count);
+            for (int i = 0; i < count; i++) joints.Add(names[i], values[i]);
+            return joints;
+        }
+    }
 
-    /// <summary>The numbers of the joints this pose moves, in the order they were first set.</summary>
-    internal List<int> JointNumbersInOrder => order;
+    /// <summary>The names of the joints this pose moves, in the order they were first set.</summary>
+    internal ReadOnlySpan<string> JointNamesInOrder => names.AsSpan(0, count);
 
     /// <summary>The pose of a joint; the rest pose when the joint is not listed.</summary>
     public JointPose this[string joint]
     {
-        get => this[JointNumbers.Of(joint)];
-        set => this[JointNumbers.Of(joint)] = value;
-    }
-
-    /// <summary>The pose of a joint by number; the rest pose when it is not listed.</summary>
-    internal JointPose this[int joint]
-    {
-        get => joint < listed.Length && listed[joint] ? values[joint] : JointPose.Identity;
+        get
+        {
+            ArgumentNullException.ThrowIfNull(joint);
+            int slot = Slot(joint);
+            return slot < 0 ? JointPose.Identity : values[slot];
+        }
         set
         {
-            if (joint >= listed.Length) Grow(joint);
-            if (!listed[joint])
-            {
-                listed[joint] = true;
-                order.Add(joint);
-            }
-            values[joint] = value;
+            ArgumentNullException.ThrowIfNull(joint);
+            values[SlotFor(joint)] = value;
         }
     }
 
     /// <summary>Adds a rotation to a joint, applied after the rotation it already has (in the joint's own axes).</summary>
-    public void Rotate(string joint, Quaternion rotation) => Rotate(JointNumbers.Of(joint), rotation);
-
-    internal void Rotate(int joint, Quaternion rotation)
+    public void Rotate(string joint, Quaternion rotation)
     {
-        var p = this[joint];
-        this[joint] = p with { Rotation = Quaternion.Normalize(p.Rotation * rotation) };
+        ArgumentNullException.ThrowIfNull(joint);
+        int slot = SlotFor(joint);
+        var p = values[slot];
+        values[slot] = p with { Rotation = Quaternion.Normalize(p.Rotation * rotation) };
     }
 
     /// <summary>Adds an offset to a joint's position (in its parent's axes).</summary>
-    public void Move(string joint, Vector3 offset) => Move(JointNumbers.Of(joint), offset);
-
-    internal void Move(int joint, Vector3 offset)
+    public void Move(string joint, Vector3 offset)
     {
-        var p = this[joint];
-        this[joint] = p with { Offset = p.Offset + offset };
+        ArgumentNullException.ThrowIfNull(joint);
+        int slot = SlotFor(joint);
+        var p = values[slot];
+        values[slot] = p with { Offset = p.Offset + offset };
     }
 
     /// <summary>Back to the rest pose with alpha 1 and no slide.</summary>
     public void Clear()
     {
-        foreach (int n in order) listed[n] = false;
-        order.Clear();
+        Array.Clear(names, 0, count);
+        count = 0;
         Alpha = 1f;
         Offset = Vector2.Zero;
     }
@@ -90,7 +90,7 @@ public sealed class Pose
     {
         if (ReferenceEquals(other, this)) return;
         Clear();
-        foreach (int n in other.order) this[n] = other.values[n];
+        for (int i = 0; i < other.count; i++) Append(other.names[i], other.values[i]);
         Alpha = other.Alpha;
         Offset = other.Offset;
     }
@@ -105,57 +105,45 @@ public sealed class Pose
             throw new ArgumentException("the blend result must be a third pose", nameof(result));
         t = Math.Clamp(t, 0f, 1f);
         result.Clear();
-        foreach (int n in from.order)
-            result[n] = Mix(from.values[n], to[n], t);
-        foreach (int n in to.order)
-            if (!from.Lists(n)) result[n] = Mix(JointPose.Identity, to.values[n], t);
+        for (int i = 0; i < from.count; i++)
+        {
+            int other = to.Slot(from.names[i]);
+            result.Append(from.names[i], Mix(from.values[i], other < 0 ? JointPose.Identity : to.values[other], t));
+        }
+        for (int i = 0; i < to.count; i++)
+            if (from.Slot(to.names[i]) < 0) result.Append(to.names[i], Mix(JointPose.Identity, to.values[i], t));
         result.Alpha = from.Alpha + (to.Alpha - from.Alpha) * t;
         result.Offset = Vector2.Lerp(from.Offset, to.Offset, t);
     }
 
-    private bool Lists(int joint) => joint < listed.Length && listed[joint];
-
-    private void Grow(int joint)
+    /// <summary>Where the joint sits in this pose, or -1.</summary>
+    private int Slot(string joint)
     {
-        int size = Math.Max(joint + 1, listed.Length * 2);
-        Array.Resize(ref values, size);
-        Array.Resize(ref listed, size);
+        for (int i = 0; i < count; i++)
+            if (string.Equals(names[i], joint, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    /// <summary>Where the joint sits, listing it at rest first when it is new.</summary>
+    private int SlotFor(string joint)
+    {
+        int slot = Slot(joint);
+        return slot >= 0 ? slot : Append(joint, JointPose.Identity);
+    }
+
+    // Only for joints not listed yet: the callers have looked.
+    private int Append(string joint, JointPose value)
+    {
+        if (count == names.Length)
+        {
+            Array.Resize(ref names, count * 2);
+            Array.Resize(ref values, count * 2);
+        }
+        names[count] = joint;
+        values[count] = value;
+        return count++;
     }
 
     private static JointPose Mix(JointPose a, JointPose b, float t) =>
         new(Quaternion.Normalize(Quaternion.Slerp(a.Rotation, b.Rotation, t)), Vector3.Lerp(a.Offset, b.Offset, t));
-}
-
-/// <summary>Every joint name any pose has used gets a small number, the same for the whole run.</summary>
-internal static class JointNumbers
-{
-    private static readonly ConcurrentDictionary<string, int> numbers = new();
-    private static readonly List<string> names = new();
-
-    /// <summary>How many joint names have a number.</summary>
-    public static int Count
-    {
-        get { lock (names) return names.Count; }
-    }
-
-    /// <summary>The number of a joint name, given on first use.</summary>
-    public static int Of(string joint)
-    {
-        ArgumentNullException.ThrowIfNull(joint);
-        if (numbers.TryGetValue(joint, out int n)) return n;
-        lock (names)
-        {
-            if (numbers.TryGetValue(joint, out n)) return n;
-            n = names.Count;
-            names.Add(joint);
-            numbers[joint] = n;
-            return n;
-        }
-    }
-
-    /// <summary>The name with a number.</summary>
-    public static string Name(int joint)
-    {
-        lock (names) return names[joint];
-    }
 }

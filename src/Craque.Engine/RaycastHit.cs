@@ -8,15 +8,15 @@ public readonly struct RaycastHit
     internal RaycastHit(Collider collider, float distance, Vector3 point, Vector3 normal)
     {
         Collider = collider;
-        Object = collider.SceneObject;
-        Layer = Object.Layer;
+        SceneObject = collider.SceneObject;
+        Layer = SceneObject.Layer;
         Distance = distance;
         Point = point;
         Normal = normal;
     }
 
     /// <summary>The scene object of the collider hit.</summary>
-    public SceneObject Object { get; }
+    public SceneObject SceneObject { get; }
 
     /// <summary>The collider hit.</summary>
     public Collider Collider { get; }

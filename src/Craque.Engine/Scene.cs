@@ -42,6 +42,8 @@ public sealed class Scene
     public InputState Input { get; } = new();
     /// <summary>Developer log lines.</summary>
     public DebugLog Log { get; } = new();
+    /// <summary>The scene's shared pieces by type: what its components look up instead of any process-wide instance.</summary>
+    public SceneServices Services { get; } = new();
 
     /// <summary>
     /// Opens web links. Headless it only records them; the host sets the desktop's opener at start-up.

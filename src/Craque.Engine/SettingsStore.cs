@@ -22,7 +22,7 @@ public abstract class SettingsStore : IDisposable
     public virtual void Commit() { }
 
     /// <summary>Releases the store's file, if any.</summary>
-    public virtual void Dispose() { }
+    public virtual void Dispose() => GC.SuppressFinalize(this);
 }
 
 /// <summary>A store that lives in memory only (tests, headless runs).</summary>

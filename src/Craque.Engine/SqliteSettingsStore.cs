@@ -408,5 +408,6 @@ public sealed class SqliteSettingsStore : SettingsStore
         connection = null;
         if (claimedFolder != null) SaveFolderLock.Release(claimedFolder);
         claimedFolder = null;
+        base.Dispose();
     }
 }

@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -62,8 +65,10 @@ public sealed class HeadlessGame
         var database = TeamDatabase.Load(path);
         var scene = new Scene(options.Settings ?? new MemorySettingsStore(), options.Seed);
         if (options.LogEcho != null) scene.Log.Echo = options.LogEcho;
+        scene.Services.Add(options);
         var objects = GameScene.Build(scene, database);
         objects.Ads.playerSettings = options.PlayerSettings;
+        objects.Game.HeadlessOptions = options;
         return new HeadlessGame(scene, options, objects, path);
     }
 
@@ -71,13 +76,11 @@ public sealed class HeadlessGame
     public void Step() => Step(Options.FrameTime);
 
     /// <summary>
-    /// Steps one frame of the given real time, with this game's controllers as the current instances; the
-    /// autopilot, when on, plays its input first. While a goal replay plays, the replay moves on instead and the
-    /// game is held as it is, frame count included.
+    /// Steps one frame of the given real time; the autopilot, when on, plays its input first. While a goal replay
+    /// plays, the replay moves on instead and the game is held as it is, frame count included.
     /// </summary>
     public void Step(float realDeltaTime)
     {
-        MakeCurrent();
         if (Replay.IsPlaying)
         {
             Replay.Advance(realDeltaTime);
@@ -86,18 +89,6 @@ public sealed class HeadlessGame
         Autopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
         Replay.AfterStep();
-    }
-
-    /// <summary>
-    /// Points the controllers' static instances at this game. The game's code reaches its controllers through
-    /// them, so a process that boots several games (tests, tools) steps each with its own.
-    /// </summary>
-    public void MakeCurrent()
-    {
-        GameController.instance = Objects.Game;
-        GUIManager.instance = Objects.Gui;
-        MatchController.instance = Objects.Match;
-        AdManager.instance = Objects.Ads;
     }
 
     public void RunFrames(int frames)

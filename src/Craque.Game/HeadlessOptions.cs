@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Game.Drivers;
 
 namespace Craque.Game;
 
@@ -28,6 +29,20 @@ public sealed class HeadlessOptions
     /// <summary>Goal replays on or off; when null, as the player's settings keep them (on at first, off without them).</summary>
     public bool? Replays { get; set; }
 
+    /// <summary>
+    /// Where the user's tournament fixtures get their results without a match being played: given the
+    /// fixture, it returns how it ended. When null, play leads to the team sheet and the match. Read at
+    /// every press of play, so a run may change it between matches.
+    /// </summary>
+    public Func<Tournament.Match, TournamentMatchResult>? TournamentMatchResults { get; set; }
+
     /// <summary>Where developer log lines also go (the host echoes them to the console).</summary>
     public TextWriter? LogEcho { get; set; }
+
+    /// <summary>
+    /// True (the default) keeps every drawn design for games booted later in the process, so they draw nothing
+    /// again (tests and verbs boot many). The window turns it off: it holds one game at a time, and a kept
+    /// original would double the memory of every picture.
+    /// </summary>
+    public bool KeepDrawnImages { get; set; } = true;
 }

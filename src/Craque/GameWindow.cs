@@ -129,7 +129,7 @@ sealed class GameWindow : IDisposable
         {
             ClearBackground(WorldRenderer.ToRl(cam.ClearColor with { A = 255 }));
             world.DrawWorld(Scene, cam, map.Width, map.Height);
-            world.DrawNameTags(Scene, cam, fonts, map);
+            WorldRenderer.DrawNameTags(Scene, cam, fonts, map);
         }
         else
         {

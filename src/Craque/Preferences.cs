@@ -1,5 +1,6 @@
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque;
 

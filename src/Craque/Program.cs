@@ -4,6 +4,7 @@ using Craque.Game;
 using Craque.Engine;
 using Craque.Diagnostics;
 using Craque.Verbs;
+using Craque.Game.Data;
 
 namespace Craque;
 
@@ -16,8 +17,12 @@ static class Program
         // Numbers on screen, on the console and in files read the same whatever the desktop's language.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        return new CommandLine(Guarded(Play), SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create).Run(args, Console.Error);
+        return new CommandLine(Guarded(Play), Verbs).Run(args, Console.Error);
     }
+
+    /// <summary>Every verb of the command line, in the order --help lists them.</summary>
+    internal static readonly Func<CommandLine, System.CommandLine.Command>[] Verbs =
+        [SimulateVerb.Build, SimulateTournamentVerb.Build, CheckDatabaseVerb.Create, SettingsVerb.Create];
 
     // An internal error stops the program with one line and the details in a crash log, never a stack trace.
     static Func<PlayOptions, int> Guarded(Func<PlayOptions, int> run) => options =>
@@ -68,8 +73,6 @@ static class Program
 
     static int RunWindow(PlayOptions options, SettingsStore player)
     {
-        // One game at a time in the window: its pictures are drawn for it and not kept for later games.
-        DrawnImageCache.KeepForLaterGames = false;
         // The scene is built on another thread while this one opens the window: the first frame comes sooner.
         var starting = Task.Run(() => Session.Start(options, player));
         Session? session = null;
@@ -147,6 +150,8 @@ static class Program
                     // The smoke tour plays the same game every time; a player's games differ.
                     Seed = options.Seed ?? (options.SmokeTestDir != null ? 1 : Environment.TickCount & 0x7fffffff),
                     LogEcho = Console.Out,
+                    // One game at a time in the window: its pictures are drawn for it and not kept for later games.
+                    KeepDrawnImages = false,
                 });
                 // Only a real session may start the browser; the smoke tour keeps the recording opener.
                 if (options.SmokeTestDir == null) game.Scene.Links = new DesktopLinkOpener();
@@ -166,7 +171,7 @@ static class Program
     }
 
     /// <summary>The data folder's preferences; they say once, like a save, when they cannot be kept.</summary>
-    static SettingsStore OpenPreferences(PlayOptions options) => Preferences.Open(options, new DebugLog { Echo = StoreMessages });
+    static SqliteSettingsStore OpenPreferences(PlayOptions options) => Preferences.Open(options, new DebugLog { Echo = StoreMessages });
 
     // One process may open several saves (the cup's, then the league's in the same read-only folder);
     // the player hears each thing once.

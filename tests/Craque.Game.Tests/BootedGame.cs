@@ -2,12 +2,9 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests;
 
-/// <summary>Tests that boot the whole game share the controllers' static instances, so they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class BootedGame
+/// <summary>Boots whole games for tests; each is self-contained, so tests that boot them run side by side.</summary>
+public static class BootedGame
 {
-    public const string Name = "Booted game";
-
     /// <summary>Boots a game and runs its first frame (every Start).</summary>
     public static HeadlessGame Boot(string teams = "cup", SettingsStore? settings = null, int seed = 1)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game;
 
@@ -30,7 +31,11 @@ public sealed partial class AdManager : Component
     /// <summary>The four networks' SDKs, served on the desktop by the game's own provider.</summary>
     public InterstitialProvider networks = null!;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Scene.Services.Add(this);
+    }
 
     protected override void Start() => InitializeAds();
 

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Ads;
 
 /// <summary>
 /// The configuration of the adverts and the link button, supplied with the scene: the networks'

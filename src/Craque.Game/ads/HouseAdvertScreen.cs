@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Ads;
 
 /// <summary>
 /// The full-screen house advert the local ad networks show: one of the game's own adverts in turn, the

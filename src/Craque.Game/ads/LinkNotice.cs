@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
 
-namespace Craque.Game;
+namespace Craque.Game.Ads;
 
 /// <summary>
 /// When a link could not be opened (a desktop without a browser), shows the address on a card for a few seconds,

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Ads;
 
 /// <summary>A button's component that opens a configured address in the system browser.</summary>
 public sealed class OpenLink : Component

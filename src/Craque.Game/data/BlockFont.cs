@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// A 5x7 blocky font for crest initials, measured as a signed distance so it can be drawn at any size

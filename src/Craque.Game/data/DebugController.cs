@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// The developer's tool: checks the team database's appearance codes and plays the title celebration
@@ -22,9 +25,9 @@ public sealed class DebugController : Component
 
     protected override void Start()
     {
-        gameController = GameController.instance;
-        matchController = MatchController.instance;
-        guiManager = GUIManager.instance;
+        gameController = Scene.Services.Get<GameController>();
+        matchController = Scene.Services.Get<MatchController>();
+        guiManager = Scene.Services.Get<GUIManager>();
     }
 
     /// <summary>Logs the database's mode and team count, every appearance code above its range, and a closing line.</summary>

@@ -1,7 +1,7 @@
 using System.Text;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Keeps the developer screen current: the last lines of the debug log, how each ad network stands,

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>What a path names, asked of the system without opening it.</summary>
 internal enum FileKind
@@ -45,7 +46,7 @@ internal static class FileKinds
         int result;
         try
         {
-            result = statx(AtCurrentFolder, path, 0, WantTypeAndSize, buffer);
+            result = statx(AtCurrentFolder, Encoding.UTF8.GetBytes(path + "\0"), 0, WantTypeAndSize, buffer);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -77,5 +78,5 @@ internal static class FileKinds
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+    private static extern int statx(int folder, byte[] path, int flags, uint mask, byte[] buffer);
 }

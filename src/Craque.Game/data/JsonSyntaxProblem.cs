@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Where a text stopped being JSON and why, in words for whoever edits the file: a 1-based line and column

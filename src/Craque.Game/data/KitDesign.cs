@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>How the second colour sits on a shirt.</summary>
 public enum KitPattern { Plain, Stripes, Hoops, Sash, Halves, Sleeves }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Draws kit textures. The whole square is the shirt's front (and back): the pattern in the second
@@ -24,8 +24,8 @@ public static class KitImages
     // A kit design is a record of colours and a pattern: equal designs draw equal pixels.
     private static readonly DrawnImages<KitDesign> Drawn = new();
 
-    /// <summary>One kit as a Size x Size texture, the caller's own copy.</summary>
-    public static Image Create(KitDesign kit, string name) => Drawn.Get(kit, name, () => Draw(kit));
+    /// <summary>One kit as a Size x Size texture, the caller's own copy, drawn for the game of <paramref name="scene"/>.</summary>
+    public static Image Create(KitDesign kit, string name, Scene? scene = null) => Drawn.Get(kit, name, () => Draw(kit), scene);
 
     private static Image Draw(KitDesign kit)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 using Craque.Engine;
 using static Craque.Engine.ImagePainter;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Draws team crests: a round badge or a shield in the team colours with a ring and the initials,
@@ -21,12 +21,12 @@ public static class LogoImages
 
     private static readonly DrawnImages<(LogoShape Shape, string Colors, string Initials, int Size)> Drawn = new();
 
-    /// <summary>A crest as a square image of the given size, the caller's own copy.</summary>
-    public static Image Create(LogoDesign logo, string name, int size = DefaultSize)
+    /// <summary>A crest as a square image of the given size, the caller's own copy, drawn for the game of <paramref name="scene"/>.</summary>
+    public static Image Create(LogoDesign logo, string name, int size = DefaultSize, Scene? scene = null)
     {
         // The design holds a list, which a record compares by reference; the key spells the colours out.
         var key = (logo.Shape, string.Join(",", logo.Colors.Select(c => c.ToString())), logo.Initials, size);
-        return Drawn.Get(key, name, () => Draw(logo, size));
+        return Drawn.Get(key, name, () => Draw(logo, size), scene);
     }
 
     private static Image Draw(LogoDesign logo, int size)

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>One player of the team database; lives below its team's object.</summary>
 public class PlayerDataObject : Component

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>
 /// Keys of the saved progress in the settings store. Result keys are a prefix followed by decimal

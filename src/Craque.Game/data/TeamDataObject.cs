@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>One team of the team database; its players are the objects below it.</summary>
 public class TeamDataObject : Component

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game;
 

@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game;
 
@@ -13,7 +14,7 @@ public static partial class TeamDatabase
     public static List<TeamDataObject> Build(Scene scene, SceneObject teamDataParent, TeamDatabaseFile database)
     {
         var built = new List<TeamDataObject>(database.Teams.Count);
-        var images = DrawImages(database.Teams);
+        var images = DrawImages(database.Teams, scene);
         for (int t = 0; t < database.Teams.Count; t++)
         {
             var team = database.Teams[t];
@@ -55,15 +56,15 @@ public static partial class TeamDatabase
     }
 
     // Designs not drawn yet in this process take most of a first boot; they are independent, so draw them side by side.
-    private static (Image Logo, Image Home, Image Away)[] DrawImages(IReadOnlyList<TeamRecord> teams)
+    private static (Image Logo, Image Home, Image Away)[] DrawImages(IReadOnlyList<TeamRecord> teams, Scene scene)
     {
         var images = new (Image, Image, Image)[teams.Count];
         Parallel.For(0, teams.Count, t =>
         {
             var team = teams[t];
-            images[t] = (LogoImages.Create(team.Logo, $"{team.TeamCode} logo"),
-                KitImages.Create(team.HomeKit, $"{team.TeamCode} home kit"),
-                KitImages.Create(team.AwayKit, $"{team.TeamCode} away kit"));
+            images[t] = (LogoImages.Create(team.Logo, $"{team.TeamCode} logo", scene: scene),
+                KitImages.Create(team.HomeKit, $"{team.TeamCode} home kit", scene),
+                KitImages.Create(team.AwayKit, $"{team.TeamCode} away kit", scene));
         });
         return images;
     }

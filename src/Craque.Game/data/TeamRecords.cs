@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Data;
 
 /// <summary>A player as read from a team file.</summary>
 public sealed record PlayerRecord(

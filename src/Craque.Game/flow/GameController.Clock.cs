@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Flow;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -22,7 +24,7 @@ public sealed partial class GameController
     public const int FirstKnockOutMatchID = 48;
 
     /// <summary>Elapsed clock seconds of the half, as the clock shows them.</summary>
-    private int MatchTimerCorrected;
+    private int MatchTimerCorrected { get => Tally.Elapsed; set => Tally.Elapsed = value; }
 
     /// <summary>One clock tick; each run starts the next, so exactly one chain runs.</summary>
     private IEnumerator TimerRun()

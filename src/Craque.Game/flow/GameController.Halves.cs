@@ -2,6 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 
@@ -11,7 +14,7 @@ public sealed partial class GameController
     public const string FullTimeText = "End   Match";
 
     /// <summary>The team of the title celebration: the cup's winner, or the user's team in the league.</summary>
-    internal int ChampionTeamID() => IsCup ? GetWinnerTeamID(FinalFixture) : TournamentTeamID;
+    internal int ChampionTeamID() => IsCup ? GetWinnerTeamID(Tournament.FinalFixture) : TournamentTeamID;
 
     /// <summary>The end of a half: the half-time board and the wait for the second half, or full time and the way back to the menus.</summary>
     public IEnumerator EndHalf()
@@ -56,7 +59,7 @@ public sealed partial class GameController
         SetCameraMode(CameraKickOffClose);
         if (halfTime)
         {
-            AdManager.instance.ShowAds(false);
+            Scene.Services.Get<AdManager>().ShowAds(false);
             yield return Wait.Seconds(1f);
             guiManager.objects[DisplayObjects.SecondHalf]!.SetActive(true);
             CameraFollowFromStart();
@@ -150,7 +153,7 @@ public sealed partial class GameController
     /// <summary>The closing steps of every full time; a match the player left offers no advert.</summary>
     private void CloseMatch(bool offerAdvert = true)
     {
-        if (offerAdvert) AdManager.instance.ShowAds(false);
+        if (offerAdvert) Scene.Services.Get<AdManager>().ShowAds(false);
         kickedOff = false;
         matchController.IsPenaltyShooting = false;
         Footballers.SetShown(matchController, false);

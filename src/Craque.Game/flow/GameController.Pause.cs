@@ -1,3 +1,4 @@
+using Craque.Game.Scenes;
 namespace Craque.Game;
 
 public sealed partial class GameController

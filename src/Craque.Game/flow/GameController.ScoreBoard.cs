@@ -1,4 +1,5 @@
 using System.Globalization;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Flow;
 
 /// <summary>Binds the buttons that start, continue and decide a match to their handlers.</summary>
 public static class MatchFlowButtons

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Flow;
 
 /// <summary>What the clock does when a tick finds the half's time up.</summary>
 public enum TimeUpAction

@@ -2,7 +2,7 @@ using System.Numerics;
 using Craque.Engine;
 using static Craque.Engine.VectorMath;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>
 /// Plays the user's side the way a person at the screen would: it looks at where the footballers and

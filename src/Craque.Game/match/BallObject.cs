@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>
 /// The ball's trigger handler: a goal, a ball over a touchline or over a goal line raises its event once,
@@ -9,7 +10,7 @@ namespace Craque.Game;
 /// </summary>
 public sealed class BallObject : Component
 {
-    private MatchController matchController = null!;
+    private MatchController? matchController;
     private bool followParent;
 
     /// <summary>The ball's triggers are off: set at every goal or exit, cleared when play resumes.</summary>
@@ -33,7 +34,7 @@ public sealed class BallObject : Component
         }
     }
 
-    protected override void Start() => matchController = MatchController.instance;
+    protected override void Start() => matchController = Scene.Services.Find<MatchController>();
 
     // After the rigs have posed the hands and the routines have run, so the ball sits in the hand drawn this frame.
     protected override void LateUpdate()
@@ -44,9 +45,9 @@ public sealed class BallObject : Component
     protected override void OnTriggerEnter(ContactEvent contact)
     {
         if (JustCollide) return;
-        var match = matchController ?? MatchController.instance;
+        var match = matchController ?? Scene.Services.Find<MatchController>();
         // A bare stadium without a match has nobody to tell.
-        if (match == null || match.Scene != Scene) return;
+        if (match == null) return;
         if (contact.Layer is < Layers.Touchline or > Layers.AwayGoalLine) return;
         bool inGoal = contact.Layer is Layers.HomeGoalInside or Layers.AwayGoalInside;
         // A ball in a goalkeeper's hands is caught, wherever his hands are: a save, never a goal.

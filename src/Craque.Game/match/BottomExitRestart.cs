@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>Which restart a ball over a goal line gives, and who takes it from where.</summary>
 /// <param name="IsCorner">A corner; else a goal kick.</param>

@@ -1,4 +1,6 @@
-namespace Craque.Game;
+using Craque.Game.Scenes.Arena;
+using Craque.Game.Scenes.Characters;
+namespace Craque.Game.Matches;
 
 /// <summary>How hard the computer side plays.</summary>
 public enum Difficulty { Easy, Normal, Hard }

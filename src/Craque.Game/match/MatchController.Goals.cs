@@ -1,5 +1,8 @@
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

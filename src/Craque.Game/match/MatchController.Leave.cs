@@ -1,3 +1,4 @@
+using Craque.Game.Matches;
 namespace Craque.Game;
 
 public sealed partial class MatchController

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

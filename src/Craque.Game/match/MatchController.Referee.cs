@@ -1,3 +1,4 @@
+using Craque.Game.Presentation;
 namespace Craque.Game;
 
 public sealed partial class MatchController

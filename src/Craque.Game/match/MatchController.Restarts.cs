@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
 
 namespace Craque.Game;
 
@@ -52,14 +53,19 @@ public sealed partial class MatchController : Component
     public Marker PenaltyShootTransform = null!;
     public SceneObject? CelebrationScenaryObject;
     // The shoot-out counts its kicks here from 0.
-    private int PenaltyRound = 0;
+    private int PenaltyRound;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Scene.Services.Add(this);
+    }
 
     protected override void Start()
     {
-        gameController = GameController.instance;
-        guiManager = GUIManager.instance;
+        // A bare match, without the game or its screens, runs only its own logic.
+        gameController = Scene.Services.Find<GameController>()!;
+        guiManager = Scene.Services.Find<GUIManager>()!;
         foreach (var p in HomeTeamPlayers) p.HomePlayer = true;
         foreach (var p in AwayTeamPlayers) p.HomePlayer = false;
         // The match start switches the stick on.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Drivers;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>A goal as the full-time board lists it.</summary>
 public readonly record struct GoalRecord(bool Home, string Scorer, int Minute);

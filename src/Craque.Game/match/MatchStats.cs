@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>
 /// Running figures of the match's restarts and goalkeeping, counted where each event happens; read by

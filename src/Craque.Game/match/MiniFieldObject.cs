@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>A dot of the mini-map that mirrors one object on the pitch while play runs.</summary>
 public sealed class MiniFieldObject : Component
@@ -17,7 +17,7 @@ public sealed class MiniFieldObject : Component
     /// <summary>The pitch object the dot mirrors.</summary>
     public SceneObject? TargetObjectTransform;
 
-    protected override void Start() => matchController = MatchController.instance;
+    protected override void Start() => matchController = Scene.Services.Get<MatchController>();
 
     protected override void Update()
     {

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Matches;
 
 /// <summary>A restart that waits for its taker.</summary>
 public enum RestartKind

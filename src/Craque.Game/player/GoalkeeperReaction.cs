@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Players;
 
 /// <summary>What the goalkeeper's watch does about the ball on one pass.</summary>
 public enum GoalkeeperReaction

@@ -1,7 +1,8 @@
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Players;
 
 /// <summary>
 /// A trigger volume beside a goal: a ball entering it sends the goalkeeper diving into that corner, or,
@@ -22,7 +23,7 @@ public sealed class GoalkeeperSideJump : Component
 
     protected override void OnTriggerEnter(ContactEvent contact)
     {
-        var match = MatchController.instance;
+        var match = Scene.Services.Get<MatchController>();
         if (contact.Other != match.BallTransform || match.IsGoalkeeperBall) return;
         if (isAddForce)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -10,8 +11,8 @@ public sealed partial class PlayerController
 
     protected override void OnEnable()
     {
-        matchController = MatchController.instance;
-        gameController = GameController.instance;
+        matchController = Scene.Services.Get<MatchController>();
+        gameController = Scene.Services.Get<GameController>();
 
         var ball = matchController.BallTransform;
         ballCollider = ball.GetComponent<Collider>();

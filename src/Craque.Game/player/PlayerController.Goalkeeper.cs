@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Players;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>Stretches the attack gauge's arrow with its slider, ten times a second of scaled time.</summary>
 public sealed class ArrowSizeController : Component

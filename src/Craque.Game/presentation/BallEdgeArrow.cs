@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// While the follow camera has lost sight of the ball (it runs ahead of the close-up view), a badge on the window's

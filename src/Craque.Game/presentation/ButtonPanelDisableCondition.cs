@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>Hides panels on click, but only while a given panel is shown.</summary>
 public sealed class ButtonPanelDisableCondition : Component
@@ -11,11 +11,11 @@ public sealed class ButtonPanelDisableCondition : Component
     private GUIManager? gui;
 
     // Bound to the panel manager of its own scene: a second game in the process must not receive its clicks.
-    protected override void Start() => gui ??= Scene.FindComponents<GUIManager>().FirstOrDefault();
+    protected override void Start() => gui ??= Scene.Services.Find<GUIManager>();
 
     public void ButtonClick()
     {
-        gui ??= Scene.FindComponents<GUIManager>().FirstOrDefault() ?? GUIManager.instance;
+        gui ??= Scene.Services.Get<GUIManager>();
         if (!gui.activePanels.Contains(ActivePanelCondition)) return;
         foreach (int id in DisablePanels) gui.DisablePanel(id);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Keeps its object on the crossbar of the goal nearer the ball, so an effect played there (the goal

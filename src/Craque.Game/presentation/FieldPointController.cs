@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Moves the attack gauge's marker over its little pitch: <see cref="slider"/> along both axes,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The one way the game reaches its screens: every panel, label, picture, button, slider, display
@@ -29,6 +29,7 @@ public sealed class GUIManager : Component
     {
         activePanels = new List<int>();
         instance = this;
+        Scene.Services.Add(this);
     }
 
     /// <summary>Shows a panel; showing a shown panel does nothing.</summary>

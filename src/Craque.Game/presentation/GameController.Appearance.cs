@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 
@@ -14,7 +16,7 @@ public sealed partial class GameController
     public void PlayerCustomization()
     {
         // With no opponent the away side still needs dressing: it wears team 0.
-        if (CurrentAwayTeamID == NoTeam) CurrentAwayTeamID = 0;
+        if (CurrentAwayTeamID == Tournament.NoTeam) CurrentAwayTeamID = 0;
         KitTextures(HomeTeamMaterials, KitHomeTeamID, TeamDataObjects[CurrentHomeTeamID]);
         KitTextures(AwayTeamMaterials, KitAwayTeamID, TeamDataObjects[CurrentAwayTeamID]);
         DressSide(matchController.HomeTeamPlayers, TeamDataObjects[CurrentHomeTeamID]);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Goal replays: the recorder keeps the last seconds of open play; after a goal the goal sequence asks for the replay

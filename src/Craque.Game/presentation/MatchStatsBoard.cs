@@ -1,7 +1,8 @@
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>One line of the full-time statistics: a caption with the home and away figures.</summary>
 public readonly record struct StatsLine(string Caption, float Home, float Away, string HomeText, string AwayText)

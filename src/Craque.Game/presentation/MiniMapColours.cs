@@ -1,6 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Matches;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Paints the mini-map's dots in the shirt colours the two sides wear and rings the person's own footballer, the

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The timing of a notice card: shown for <see cref="ShowSeconds"/> of real time, fading in and out over half a

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The on-screen stick and action buttons fade in while the mouse or a touch is what the person plays with and fade

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Decides from what was touched each frame whether the mouse or a touch is in use: using either shows the

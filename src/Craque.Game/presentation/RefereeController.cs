@@ -1,7 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The match referee: faces the ball and keeps a loose distance from the point two thirds of the way from the
@@ -39,8 +41,8 @@ public sealed class RefereeController : Component
 
     protected override void OnEnable()
     {
-        gameController = GameController.instance;
-        matchController = MatchController.instance;
+        gameController = Scene.Services.Get<GameController>();
+        matchController = Scene.Services.Get<MatchController>();
         // His place is where he was first shown; hidden wherever full time found him, he comes back to it.
         if (placeTaken) Position = initialPosition;
         else initialPosition = Position;

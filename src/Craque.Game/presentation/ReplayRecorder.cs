@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The last seconds of play as they were drawn, in a ring of frames allocated once: the final world transform of
@@ -95,7 +95,7 @@ public sealed class ReplayRecorder
             var rig = rigs[i];
             clips![figureBase + i] = rig?.CurrentClipName;
             phases![figureBase + i] = rig?.NormalizedTime ?? 0f;
-            fades![figureBase + i] = rig?.FadeWeight ?? 1f;
+            fades![figureBase + i] = rig?.TransitionProgress ?? 1f;
         }
 
         int partBase = f * MaxParts;

@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>Shows the prompt of the user side's waiting restart ("X — throw") over the pitch, and fades it when it is taken.</summary>
 public sealed class RestartPromptCue : Component

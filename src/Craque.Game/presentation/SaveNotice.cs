@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Tells the player once, for a few seconds, that progress cannot be saved and why: a card at the top of

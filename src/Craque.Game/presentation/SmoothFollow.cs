@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// The match camera. <see cref="positionID"/> picks the mode: 0 follows the ball from the side, 4 pans slowly
@@ -92,7 +92,7 @@ public sealed class SmoothFollow : Component
     private void Follow(float t)
     {
         if (objectToFollow == null) return;
-        bool homeBall = MatchController.instance?.IsHomeBall ?? false;
+        bool homeBall = Scene.Services.Find<MatchController>()?.IsHomeBall ?? false;
         var target = FollowTarget(objectToFollow.Position, homeBall);
         var p = Position;
         float k = speed * t;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes.Arena;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Presentation;
 
 /// <summary>
 /// Keeps the trophy in its holder's hands: each frame, after the poses are set, the trophy's grips go to the

@@ -1,7 +1,15 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Presentation;
+using Craque.Game.Ads;
+using Craque.Game.Flow;
+using Craque.Game.Matches;
+using Craque.Game.Scenes.Arena;
+using Craque.Game.Scenes.Characters;
+using Craque.Game.Scenes.Ui;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes;
 
 /// <summary>What the authored scene hands back to whoever booted it.</summary>
 public sealed class GameSceneObjects
@@ -47,7 +55,7 @@ public static class GameScene
         game.TeamDataParent = teamDataParent;
         game.AudioSources = SoundChannels.Build(scene);
 
-        var materials = new CharacterMaterials();
+        var materials = new CharacterMaterials(scene);
         materials.AssignTo(game);
         game.CharactersPrefabs = CharacterModels.BuildTemplates(materials);
 

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Scenes;
 
 /// <summary>Layer numbers with a meaning in the game (physics layers and model part layers).</summary>
 public static class Layers

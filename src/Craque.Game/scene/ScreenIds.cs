@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Scenes;
 
 // The names of every panel, label, picture, button, slider, display object and screen layer the game
 // addresses by ID. The numbers are the positions in the panel manager's lists; nothing else in the game

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes;
 
 /// <summary>The seven sound channels of the game, each with the clip it plays (<see cref="SoundClips"/>).</summary>
 public static class SoundChannels

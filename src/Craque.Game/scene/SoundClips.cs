@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Scenes;
 
 /// <summary>
 /// The name of every sound clip. The scene's channels play clips by these names and the host

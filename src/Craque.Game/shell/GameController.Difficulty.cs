@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Data;
 
 namespace Craque.Game;
 
@@ -26,7 +28,7 @@ public sealed partial class GameController
     /// <summary>The level the player last picked; without player settings the level stays as it is.</summary>
     private void ReadDifficulty()
     {
-        adManager = AdManager.instance;
+        adManager = Scene.Services.Get<AdManager>();
         if (PlayerSettings is not { } store) return;
         if (!store.HasKey(SettingsKeys.Difficulty))
         {

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 
@@ -18,8 +22,8 @@ public sealed partial class GameController
         TeamDataObjects = TeamDataParent.GetComponentsInChildren<TeamDataObject>();
 
         Scene.TimeScale = NormalTimeScale;
-        guiManager = GUIManager.instance;
-        matchController = MatchController.instance;
+        guiManager = Scene.Services.Get<GUIManager>();
+        matchController = Scene.Services.Get<MatchController>();
 
         guiManager.EnablePanel(Panels.Transition);
         guiManager.EnablePanel(Panels.TitleBackdrop);

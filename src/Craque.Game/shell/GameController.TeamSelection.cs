@@ -1,5 +1,8 @@
 using System.Text;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Flow;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
 
 namespace Craque.Game;
 
@@ -35,17 +39,19 @@ public sealed partial class GameController : Component
     public int CurrentMatchType;
     /// <summary>How hard the computer side plays the next match.</summary>
     public Difficulty Difficulty = Difficulty.Normal;
-    public int MatchTimer;
-    public int MatchHalf;
-    public int HomeScore;
-    public int AwayScore;
+    /// <summary>The current match's score and clock.</summary>
+    public MatchTally Tally { get; } = new();
+    public int MatchTimer { get => Tally.Clock; set => Tally.Clock = value; }
+    public int MatchHalf { get => Tally.Half; set => Tally.Half = value; }
+    public int HomeScore { get => Tally.HomeGoals; set => Tally.HomeGoals = value; }
+    public int AwayScore { get => Tally.AwayGoals; set => Tally.AwayGoals = value; }
     public int TournamentMatchID;
     public int PreviewHomeTeamID;
     public int PreviewAwayTeamID;
     public int KitHomeTeamID;
     public int KitAwayTeamID;
-    public int HomePenaltyScore;
-    public int AwayPenaltyScore;
+    public int HomePenaltyScore { get => Tally.HomePenalties; set => Tally.HomePenalties = value; }
+    public int AwayPenaltyScore { get => Tally.AwayPenalties; set => Tally.AwayPenalties = value; }
     public bool playerGenerated;
 
     public SceneObject TeamDataParent = null!;
@@ -77,32 +83,22 @@ public sealed partial class GameController : Component
     public ParticleEffect? GoalParticles;
     public List<SoundChannel> AudioSources = new();
 
-    public List<int> FinalsMatchesHomeTeam = new();
-    public List<int> FinalsMatchesAwayTeam = new();
-    private List<int> higScores = new();
-    private List<int> medScores = new();
-    private List<int> lowScores = new();
 
     public SmoothFollow? cameraSmoothFollow;
     public Image? knobSprite;
-    private bool matchInit = false;
+    private bool matchInit;
 
     /// <summary>Game speed outside the pause; every scaled wait runs at this rate.</summary>
     public const float NormalTimeScale = 0.65f;
 
-    public GameController()
+    protected override void Awake()
     {
-        FinalsMatchesHomeTeam = new List<int>(new int[9]);
-        FinalsMatchesAwayTeam = new List<int>(new int[9]);
-        higScores = new List<int> { 2, 3, 4, 2, 3, 4, 3, 3, 2, 3, 4, 1, 5, 4 };
-        medScores = new List<int> { 1, 2, 1, 2, 0, 3, 1, 2, 2, 1, 0, 1, 2, 3 };
-        lowScores = new List<int> { 0, 0, 1, 0, 0, 1, 1, 0, 0, 1, 0, 1, 0, 2 };
+        instance = this;
+        Scene.Services.Add(this);
     }
 
-    protected override void Awake() => instance = this;
-
     /// <summary>Cup when the database holds more than 20 teams, league otherwise.</summary>
-    public bool IsCup => TeamDataObjects.Count > 20;
+    public bool IsCup => TeamDataObjects.Count > Tournament.LeagueTeamCount;
 
     /// <summary>True while a match start is being prepared (further starts are ignored).</summary>
     public bool IsMatchStarting => matchInit;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -30,7 +31,7 @@ public sealed partial class GameController
     /// </summary>
     public void UpdateLeaderboardMatches()
     {
-        if (IsCup) UpdateFinals2();
+        if (IsCup) Tournament.UpdateFinals2();
         TournamentTeamID = ReadTournamentTeamID();
         var team = TeamDataObjects[TournamentTeamID];
         if (IsCup)
@@ -53,9 +54,9 @@ public sealed partial class GameController
     /// <summary>What the play button says: the user's match, the rest of the cup without the user, or the champion.</summary>
     public string PlayCaption()
     {
-        int r = GetCurrentRound();
-        if (r >= (IsCup ? CupOverRound : LeagueOverRound)) return SeeChampionCaption;
-        return RoundFixtures(r).Any(f => f.Fixture.HomeTeamID == TournamentTeamID || f.Fixture.AwayTeamID == TournamentTeamID)
+        int r = Tournament.GetCurrentRound();
+        if (r >= (IsCup ? Tournament.CupOverRound : Tournament.LeagueOverRound)) return SeeChampionCaption;
+        return Tournament.RoundFixtures(r).Any(f => f.Fixture.HomeTeamID == TournamentTeamID || f.Fixture.AwayTeamID == TournamentTeamID)
             ? PlayMatchCaption
             : SimulateRestCaption;
     }
@@ -63,13 +64,13 @@ public sealed partial class GameController
     /// <summary>What the next press of play leads to: the user's fixture, or the end of the tournament.</summary>
     public string NextMatchText()
     {
-        int r = GetCurrentRound();
-        if (r >= (IsCup ? CupOverRound : LeagueOverRound))
+        int r = Tournament.GetCurrentRound();
+        if (r >= (IsCup ? Tournament.CupOverRound : Tournament.LeagueOverRound))
             return IsCup ? "The cup is over  ·  play to see the champion" : "The league is over  ·  play to see the champion";
-        foreach (var (id, m) in RoundFixtures(r))
+        foreach (var (id, m) in Tournament.RoundFixtures(r))
         {
             if (m.HomeTeamID != TournamentTeamID && m.AwayTeamID != TournamentTeamID) continue;
-            string stage = IsCup ? CupStageName(id) : $"Round {NumberText(r + 1)} of {NumberText(LeagueRoundCount)}";
+            string stage = IsCup ? CupStageName(id) : $"Round {NumberText(r + 1)} of {NumberText(Tournament.LeagueRoundCount)}";
             return $"{stage}  ·  {TeamDataObjects[m.HomeTeamID].TeamName} v {TeamDataObjects[m.AwayTeamID].TeamName}";
         }
         return "Your team is out  ·  play to see the cup to its end";
@@ -78,24 +79,24 @@ public sealed partial class GameController
     /// <summary>The stage a cup fixture belongs to, as the screens name it.</summary>
     private static string CupStageName(int fixture) => fixture switch
     {
-        < GroupRoundFixtures => "Group round 1",
-        < 2 * GroupRoundFixtures => "Group round 2",
-        < GroupFixtureCount => "Group round 3",
-        < FirstQuarterFinalFixture => "Round of 16",
-        < FirstSemiFinalFixture => "Quarter-final",
-        < ThirdPlaceFixture => "Semi-final",
-        ThirdPlaceFixture => "Third-place match",
+        < Tournament.GroupRoundFixtures => "Group round 1",
+        < 2 * Tournament.GroupRoundFixtures => "Group round 2",
+        < Tournament.GroupFixtureCount => "Group round 3",
+        < Tournament.FirstQuarterFinalFixture => "Round of 16",
+        < Tournament.FirstSemiFinalFixture => "Quarter-final",
+        < Tournament.ThirdPlaceFixture => "Semi-final",
+        Tournament.ThirdPlaceFixture => "Third-place match",
         _ => "Final",
     };
 
     private void UpdateGroupTables()
     {
-        for (int g = 0; g < GroupCount; g++)
+        for (int g = 0; g < Tournament.GroupCount; g++)
         {
-            var standings = TeamsRanked(g);
-            for (int i = 0; i < GroupSize; i++)
+            var standings = Tournament.TeamsRanked(g);
+            for (int i = 0; i < Tournament.GroupSize; i++)
             {
-                int slot = GroupSize * g + i;
+                int slot = Tournament.GroupSize * g + i;
                 var row = standings[i];
                 FillRow(LeaderboardTeamNames[slot], LeaderboardTeamPts[slot], LeaderboardTeamGb[slot], LeaderboardTeamLogo[slot],
                     row.TeamID, row.TeamPts, row.TeamGb);
@@ -111,7 +112,7 @@ public sealed partial class GameController
 
     private void UpdateLeagueTable()
     {
-        var standings = TeamsRanked(0);
+        var standings = Tournament.TeamsRanked(0);
         for (int i = 0; i < standings.Count && i < RRLeaderboardTeamNames.Count; i++)
         {
             var row = standings[i];
@@ -147,11 +148,11 @@ public sealed partial class GameController
             TournamentAwayTeams[k].Image = knobSprite;
             TournamentScores[k].Text = UnplayedScore;
         }
-        int r = GetCurrentRound();
+        int r = Tournament.GetCurrentRound();
         if (r < 3) return;
-        var roundOf16 = MatchesFinals();
-        var later = MatchesFinals2();
-        Match Fixture(int slot) => slot < 8 ? roundOf16[slot] : later[slot - 8];
+        var roundOf16 = Tournament.MatchesFinals();
+        var later = Tournament.MatchesFinals2();
+        Tournament.Match Fixture(int slot) => slot < 8 ? roundOf16[slot] : later[slot - 8];
 
         // A round's teams show once it is due; its scores once the round after it is.
         (int Round, int First, int Last)[] stages = { (3, 0, 7), (4, 8, 11), (5, 12, 13), (6, 14, 15) };
@@ -162,7 +163,7 @@ public sealed partial class GameController
                 var m = Fixture(k);
                 TournamentHomeTeams[k].Image = TeamLogo(m.HomeTeamID);
                 TournamentAwayTeams[k].Image = TeamLogo(m.AwayTeamID);
-                if (r > round) TournamentScores[k].Text = KnockOutScoreText(FirstRoundOf16Fixture + k, m);
+                if (r > round) TournamentScores[k].Text = KnockOutScoreText(Tournament.FirstRoundOf16Fixture + k, m);
             }
     }
 
@@ -176,12 +177,11 @@ public sealed partial class GameController
     /// A played knock-out fixture's score; a draw settled by a shoot-out shows the shoot-out beside it,
     /// "2 - 2 · 4 - 2 p". A draw with no shoot-out stored shows the drawn score alone.
     /// </summary>
-    private string KnockOutScoreText(int fixture, Match m)
+    private string KnockOutScoreText(int fixture, Tournament.Match m)
     {
         string score = ScoreText(m.ScoreHome, m.ScoreAway);
         if (m.ScoreHome != m.ScoreAway) return score;
-        var s = Scene.Settings;
-        int home = s.GetInt(SettingsKeys.PenaltyHome(fixture)), away = s.GetInt(SettingsKeys.PenaltyAway(fixture));
+        var (home, away) = Tournament.ShootOutScore(fixture);
         return home == 0 && away == 0 ? score : ShootOutScoreText(score, home, away);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -8,52 +9,35 @@ public sealed partial class GameController
     /// <summary>The clock a tournament match kicks off with, in clock seconds.</summary>
     private const int TournamentKickOffTimer = 2700;
 
-    /// <summary>
-    /// Where the user's fixtures get their results without a match being played (headless runs and tests):
-    /// given the fixture, it returns how it ended. When null, play leads to the team sheet and the match.
-    /// </summary>
-    public Func<Match, TournamentMatchResult>? TournamentMatchResults;
+    /// <summary>The options of a game booted headless; their results, when given, stand in for the user's matches.</summary>
+    internal HeadlessOptions? HeadlessOptions;
 
     /// <summary>The cup screen (15) or the league screen (30).</summary>
     public int TournamentScreen => IsCup ? Panels.CupScreen : Panels.LeagueScreen;
 
     /// <summary>True when the user's current fixture is a knock-out tie of the cup (a draw goes to penalties).</summary>
-    public bool IsCupKnockOut => IsCup && TournamentMatchID >= FirstRoundOf16Fixture;
+    public bool IsCupKnockOut => IsCup && TournamentMatchID >= Tournament.FirstRoundOf16Fixture;
 
     /// <summary>Chooses the user's tournament team, saves the choice and shows the team on the team-choice screen.</summary>
     public void SelectTournamentTeam(int selectedTeamID)
     {
         TournamentTeamID = selectedTeamID;
-        Scene.Settings.SetInt(SettingsKeys.TournamentTeamID, selectedTeamID);
+        Tournament.SaveTeamID(selectedTeamID);
         ShowTeamChoice(Pictures.ChosenTeamLogo, Labels.ChosenTeamName, true, selectedTeamID);
     }
 
-    /// <summary>
-    /// The saved tournament team; a save made with a larger team file can name a team this one lacks, and
-    /// is read as team 0 rather than break every screen that shows it.
-    /// </summary>
-    private int ReadTournamentTeamID()
-    {
-        int saved = Scene.Settings.GetInt(SettingsKeys.TournamentTeamID);
-        if (saved >= 0 && saved < TeamDataObjects.Count) return saved;
-        if (saved != lastReportedBadTeamID)
-            Scene.Log.Write($"saved tournament team {saved} is not in this team file ({TeamDataObjects.Count} teams); using team 0");
-        lastReportedBadTeamID = saved;
-        return 0;
-    }
-
-    // Every screen refresh reads the team again; a bad one is reported once.
-    private int? lastReportedBadTeamID;
+    /// <summary>The saved tournament team, team 0 when the save names one this team file lacks.</summary>
+    private int ReadTournamentTeamID() => Tournament.SavedTeamID();
 
     /// <summary>The continue button works exactly when a tournament has been started.</summary>
     private void CheckContinueTournamentButton() =>
-        guiManager.SetButtonInteractable(Buttons.ContinueTournament, Scene.Settings.GetInt(SettingsKeys.Tournament) == 1);
+        guiManager.SetButtonInteractable(Buttons.ContinueTournament, Tournament.IsStarted);
 
     /// <summary>NEW TOURNAMENT: asks first when a saved tournament would be replaced.</summary>
     public void NewTournamentPopUp()
     {
         guiManager.DisablePanel(Panels.TournamentMenu);
-        if (Scene.Settings.GetInt(SettingsKeys.Tournament) == 1)
+        if (Tournament.IsStarted)
         {
             AskNewTournament(null);
             return;
@@ -75,7 +59,7 @@ public sealed partial class GameController
     /// </summary>
     public void ContinueSavedTournament()
     {
-        if (TournamentSave.Problem(Scene.Settings, IsCup) is not { } problem)
+        if (Tournament.SaveProblem() is not { } problem)
         {
             ContinueTournament();
             return;
@@ -102,41 +86,15 @@ public sealed partial class GameController
     /// </summary>
     public void StartNewTournament()
     {
-        if (Scene.Settings.GetInt(SettingsKeys.Tournament) == 1 && !IsShown(Panels.NewTournamentConfirm)) return;
+        if (Tournament.IsStarted && !IsShown(Panels.NewTournamentConfirm)) return;
         ResetTournament();
         guiManager.DisablePanel(Panels.MainMenu);
         guiManager.DisablePanel(Panels.NewTournamentConfirm);
         guiManager.EnablePanel(Panels.TeamChoice);
         UpdateLeaderboardMatches();
-        Scene.Settings.SetInt(SettingsKeys.Tournament, 1);
+        Tournament.MarkStarted();
         SelectTournamentTeam(TournamentTeamID);
         CheckContinueTournamentButton();
-    }
-
-    /// <summary>Writes 0 to every result key of this database's format; the team and the started flag stay.</summary>
-    private void ResetTournament()
-    {
-        var s = Scene.Settings;
-        if (IsCup)
-        {
-            for (int n = 0; n <= FinalFixture; n++)
-            {
-                s.SetInt(SettingsKeys.Home(n), 0);
-                s.SetInt(SettingsKeys.Away(n), 0);
-                s.SetInt(SettingsKeys.Played(n), 0);
-                if (n < FirstRoundOf16Fixture) continue;
-                s.SetInt(SettingsKeys.PenaltyHome(n), 0);
-                s.SetInt(SettingsKeys.PenaltyAway(n), 0);
-            }
-            return;
-        }
-        for (int r = 0; r < LeagueRoundCount; r++)
-            for (int j = 0; j < LeagueRoundFixtures; j++)
-            {
-                s.SetInt(SettingsKeys.Home(r, j), 0);
-                s.SetInt(SettingsKeys.Away(r, j), 0);
-                s.SetInt(SettingsKeys.Played(r, j), 0);
-            }
     }
 
     /// <summary>CONTINUE (and the end of every tournament match): back to the tournament screen, once.</summary>
@@ -208,40 +166,30 @@ public sealed partial class GameController
         // The pairing table follows the stored results, whatever path led here.
         if (IsCup) UpdateFinals2();
         int r = GetCurrentRound();
-        CurrentHomeTeamID = NoTeam;
-        CurrentAwayTeamID = NoTeam;
-        if (r >= (IsCup ? CupOverRound : LeagueOverRound))
+        CurrentHomeTeamID = Tournament.NoTeam;
+        CurrentAwayTeamID = Tournament.NoTeam;
+        if (Tournament.IsTournamentOver)
         {
             StartRoutine(EndTournament());
             return;
         }
-        // A round is never partly played, so played flags are not consulted.
-        foreach (var (id, m) in RoundFixtures(r))
+        if (Tournament.UserFixture(r, TournamentTeamID) is var (id, m))
         {
-            if (m.HomeTeamID == TournamentTeamID) matchController.IsPlayerHome = true;
-            else if (m.AwayTeamID == TournamentTeamID) matchController.IsPlayerHome = false;
-            else continue;
+            matchController.IsPlayerHome = m.HomeTeamID == TournamentTeamID;
             TournamentMatchID = id;
             CurrentHomeTeamID = m.HomeTeamID;
             CurrentAwayTeamID = m.AwayTeamID;
         }
-        HomeScore = 0;
-        AwayScore = 0;
         CurrentMatchType = 1;
-        MatchTimer = TournamentKickOffTimer;
-        MatchHalf = 1;
-        if (CurrentHomeTeamID != NoTeam)
+        Tally.KickOff(TournamentKickOffTimer);
+        if (CurrentHomeTeamID != Tournament.NoTeam)
         {
             StartTournamentFixture();
             return;
         }
 
         // Out of the cup: the rest is played without the user, round by round.
-        for (int round = r; round < CupOverRound; round++)
-        {
-            UpdateFinals2();
-            SimulateMatches(round);
-        }
+        Tournament.SimulateRest(r);
         guiManager.EnablePanel(Panels.KnockedOut);
         guiManager.DisablePanel(TournamentScreen);
         UpdateLeaderboardMatches();
@@ -253,12 +201,12 @@ public sealed partial class GameController
     /// </summary>
     private void StartTournamentFixture()
     {
-        if (TournamentMatchResults == null)
+        if (HeadlessOptions?.TournamentMatchResults is not { } results)
         {
             PreMatch();
             return;
         }
-        var result = TournamentMatchResults(new Match(CurrentHomeTeamID, CurrentAwayTeamID, 0, 0, 0));
+        var result = results(new Tournament.Match(CurrentHomeTeamID, CurrentAwayTeamID, 0, 0, 0));
         HomeScore = result.HomeGoals;
         AwayScore = result.AwayGoals;
         HomePenaltyScore = result.ShootOut ? result.HomePenalties : 0;
@@ -275,7 +223,7 @@ public sealed partial class GameController
     /// </summary>
     public IEnumerator EndTournament()
     {
-        int champion = TournamentChampionID();
+        int champion = Tournament.TournamentChampionID();
         if (champion != TournamentTeamID)
         {
             guiManager.images[Pictures.ChampionLogo]!.Image = TeamLogo(champion);

@@ -98,7 +98,7 @@ sealed unsafe class AudioMixer : IDisposable
         }
     }
 
-    void Mirror(SoundChannel channel, Voice voice)
+    static void Mirror(SoundChannel channel, Voice voice)
     {
         bool live = channel.IsLive;
         if (channel.PlayCount != voice.PlayCount)
@@ -135,7 +135,7 @@ sealed unsafe class AudioMixer : IDisposable
         if (voice.HasMusic) UpdateMusicStream(voice.Music);
     }
 
-    void Start(Voice voice)
+    static void Start(Voice voice)
     {
         voice.Paused = false;
         if (voice.HasMusic)

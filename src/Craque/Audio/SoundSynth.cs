@@ -1,4 +1,5 @@
 using Craque.Game;
+using Craque.Game.Scenes;
 
 namespace Craque.Audio;
 

@@ -8,7 +8,7 @@ namespace Craque.Diagnostics;
 static class WindowBench
 {
     // The tour stop that ends on the screen, found by its picture's name.
-    static int LastStep(string screen) => Array.FindIndex(SmokeTour.Steps, s => s.File == screen + ".png");
+    static int LastStep(string screen) => Array.FindIndex(SmokeTourSteps.All, s => s.File == screen + ".png");
 
     const float ReachStep = 1f / 30f;
     const double WarmUpSeconds = 0.5;
@@ -24,7 +24,7 @@ static class WindowBench
         }
         for (int s = 0; s <= lastStep; s++)
         {
-            var step = SmokeTour.Steps[s];
+            var step = SmokeTourSteps.All[s];
             step.Reach(game);
             int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / ReachStep));
             for (int i = 0; i < count; i++)
@@ -93,7 +93,7 @@ static class WindowBench
         int lastStep = LastStep("play");
         for (int s = 0; s <= lastStep; s++)
         {
-            var step = SmokeTour.Steps[s];
+            var step = SmokeTourSteps.All[s];
             game.Replay.Enabled = false;
             step.Reach(game);
             int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / ReachStep));
@@ -128,7 +128,7 @@ static class WindowBench
             // Some play recorded before the goal, so the replay has its whole length to show.
             game.Replay.Enabled = true;
             if (!OpenPlay(5.0)) return 1;
-            SmokeTour.StageGoal(game);
+            SmokeTourSteps.StageGoal(game);
             if (!game.RunUntil(() => game.Replay.IsPlaying, 30f)) { Console.Error.WriteLine("bench: the goal was not replayed"); return 1; }
             replays++;
             while (game.Replay.IsPlaying)

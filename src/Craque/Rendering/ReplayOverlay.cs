@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game;
+using Craque.Game.Presentation;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Craque.Engine.Color;

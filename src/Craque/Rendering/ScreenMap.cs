@@ -3,6 +3,7 @@ using Craque.Game;
 using Craque.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Craque.Game.Presentation;
 
 namespace Craque.Rendering;
 

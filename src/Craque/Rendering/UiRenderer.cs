@@ -29,8 +29,8 @@ sealed class UiRenderer
         this.cache = cache;
     }
 
-    /// <summary>Widgets that catch the pointer, in draw order (last is topmost), with the rectangle they were drawn at.</summary>
-    public List<(Widget Widget, UiRect Rect)> PointerTargets { get; } = new();
+    /// <summary>Widgets that may catch the pointer, in draw order (last is topmost), with the rectangle and alpha they were drawn at.</summary>
+    public List<PointerTarget> PointerTargets { get; } = new();
 
     /// <summary>Every live button met while drawing, in draw order.</summary>
     public List<PushButton> Buttons { get; } = new();
@@ -72,7 +72,7 @@ sealed class UiRenderer
         float alpha = w.EffectiveAlpha;
         var rect = w.ScreenRect;
         if (w is PushButton button) Buttons.Add(button);
-        if (w.BlocksPointer && alpha >= 0.5f) PointerTargets.Add((w, rect));
+        if (w.BlocksPointer) PointerTargets.Add(new PointerTarget(w, rect, alpha));
         if (alpha <= InvisibleAlpha) return;
         switch (w)
         {

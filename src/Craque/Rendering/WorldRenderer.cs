@@ -1,6 +1,6 @@
 using System.Numerics;
 using Craque.Engine;
-using Craque.Game;
+using Craque.Game.Presentation;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Craque.Engine.Color;
@@ -361,7 +361,7 @@ sealed unsafe class WorldRenderer : IDisposable
     // --- name tags --------------------------------------------------------------------------
 
     /// <summary>Draws every live name tag over the world, projected with the main camera; tags behind it are hidden.</summary>
-    public void DrawNameTags(Scene scene, CameraComponent cam, Fonts fonts, ScreenMap map)
+    public static void DrawNameTags(Scene scene, CameraComponent cam, Fonts fonts, ScreenMap map)
     {
         var o = cam.SceneObject;
         var inverse = Quaternion.Inverse(o.Rotation);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Craque.Game;
+using Craque.Game.Data;
 
 namespace Craque.Verbs;
 
@@ -13,11 +14,11 @@ static class CheckDatabaseVerb
     {
         var command = new Command("check-database",
             "Check the team database's appearance codes and print the check's lines (exit 1 when a code is out of range)");
-        command.SetAction(result => Run(cli.Read(result).Teams));
+        command.SetAction(result => Run(cli.Read(result).Teams, result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
 
-    static int Run(string teams)
+    static int Run(string teams, TextWriter output, TextWriter error)
     {
         HeadlessGame game;
         try
@@ -26,7 +27,7 @@ static class CheckDatabaseVerb
         }
         catch (TeamDatabaseException e)
         {
-            Console.Error.WriteLine($"craque: {e.Message}");
+            error.WriteLine($"craque: {e.Message}");
             return 2;
         }
         // The first frame collects the teams and their players.
@@ -34,7 +35,7 @@ static class CheckDatabaseVerb
         int from = game.Scene.Log.Lines.Count;
         game.Objects.Debug.CheckDataBase();
         var lines = game.Scene.Log.Lines.Skip(from).ToList();
-        foreach (var line in lines) Console.WriteLine(line);
+        foreach (var line in lines) output.WriteLine(line);
         // The mode line and the closing line only: nothing to report.
         return lines.Count > 2 ? 1 : 0;
     }

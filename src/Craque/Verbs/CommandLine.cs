@@ -133,19 +133,27 @@ sealed class CommandLine
     /// <summary>
     /// Parses and runs the command. A mistake prints one line naming it and returns 2; --help and
     /// --version print and return 0; otherwise the chosen command's action gives the exit status.
+    /// The verbs write to <paramref name="output"/> (the console unless given) and <paramref name="error"/>.
     /// </summary>
-    public int Run(string[] args, TextWriter error)
+    public int Run(string[] args, TextWriter error, TextWriter? output = null)
     {
-        // An argument starting with '@' is a value like any other, never a file of further arguments.
-        var result = Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var result = Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"craque: {result.Errors[0].Message.TrimEnd('.')} (see --help)");
+            // An option's own complaint first: a value left out ("--data-dir --seed 1") leaves the next value
+            // unmatched, and "unrecognized '1'" would hide which option is missing what.
+            var first = result.Errors.FirstOrDefault(e => e.SymbolResult is ArgumentResult or OptionResult) ?? result.Errors[0];
+            error.WriteLine($"craque: {first.Message.TrimEnd('.')} (see --help)");
             return 2;
         }
         // The program reports its own failures; the library's handler would print a stack trace.
-        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, Output = output ?? Console.Out, Error = error });
     }
+
+    /// <summary>The command line read, nothing run.</summary>
+    public ParseResult Parse(string[] args) =>
+        // An argument starting with '@' is a value like any other, never a file of further arguments.
+        Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
     static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Verbs;
 
@@ -33,7 +34,8 @@ static class SettingsVerb
             },
         };
         var set = new Command("set", "Set a setting of the player in the data folder (--data-dir)") { key, value };
-        set.SetAction(result => Set(result.GetValue(key)!, result.GetValue(value), cli.Read(result), Console.Out, Console.Error));
+        set.SetAction(result => Set(result.GetValue(key)!, result.GetValue(value), cli.Read(result),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return new Command("settings", "Change a setting of the game outside the window") { set };
     }
 

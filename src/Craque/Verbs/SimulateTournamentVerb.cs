@@ -1,8 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Craque.Game;
 using Craque.Engine;
+using Craque.Game.Drivers;
+using Craque.Game.Data;
 
 namespace Craque.Verbs;
 
@@ -31,8 +32,8 @@ static class SimulateTournamentVerb
         {
             team, stopAfter, json, replays,
         };
-        command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json), Console.Out, Console.Error,
-            result.GetValue(replays)));
+        command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(replays)));
         return command;
     }
 
@@ -79,9 +80,9 @@ static class SimulateTournamentVerb
             int? champion = run.PlayToEnd(stopAfter);
             var c = game.Game;
             // Every stored round and the whole bracket, also those a run before this one played.
-            if (c.IsCup) c.UpdateFinals2();
-            var problems = TournamentRun.Problems(c);
-            if (json) output.WriteLine(Json(c, run, continued, champion, problems).ToJsonString());
+            if (c.IsCup) c.Tournament.UpdateFinals2();
+            var problems = TournamentRun.Problems(c.Tournament);
+            if (json) output.WriteLine(VerbJsonContext.Line(Json(c, run, continued, champion, problems)));
             else Print(output, c, run, continued, champion, problems);
             return problems.Count == 0 ? 0 : 1;
         }
@@ -95,13 +96,13 @@ static class SimulateTournamentVerb
     static string Name(GameController c, int id) =>
         id >= 0 && id < c.TeamDataObjects.Count ? c.TeamDataObjects[id].TeamName : "?";
 
-    static string Score(GameController.Match m) => m.Played == 1 ? $"{m.ScoreHome} - {m.ScoreAway}" : ". - .";
+    static string Score(Tournament.Match m) => m.Played == 1 ? $"{m.ScoreHome} - {m.ScoreAway}" : ". - .";
 
     /// <summary>Every round with results in the store, in order, with its fixtures.</summary>
-    static IEnumerable<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> StoredRounds(GameController c)
+    static IEnumerable<(int Round, List<(int ID, Tournament.Match Fixture)> Fixtures)> StoredRounds(GameController c)
     {
-        int current = c.GetCurrentRound();
-        for (int r = 0; r < current; r++) yield return (r, c.RoundFixtures(r));
+        int current = c.Tournament.GetCurrentRound();
+        for (int r = 0; r < current; r++) yield return (r, c.Tournament.RoundFixtures(r));
     }
 
     /// <summary>The cup's knock-out rounds, round of 16 to the final, as stored.</summary>
@@ -122,7 +123,7 @@ static class SimulateTournamentVerb
         {
             output.WriteLine(c.IsCup ? $"group {(char)('A' + g)}:" : "table:");
             int place = 1;
-            foreach (var row in c.TeamsRanked(g))
+            foreach (var row in c.Tournament.TeamsRanked(g))
                 output.WriteLine($"  {place++,2}. {Name(c, row.TeamID),-22} {row.TeamPts,3} pts  {row.TeamW}-{row.TeamD}-{row.TeamL}  {row.TeamGb:+0;-0;0}");
         }
         if (c.IsCup)
@@ -131,57 +132,37 @@ static class SimulateTournamentVerb
             foreach (var (round, name) in KnockOutRounds)
             {
                 output.WriteLine($" {name}:");
-                foreach (var (_, m) in c.RoundFixtures(round)) output.WriteLine(FixtureLine(c, m));
+                foreach (var (_, m) in c.Tournament.RoundFixtures(round)) output.WriteLine(FixtureLine(c, m));
             }
         }
         output.WriteLine(champion is int id ? $"champion: {Name(c, id)}" : $"stopped after {run.UserMatchesPlayed} of the user's matches; run again to carry on");
         output.WriteLine(problems.Count == 0 ? "saved tournament: consistent" : "saved tournament: " + string.Join("; ", problems));
     }
 
-    static string FixtureLine(GameController c, GameController.Match m)
+    static string FixtureLine(GameController c, Tournament.Match m)
     {
         string mark = m.HomeTeamID == c.TournamentTeamID || m.AwayTeamID == c.TournamentTeamID ? "*" : " ";
         return $" {mark} {Name(c, m.HomeTeamID)} {Score(m)} {Name(c, m.AwayTeamID)}";
     }
 
-    static JsonObject Json(GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
+    static TournamentJson Json(GameController c, TournamentRun run, bool continued, int? champion, List<string> problems)
     {
-        JsonObject Fixture(int? id, GameController.Match m)
-        {
-            var o = new JsonObject();
-            if (id is int n) o["fixture"] = n;
-            o["home"] = m.HomeTeamID;
-            o["away"] = m.AwayTeamID;
-            o["homeGoals"] = m.ScoreHome;
-            o["awayGoals"] = m.ScoreAway;
-            o["played"] = m.Played == 1;
-            return o;
-        }
-        var tables = new JsonArray();
-        for (int g = 0; g < (c.IsCup ? 8 : 1); g++)
-            tables.Add(new JsonArray(c.TeamsRanked(g).Select(r => (JsonNode)new JsonObject
-            {
-                ["team"] = r.TeamID, ["points"] = r.TeamPts, ["won"] = r.TeamW, ["drawn"] = r.TeamD, ["lost"] = r.TeamL, ["balance"] = r.TeamGb,
-            }).ToArray()));
+        static FixtureJson Fixture(int? id, Tournament.Match m) =>
+            new(id, m.HomeTeamID, m.AwayTeamID, m.ScoreHome, m.ScoreAway, m.Played == 1);
         var thisRun = run.CompletedRounds.Select(r => r.Round).ToHashSet();
-        return new JsonObject
-        {
-            ["format"] = c.IsCup ? "cup" : "league",
-            ["team"] = c.TournamentTeamID,
-            ["continued"] = continued,
-            ["userMatches"] = run.UserMatchesPlayed,
-            ["rounds"] = new JsonArray(StoredRounds(c).Select(r => (JsonNode)new JsonObject
-            {
-                ["round"] = r.Round,
-                ["thisRun"] = thisRun.Contains(r.Round),
-                ["fixtures"] = new JsonArray(r.Fixtures.Select(f => (JsonNode)Fixture(null, f.Fixture)).ToArray()),
-            }).ToArray()),
-            ["tables"] = tables,
-            ["bracket"] = c.IsCup
-                ? new JsonArray(KnockOutRounds.SelectMany(k => c.RoundFixtures(k.Round)).Select(f => (JsonNode)Fixture(f.ID, f.Fixture)).ToArray())
+        return new TournamentJson(
+            Format: c.IsCup ? "cup" : "league",
+            Team: c.TournamentTeamID,
+            Continued: continued,
+            UserMatches: run.UserMatchesPlayed,
+            Rounds: StoredRounds(c).Select(r => new RoundJson(r.Round, thisRun.Contains(r.Round),
+                r.Fixtures.Select(f => Fixture(null, f.Fixture)).ToArray())).ToArray(),
+            Tables: Enumerable.Range(0, c.IsCup ? 8 : 1).Select(g => c.Tournament.TeamsRanked(g)
+                .Select(r => new TableRowJson(r.TeamID, r.TeamPts, r.TeamW, r.TeamD, r.TeamL, r.TeamGb)).ToArray()).ToArray(),
+            Bracket: c.IsCup
+                ? KnockOutRounds.SelectMany(k => c.Tournament.RoundFixtures(k.Round)).Select(f => Fixture(f.ID, f.Fixture)).ToArray()
                 : null,
-            ["champion"] = champion,
-            ["problems"] = new JsonArray(problems.Select(p => (JsonNode)p).ToArray()),
-        };
+            Champion: champion,
+            Problems: problems.ToArray());
     }
 }

@@ -1,9 +1,10 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Craque.Game;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Matches;
 
 namespace Craque.Verbs;
 
@@ -56,7 +57,8 @@ static class SimulateVerb
         };
         command.SetAction(result => result.GetValue(matches) is int n
             ? RunMatches(result.GetValue(line.Teams) ?? "cup", result.GetValue(line.Seed) ?? 1, n,
-                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty), result.GetValue(replays))
+                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty), result.GetValue(replays),
+                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error)
             : Run(
             result.GetValue(line.Teams) ?? "cup",
             result.GetValue(line.Seed) ?? 1,
@@ -65,13 +67,15 @@ static class SimulateVerb
             result.GetValue(away),
             result.GetValue(json),
             result.GetValue(difficulty),
-            result.GetValue(replays)));
+            result.GetValue(replays),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
 
-    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty, bool replays)
+    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty, bool replays,
+        TextWriter output, TextWriter error)
     {
-        if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
+        if (!ReadTeams(teams, home, away, error, out int? homeId, out int? awayId)) return 2;
 
         OpenPlayFigures figures;
         try
@@ -83,17 +87,18 @@ static class SimulateVerb
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"craque: simulate stopped by an internal error: {OneLine(e.Message)}");
+            error.WriteLine($"craque: simulate stopped by an internal error: {OneLine(e.Message)}");
             return 1;
         }
-        Console.WriteLine(json ? Json(figures, seed, difficulty).ToJsonString() : Text(figures, seed, difficulty));
+        output.WriteLine(json ? VerbJsonContext.Line(FiguresJson.OpenPlay(figures, seed, difficulty)) : Text(figures, seed, difficulty));
         return 0;
     }
 
     // Whole matches one after another in one game, as a player plays them from the quick-match screen.
-    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty, bool replays)
+    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty, bool replays,
+        TextWriter output, TextWriter error)
     {
-        if (!ReadTeams(teams, home, away, out int? homeId, out int? awayId)) return 2;
+        if (!ReadTeams(teams, home, away, error, out int? homeId, out int? awayId)) return 2;
 
         try
         {
@@ -106,78 +111,17 @@ static class SimulateVerb
                 var result = run.PlayOne(homeId, awayId);
                 var figures = run.Game.Match.Figures!;
                 summary.Add(result, figures.Figures);
-                Console.WriteLine(json ? MatchJson(i, result, figures, seed, difficulty).ToJsonString() : MatchText(i, result, figures));
+                output.WriteLine(json ? VerbJsonContext.Line(FiguresJson.WholeMatch(i, result, figures, seed, difficulty)) : MatchText(i, result, figures));
             }
-            Console.WriteLine(json ? SummaryJson(summary, seed, difficulty).ToJsonString() : SummaryText(summary, difficulty));
+            output.WriteLine(json ? VerbJsonContext.Line(RunSummaryJson.From(summary, seed, difficulty)) : SummaryText(summary, difficulty));
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"craque: simulate stopped by an internal error: {OneLine(e.Message)}");
+            error.WriteLine($"craque: simulate stopped by an internal error: {OneLine(e.Message)}");
             return 1;
         }
         return 0;
     }
-
-    static JsonObject MatchJson(int index, QuickMatchResult r, MatchFigures figures, int seed, Difficulty difficulty)
-    {
-        var o = Json(figures.Figures, seed, difficulty);
-        o.Remove("seconds");
-        o.Remove("frames");
-        o.Remove("wallSeconds");
-        o.Remove("framesPerSecond");
-        o.Remove("unhandledExits");
-        o["match"] = index;
-        o["homeTeam"] = r.HomeTeamID;
-        o["awayTeam"] = r.AwayTeamID;
-        o["homeScore"] = r.HomeScore;
-        o["awayScore"] = r.AwayScore;
-        o["penalties"] = r.Penalties;
-        if (r.Penalties)
-        {
-            o["homePenalties"] = r.HomePenaltyScore;
-            o["awayPenalties"] = r.AwayPenaltyScore;
-        }
-        o["homeCorners"] = figures.HomeCorners;
-        o["awayCorners"] = figures.AwayCorners;
-        o["scorers"] = new JsonArray(figures.Goals.Select(g => (JsonNode)new JsonObject
-        {
-            ["home"] = g.Home, ["scorer"] = g.Scorer, ["minute"] = g.Minute,
-        }).ToArray());
-        o["firstHalfStoppage"] = r.FirstHalfStoppage;
-        o["secondHalfStoppage"] = r.SecondHalfStoppage;
-        o["firstHalfStoppageSeconds"] = Math.Round(r.FirstHalfStoppageSeconds, 3);
-        o["secondHalfStoppageSeconds"] = Math.Round(r.SecondHalfStoppageSeconds, 3);
-        o["frames"] = r.Frames;
-        o["wallSeconds"] = Math.Round(r.WallSeconds, 3);
-        return o;
-    }
-
-    static JsonObject SummaryJson(MatchRunSummary s, int seed, Difficulty difficulty) => new()
-    {
-        ["summary"] = true,
-        ["seed"] = seed,
-        ["difficulty"] = DifficultyNames.Word(difficulty),
-        ["matches"] = s.Matches,
-        ["meanGoals"] = Math.Round(s.MeanGoals, 3),
-        ["goallessShare"] = Math.Round(s.GoallessShare, 4),
-        ["homeWinShare"] = Math.Round(s.HomeWinShare, 4),
-        ["drawShare"] = Math.Round(s.DrawShare, 4),
-        ["awayWinShare"] = Math.Round(s.AwayWinShare, 4),
-        ["shootOutShare"] = Math.Round(s.ShootOutShare, 4),
-        ["shootOutHomeWinShare"] = Math.Round(s.ShootOutHomeWinShare, 4),
-        ["awayGoalShare"] = Math.Round(s.AwayGoalShare, 4),
-        ["homeShotsPerMatch"] = Math.Round(s.HomeShotsPerMatch, 3),
-        ["awayShotsPerMatch"] = Math.Round(s.AwayShotsPerMatch, 3),
-        ["homeLongShotsPerMatch"] = Math.Round(s.HomeLongShotsPerMatch, 3),
-        ["awayLongShotsPerMatch"] = Math.Round(s.AwayLongShotsPerMatch, 3),
-        ["homePassCompletion"] = Math.Round(s.HomePassCompletion, 4),
-        ["awayPassCompletion"] = Math.Round(s.AwayPassCompletion, 4),
-        ["homeKeeperSaveRate"] = Math.Round(s.HomeKeeperSaveRate, 4),
-        ["awayKeeperSaveRate"] = Math.Round(s.AwayKeeperSaveRate, 4),
-        ["throwInsPerMatch"] = Math.Round(s.ThrowInsPerMatch, 3),
-        ["longestStillSpell"] = Math.Round(s.LongestStillSpell, 3),
-        ["quickRunIdleShare"] = Math.Round(s.QuickRunIdleShare, 4),
-    };
 
     static string SummaryText(MatchRunSummary s, Difficulty difficulty) => string.Format(CultureInfo.InvariantCulture,
         "summary of {0} matches on {8}: {1:0.00} goals a match, 0-0 {2:0%}; home wins {3:0%}, draws {4:0%}, away wins {5:0%}; " +
@@ -206,7 +150,7 @@ static class SimulateVerb
     }
 
     // The team database and the two teams asked for; false, with one line said, when they are not usable.
-    static bool ReadTeams(string teams, string? home, string? away, out int? homeId, out int? awayId)
+    static bool ReadTeams(string teams, string? home, string? away, TextWriter error, out int? homeId, out int? awayId)
     {
         homeId = awayId = null;
         try
@@ -218,59 +162,17 @@ static class SimulateVerb
         }
         catch (TeamDatabaseException e)
         {
-            Console.Error.WriteLine($"craque: {OneLine(e.Message)}");
+            error.WriteLine($"craque: {OneLine(e.Message)}");
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"craque: {e.Message}");
+            error.WriteLine($"craque: {e.Message}");
         }
         return false;
     }
 
     static int? FindTeam(TeamDatabaseFile database, string? text, string option) =>
         text == null ? null : VerbArguments.FindTeam(database, text, option);
-
-    static JsonObject Json(OpenPlayFigures f, int seed, Difficulty difficulty) => new()
-    {
-        ["seed"] = seed,
-        ["difficulty"] = DifficultyNames.Word(difficulty),
-        ["seconds"] = Math.Round(f.Seconds, 3),
-        ["homeGoals"] = f.HomeGoals,
-        ["awayGoals"] = f.AwayGoals,
-        ["homeShots"] = f.HomeShots,
-        ["awayShots"] = f.AwayShots,
-        ["homeShotsOnTarget"] = f.HomeShotsOnTarget,
-        ["awayShotsOnTarget"] = f.AwayShotsOnTarget,
-        ["homePasses"] = f.HomePasses,
-        ["awayPasses"] = f.AwayPasses,
-        ["homeCompletedPasses"] = f.HomeCompletedPasses,
-        ["awayCompletedPasses"] = f.AwayCompletedPasses,
-        ["passCompletion"] = Math.Round(f.PassCompletion, 4),
-        ["homePassCompletion"] = Math.Round(f.HomePassCompletion, 4),
-        ["awayPassCompletion"] = Math.Round(f.AwayPassCompletion, 4),
-        ["homeLongShots"] = f.HomeLongShots,
-        ["awayLongShots"] = f.AwayLongShots,
-        ["homeKeeperSaveRate"] = Math.Round(f.HomeKeeperSaveRate, 4),
-        ["awayKeeperSaveRate"] = Math.Round(f.AwayKeeperSaveRate, 4),
-        ["runIdleSwitches"] = f.HomeRunIdleSwitches + f.AwayRunIdleSwitches,
-        ["quickRunIdleShare"] = Math.Round(f.QuickRunIdleShare, 4),
-        ["homeTacklesWon"] = f.HomeTacklesWon,
-        ["awayTacklesWon"] = f.AwayTacklesWon,
-        ["throwIns"] = f.ThrowIns,
-        ["throwInsTaken"] = f.Stats.ThrowInsTaken,
-        ["corners"] = f.Corners,
-        ["cornersTaken"] = f.Stats.CornersTaken,
-        ["goalKicks"] = f.GoalKicks,
-        ["goalKicksTaken"] = f.Stats.GoalKicksTaken,
-        ["keeperCatches"] = f.KeeperCatches,
-        ["keeperParries"] = f.KeeperParries,
-        ["unhandledExits"] = f.UnhandledExits,
-        ["homePossession"] = Math.Round(f.HomePossession, 4),
-        ["longestStillSpell"] = Math.Round(f.LongestStillSpell, 3),
-        ["frames"] = f.Frames,
-        ["wallSeconds"] = Math.Round(f.WallSeconds, 3),
-        ["framesPerSecond"] = Math.Round(f.FramesPerSecond, 1),
-    };
 
     static string Text(OpenPlayFigures f, int seed, Difficulty difficulty)
     {

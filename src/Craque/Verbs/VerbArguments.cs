@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Craque.Game;
+using Craque.Game.Data;
 
 namespace Craque.Verbs;
 

@@ -1,10 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Ads;
 
-// Each manager registers itself as the static instance the game reaches adverts through, so these
-// run one at a time with the booted games.
-[Collection(BootedGame.Name)]
 public class AdManagerTests
 {
     const string AdMob = "AdMob", Meridian = "Meridian Ads", AppLovin = "AppLovin", AdColony = "AdColony";
@@ -27,7 +25,7 @@ public class AdManagerTests
 
     [Theory]
     [MemberData(nameof(Rotations))]
-    public void FiveRequestsRotateOverTheReadyNetworks(bool coppa, string[] failing, string[] expected)
+    public void Five_requests_rotate_over_the_ready_networks(bool coppa, string[] failing, string[] expected)
     {
         var ads = new AdvertFixture(coppa, failing: failing);
         Assert.Equal(expected, ads.Requests(5));
@@ -42,7 +40,7 @@ public class AdManagerTests
     // AdMob requests carry the child-directed tag exactly in child-directed mode.
     [InlineData(false)]
     [InlineData(true)]
-    public void AdMobRequestsAreTaggedInChildDirectedMode(bool coppa)
+    public void AdMob_requests_are_tagged_in_child_directed_mode(bool coppa)
     {
         var ads = new AdvertFixture(coppa);
         ads.Run(AdvertFixture.Settle);
@@ -50,7 +48,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void RemoveAdsSetsNothingUpAndShowsNothing()
+    public void RemoveAds_sets_nothing_up_and_shows_nothing()
     {
         var ads = new AdvertFixture(removeAds: true);
         Assert.Equal(["", "", ""], ads.Requests(3));
@@ -64,7 +62,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void AnyOtherRemoveAdsValueLeavesAdvertsOn()
+    public void Any_other_RemoveAds_value_leaves_adverts_on()
     {
         var ads = new AdvertFixture();
         ads.Settings.SetInt(SettingsKeys.RemoveAds, 2);
@@ -99,7 +97,7 @@ public class AdManagerTests
 
     [Theory]
     [MemberData(nameof(ForcedOperations))]
-    public void TheTestSwitchStopsRequestsButNotTheDebugOperations(string operation, string network, string tag)
+    public void The_test_switch_stops_requests_but_not_the_debug_operations(string operation, string network, string tag)
     {
         var ads = new AdvertFixture(isTest: true);
         Assert.Equal(["", ""], ads.Requests(2));
@@ -113,7 +111,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void AForcedAdvertOutOfTurnSteersTheRotation()
+    public void A_forced_advert_out_of_turn_steers_the_rotation()
     {
         var ads = new AdvertFixture();
         ads.Run(AdvertFixture.Settle);
@@ -128,7 +126,7 @@ public class AdManagerTests
     [InlineData(nameof(AdManager.ForceAdColony), "AdColony not loaded")]
     [InlineData(nameof(AdManager.ForceMeridianAds), "Meridian Ads not loaded")]
     [InlineData(nameof(AdManager.ForceAppLovinAds), "AppLovin not loaded")]
-    public void ADebugOperationWithoutAnAdvertSaysSo(string operation, string line)
+    public void A_debug_operation_without_an_advert_says_so(string operation, string line)
     {
         var ads = new AdvertFixture(failing: [AdMob, Meridian, AppLovin, AdColony]);
         ads.Run(AdvertFixture.Settle);
@@ -139,7 +137,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void EveryRequestSchedulesOneReload()
+    public void Every_request_schedules_one_reload()
     {
         var ads = new AdvertFixture();
         ads.Run(AdvertFixture.Settle);
@@ -156,7 +154,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void ReloadsWaitInScaledTimeAndLoadsRunInRealTime()
+    public void Reloads_wait_in_scaled_time_and_loads_run_in_real_time()
     {
         var ads = new AdvertFixture();
         // Paused from the start: the networks still load, the first reload (and AdColony's first request) waits.

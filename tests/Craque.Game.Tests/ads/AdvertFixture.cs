@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Ads;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Ads;
 

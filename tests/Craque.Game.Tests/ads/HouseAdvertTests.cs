@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Ads;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Ads;
 
-[Collection(BootedGame.Name)]
 public class HouseAdvertTests
 {
     private static void Click(HeadlessGame game, PushButton button)
@@ -12,7 +13,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void AnAdvertCoversTheScreenAndClosesOnlyAfterItsCountdownEvenWhenPaused()
+    public void An_advert_covers_the_screen_and_closes_only_after_its_countdown_even_when_paused()
     {
         var game = BootedGame.Boot();
         var ads = game.Objects.Ads;
@@ -85,7 +86,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void TheHouseAdvertsTakeTurns()
+    public void The_house_adverts_take_turns()
     {
         var game = BootedGame.Boot();
         var ads = game.Objects.Ads;
@@ -106,7 +107,7 @@ public class HouseAdvertTests
     [Theory]
     [InlineData("cup")]
     [InlineData("league")]
-    public void NoHouseAdvertShowsOneCrestTwiceAndEachBringsOtherTeams(string teams)
+    public void No_house_advert_shows_one_crest_twice_and_each_brings_other_teams(string teams)
     {
         var game = BootedGame.Boot(teams);
         var ads = game.Objects.Ads;
@@ -131,7 +132,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void MoreGamesOpensItsWebAddressAndNothingElse()
+    public void More_games_opens_its_web_address_and_nothing_else()
     {
         var game = BootedGame.Boot();
         var button = game.Objects.Screens.MoreGamesButton;
@@ -146,7 +147,7 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void TheDeveloperScreenOpensFromTheTitleAndStepsAsideForAnAdvert()
+    public void The_developer_screen_opens_from_the_title_and_steps_aside_for_an_advert()
     {
         var game = BootedGame.Boot();
         var screens = game.Objects.Screens;

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Data;
 
-[Collection(BootedGame.Name)]
 public sealed class DebugControllerTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "craque-check-" + Guid.NewGuid().ToString("N"));
@@ -36,7 +36,7 @@ public sealed class DebugControllerTests : IDisposable
     [Theory]
     [InlineData("cup", "Modo de Jogo: Copa. Número de Times: 32")]
     [InlineData("league", "Modo de Jogo: Pontos Corridos. Número de Times: 20")]
-    public void AValidDatabaseLogsTheModeAndTheClosingLine(string teams, string mode)
+    public void A_valid_database_logs_the_mode_and_the_closing_line(string teams, string mode)
     {
         var game = BootedGame.Boot(teams);
         Assert.Equal([mode, "Fim da checagem do Banco de Dados."], Check(game));
@@ -62,7 +62,7 @@ public sealed class DebugControllerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Codes))]
-    public void CodesAboveTheirRangesAreReportedInOrder(int team, int player, int hairType, int eyes, int hairColor, int skin, string[] expected)
+    public void Codes_above_their_ranges_are_reported_in_order(int team, int player, int hairType, int eyes, int hairColor, int skin, string[] expected)
     {
         var game = BootedGame.Boot(CupWith(team, player, hairType, eyes, hairColor, skin));
         var lines = Check(game);
@@ -95,7 +95,7 @@ public sealed class DebugControllerTests : IDisposable
     // Beyond the database, and negative: a line saying so instead of a celebration of nobody.
     [InlineData("32", "Time 32 não existe no Banco de Dados (0 a 31).")]
     [InlineData("-1", "Time -1 não existe no Banco de Dados (0 a 31).")]
-    public void ATeamOutsideTheDatabaseIsRefused(string text, string line)
+    public void A_team_outside_the_database_is_refused(string text, string line)
     {
         var game = BootedGame.Boot();
         var debug = game.Objects.Debug;
@@ -108,7 +108,7 @@ public sealed class DebugControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheTitleTestHidesTheMenusRevealsTheSceneAndBringsTheTitleBack()
+    public void The_title_test_hides_the_menus_reveals_the_scene_and_brings_the_title_back()
     {
         var game = BootedGame.Boot();
         var debug = game.Objects.Debug;

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Data;
 
-[Collection(BootedGame.Name)]
 public class DeveloperLogTests
 {
     /// <summary>The font the host draws the log in, read as the developer screen reads it.</summary>
@@ -12,7 +13,7 @@ public class DeveloperLogTests
     public static TheoryData<string[]> Logs => new()
     {
         // short lines, one row each
-        new[] { "Modo de Jogo: Copa. Número de Times: 32", "Fim da checagem do Banco de Dados." },
+        { ["Modo de Jogo: Copa. Número de Times: 32", "Fim da checagem do Banco de Dados."] },
         // a long line of words wraps between words
         new[] { string.Join(" ", Enumerable.Repeat("Cor do Pele com código (9) inválido no Jogador 10 do time 31.", 4)) },
         // one word wider than the box breaks inside the word, and many lines keep only the newest rows

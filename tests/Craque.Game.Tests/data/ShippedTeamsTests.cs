@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Data;
 

@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Craque.Engine;
 using static Craque.Game.Tests.Data.TeamFileTemplate;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Data;
 
@@ -21,105 +23,65 @@ public sealed class TeamDatabaseTests : IDisposable
         return path;
     }
 
-    private string Write(JsonNode db) => Write(db.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    private string Write(JsonNode db, string file = "broken.json") => Write(db.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), file);
 
     // --- refusals ------------------------------------------------------------------------------
 
-    private static readonly Dictionary<string, Func<JsonNode>> Broken = new()
+    public static TheoryData<string, Func<JsonNode>, string> Broken => new()
     {
-        ["19 teams"] = () => Database(19),
-        ["21 teams"] = () => Database(21),
-        ["no teams list"] = () => new JsonObject { ["Team"] = new JsonArray() },
-        ["teams not a list"] = () => new JsonObject { ["Teams"] = new JsonObject() },
-        ["top level a list"] = () => new JsonArray(Team(0)),
-        ["team not an object"] = () => { var db = Database(); db["Teams"]![5] = 3; return db; },
-        ["captain 12"] = () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = 12; return db; },
-        ["captain -1"] = () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = -1; return db; },
-        ["captain as text"] = () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = "3"; return db; },
-        ["10 players"] = () => { var db = Database(); TeamAt(db, 2)["Players"]!.AsArray().RemoveAt(10); return db; },
-        ["an inactive player leaves 10"] = () => { var db = Database(); PlayerAt(db, 3, 5)["Active"] = false; return db; },
-        ["players not a list"] = () => { var db = Database(); TeamAt(db, 2)["Players"] = "none"; return db; },
-        ["team name missing"] = () => { var db = Database(); TeamAt(db, 6).Remove("TeamName"); return db; },
-        ["team name empty"] = () => { var db = Database(); TeamAt(db, 6)["TeamName"] = " "; return db; },
-        ["team code of 4"] = () => { var db = Database(); TeamAt(db, 7)["TeamCode"] = "NORL"; return db; },
-        ["player name missing"] = () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerName"); return db; },
-        ["player with an accented name"] = () => { var db = Database(); PlayerAt(db, 4, 3)["PlayerName"] = "Radek Dvořák"; PlayerAt(db, 4, 3)["PlayerStamina"] = true; return db; },
-        ["speed as text"] = () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerSpeed"] = "fast"; return db; },
-        ["skin missing"] = () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerSkinColor"); return db; },
-        ["number with a fraction"] = () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerNumber"] = 7.5; return db; },
-        ["left-handed as 1"] = () => { var db = Database(); PlayerAt(db, 1, 7)["IsLeftHanded"] = 1; return db; },
-        ["active as text"] = () => { var db = Database(); PlayerAt(db, 1, 7)["Active"] = "no"; return db; },
-        ["kit not an object"] = () => { var db = Database(); TeamAt(db, 9)["HomeKit"] = "blue"; return db; },
-        ["colour by name"] = () => { var db = Database(); TeamAt(db, 9)["HomeKit"]!["Shirt"] = "red"; return db; },
-        ["short colour"] = () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Socks"] = "#FFF"; return db; },
-        ["colour with alpha"] = () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Shorts"] = "#FFFFFF80"; return db; },
-        ["colour with a space"] = () => { var db = Database(); TeamAt(db, 9)["HomeKit"]!["Second"] = "# 12345"; return db; },
-        ["unknown pattern"] = () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Pattern"] = "zigzag"; return db; },
-        ["logo missing"] = () => { var db = Database(); TeamAt(db, 11).Remove("Logo"); return db; },
-        ["unknown shape"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Shape"] = "star"; return db; },
-        ["four logo colours"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"] = new JsonArray("#000000", "#111111", "#222222", "#333333"); return db; },
-        ["one logo colour"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"] = new JsonArray("#000000"); return db; },
-        ["bad logo colour"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"]![1] = 255; return db; },
-        ["four initials"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "ABCD"; return db; },
-        ["initials the font lacks"] = () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "A&B"; return db; },
-        ["team name of 41"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = new string('N', 41); return db; },
-        ["team name of a million"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = new string('N', 1_000_000); return db; },
-        ["player name of 41"] = () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = new string('P', 41); return db; },
-        ["team name of 41 outside the basic plane"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = string.Concat(Enumerable.Repeat("\U0001D538", 41)); return db; },
-        ["team name on two lines"] = () => { var db = Database(); TeamAt(db, 3)["TeamName"] = "North\nLand"; return db; },
-        ["player name with a terminal escape"] = () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = "Red\u001b[31m"; return db; },
-        ["player name with a tab"] = () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = "A\tB"; return db; },
+        { "19 teams", () => Database(19), "\"Teams\" holds 19 teams; a database needs 20 (league) or 32 (cup)" },
+        { "21 teams", () => Database(21), "\"Teams\" holds 21 teams" },
+        { "no teams list", () => new JsonObject { ["Team"] = new JsonArray() }, "\"Teams\" is missing" },
+        { "teams not a list", () => new JsonObject { ["Teams"] = new JsonObject() }, "\"Teams\" must be a list of teams, found an object" },
+        { "top level a list", () => new JsonArray(Team(0)), "the top level must be an object holding \"Teams\", found a list" },
+        { "team not an object", () => { var db = Database(); db["Teams"]![5] = 3; return db; }, "team 6 (no name): must be an object, found 3" },
+        { "captain 12", () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = 12; return db; }, "team 5 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found 12" },
+        { "captain -1", () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = -1; return db; }, "team 5 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found -1" },
+        { "captain as text", () => { var db = Database(); TeamAt(db, 4)["PlayerCaptainID"] = "3"; return db; }, "team 5 \"Team 4\": \"PlayerCaptainID\" must be a whole number, found \"3\"" },
+        { "10 players", () => { var db = Database(); TeamAt(db, 2)["Players"]!.AsArray().RemoveAt(10); return db; }, "team 3 \"Team 2\": \"Players\" needs at least 11 active players, found 10" },
+        { "an inactive player leaves 10", () => { var db = Database(); PlayerAt(db, 3, 5)["Active"] = false; return db; }, "team 4 \"Team 3\": \"Players\" needs at least 11 active players, found 10" },
+        { "players not a list", () => { var db = Database(); TeamAt(db, 2)["Players"] = "none"; return db; }, "team 3 \"Team 2\": \"Players\" must be a list, found \"none\"" },
+        { "team name missing", () => { var db = Database(); TeamAt(db, 6).Remove("TeamName"); return db; }, "team 7 (no name): \"TeamName\" is missing" },
+        { "team name empty", () => { var db = Database(); TeamAt(db, 6)["TeamName"] = " "; return db; }, "team 7 (no name): \"TeamName\" must not be empty" },
+        { "team code of 4", () => { var db = Database(); TeamAt(db, 7)["TeamCode"] = "NORL"; return db; }, "team 8 \"Team 7\": \"TeamCode\" must be 3 letters, found \"NORL\"" },
+        { "player name missing", () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerName"); return db; }, "team 2 \"Team 1\": player 8 (no name): \"PlayerName\" is missing" },
+        { "player with an accented name", () => { var db = Database(); PlayerAt(db, 4, 3)["PlayerName"] = "Radek Dvořák"; PlayerAt(db, 4, 3)["PlayerStamina"] = true; return db; }, "team 5 \"Team 4\": player 4 \"Radek Dvořák\": \"PlayerStamina\" must be a whole number, found true" },
+        { "speed as text", () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerSpeed"] = "fast"; return db; }, "team 2 \"Team 1\": player 8 \"P1-7\": \"PlayerSpeed\" must be a whole number, found \"fast\"" },
+        { "skin missing", () => { var db = Database(); PlayerAt(db, 1, 7).Remove("PlayerSkinColor"); return db; }, "player 8 \"P1-7\": \"PlayerSkinColor\" is missing" },
+        { "number with a fraction", () => { var db = Database(); PlayerAt(db, 1, 7)["PlayerNumber"] = 7.5; return db; }, "player 8 \"P1-7\": \"PlayerNumber\" must be a whole number, found 7.5" },
+        { "left-handed as 1", () => { var db = Database(); PlayerAt(db, 1, 7)["IsLeftHanded"] = 1; return db; }, "player 8 \"P1-7\": \"IsLeftHanded\" must be true or false, found 1" },
+        { "active as text", () => { var db = Database(); PlayerAt(db, 1, 7)["Active"] = "no"; return db; }, "player 8 \"P1-7\": \"Active\" must be true or false, found \"no\"" },
+        { "kit not an object", () => { var db = Database(); TeamAt(db, 9)["HomeKit"] = "blue"; return db; }, "team 10 \"Team 9\": \"HomeKit\" must be an object, found \"blue\"" },
+        { "colour by name", () => { var db = Database(); TeamAt(db, 9)["HomeKit"]!["Shirt"] = "red"; return db; }, "team 10 \"Team 9\": \"HomeKit.Shirt\" must be a colour #RRGGBB, found \"red\"" },
+        { "short colour", () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Socks"] = "#FFF"; return db; }, "\"AwayKit.Socks\" must be a colour #RRGGBB, found \"#FFF\"" },
+        { "colour with alpha", () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Shorts"] = "#FFFFFF80"; return db; }, "\"AwayKit.Shorts\" must be a colour #RRGGBB, found \"#FFFFFF80\"" },
+        { "colour with a space", () => { var db = Database(); TeamAt(db, 9)["HomeKit"]!["Second"] = "# 12345"; return db; }, "\"HomeKit.Second\" must be a colour #RRGGBB" },
+        { "unknown pattern", () => { var db = Database(); TeamAt(db, 9)["AwayKit"]!["Pattern"] = "zigzag"; return db; }, "\"AwayKit.Pattern\" must be one of plain, stripes, hoops, sash, halves, sleeves, found \"zigzag\"" },
+        { "logo missing", () => { var db = Database(); TeamAt(db, 11).Remove("Logo"); return db; }, "team 12 \"Team 11\": \"Logo\" is missing" },
+        { "unknown shape", () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Shape"] = "star"; return db; }, "\"Logo.Shape\" must be round or shield, found \"star\"" },
+        { "four logo colours", () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"] = new JsonArray("#000000", "#111111", "#222222", "#333333"); return db; }, "\"Logo.Colors\" must hold 2 or 3 colours, found 4" },
+        { "one logo colour", () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"] = new JsonArray("#000000"); return db; }, "\"Logo.Colors\" must hold 2 or 3 colours, found 1" },
+        { "bad logo colour", () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Colors"]![1] = 255; return db; }, "\"Logo.Colors[1]\" must be a colour #RRGGBB, found 255" },
+        { "four initials", () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "ABCD"; return db; }, "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"ABCD\"" },
+        { "initials the font lacks", () => { var db = Database(); TeamAt(db, 11)["Logo"]!["Initials"] = "A&B"; return db; }, "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"A&B\"" },
+        { "team name of 41", () => { var db = Database(); TeamAt(db, 3)["TeamName"] = new string('N', 41); return db; }, "team 4 (no name): \"TeamName\" must be at most 40 characters, found 41: \"NNNN" },
+        // A name this long once took most of a second to draw in every frame.
+        { "team name of a million", () => { var db = Database(); TeamAt(db, 3)["TeamName"] = new string('N', 1_000_000); return db; }, "team 4 (no name): \"TeamName\" must be at most 40 characters, found 1000000: \"NNNN" },
+        // Characters are counted as the reader sees them, and a pair is never cut or escaped in the message.
+        { "team name of 41 outside the basic plane", () => { var db = Database(); TeamAt(db, 3)["TeamName"] = string.Concat(Enumerable.Repeat("\U0001D538", 41)); return db; }, "\"TeamName\" must be at most 40 characters, found 41: \"\U0001D538\U0001D538" },
+        { "player name of 41", () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = new string('P', 41); return db; }, "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" must be at most 40 characters, found 41" },
+        // Control characters are shown escaped, never sent to the terminal.
+        { "team name on two lines", () => { var db = Database(); TeamAt(db, 3)["TeamName"] = "North\nLand"; return db; }, "team 4 (no name): \"TeamName\" must not hold control characters such as line breaks, found \"North\\nLand\"" },
+        { "player name with a terminal escape", () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = "Red\u001b[31m"; return db; }, "player 3 (no name): \"PlayerName\" must not hold control characters such as line breaks, found \"Red\\u001B[31m\"" },
+        { "player name with a tab", () => { var db = Database(); PlayerAt(db, 3, 2)["PlayerName"] = "A\tB"; return db; }, "player 3 (no name): \"PlayerName\" must not hold control characters such as line breaks, found \"A\\tB\"" },
     };
 
+    // Each case writes a file named after it, so a refusal's message says which case it was.
     [Theory]
-    [InlineData("19 teams", "\"Teams\" holds 19 teams; a database needs 20 (league) or 32 (cup)")]
-    [InlineData("21 teams", "\"Teams\" holds 21 teams")]
-    [InlineData("no teams list", "\"Teams\" is missing")]
-    [InlineData("teams not a list", "\"Teams\" must be a list of teams, found an object")]
-    [InlineData("top level a list", "the top level must be an object holding \"Teams\", found a list")]
-    [InlineData("team not an object", "team 6 (no name): must be an object, found 3")]
-    [InlineData("captain 12", "team 5 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found 12")]
-    [InlineData("captain -1", "team 5 \"Team 4\": \"PlayerCaptainID\" must be 0 to 10, found -1")]
-    [InlineData("captain as text", "team 5 \"Team 4\": \"PlayerCaptainID\" must be a whole number, found \"3\"")]
-    [InlineData("10 players", "team 3 \"Team 2\": \"Players\" needs at least 11 active players, found 10")]
-    [InlineData("an inactive player leaves 10", "team 4 \"Team 3\": \"Players\" needs at least 11 active players, found 10")]
-    [InlineData("players not a list", "team 3 \"Team 2\": \"Players\" must be a list, found \"none\"")]
-    [InlineData("team name missing", "team 7 (no name): \"TeamName\" is missing")]
-    [InlineData("team name empty", "team 7 (no name): \"TeamName\" must not be empty")]
-    [InlineData("team code of 4", "team 8 \"Team 7\": \"TeamCode\" must be 3 letters, found \"NORL\"")]
-    [InlineData("player name missing", "team 2 \"Team 1\": player 8 (no name): \"PlayerName\" is missing")]
-    [InlineData("player with an accented name", "team 5 \"Team 4\": player 4 \"Radek Dvořák\": \"PlayerStamina\" must be a whole number, found true")]
-    [InlineData("speed as text", "team 2 \"Team 1\": player 8 \"P1-7\": \"PlayerSpeed\" must be a whole number, found \"fast\"")]
-    [InlineData("skin missing", "player 8 \"P1-7\": \"PlayerSkinColor\" is missing")]
-    [InlineData("number with a fraction", "player 8 \"P1-7\": \"PlayerNumber\" must be a whole number, found 7.5")]
-    [InlineData("left-handed as 1", "player 8 \"P1-7\": \"IsLeftHanded\" must be true or false, found 1")]
-    [InlineData("active as text", "player 8 \"P1-7\": \"Active\" must be true or false, found \"no\"")]
-    [InlineData("kit not an object", "team 10 \"Team 9\": \"HomeKit\" must be an object, found \"blue\"")]
-    [InlineData("colour by name", "team 10 \"Team 9\": \"HomeKit.Shirt\" must be a colour #RRGGBB, found \"red\"")]
-    [InlineData("short colour", "\"AwayKit.Socks\" must be a colour #RRGGBB, found \"#FFF\"")]
-    [InlineData("colour with alpha", "\"AwayKit.Shorts\" must be a colour #RRGGBB, found \"#FFFFFF80\"")]
-    [InlineData("colour with a space", "\"HomeKit.Second\" must be a colour #RRGGBB")]
-    [InlineData("unknown pattern", "\"AwayKit.Pattern\" must be one of plain, stripes, hoops, sash, halves, sleeves, found \"zigzag\"")]
-    [InlineData("logo missing", "team 12 \"Team 11\": \"Logo\" is missing")]
-    [InlineData("unknown shape", "\"Logo.Shape\" must be round or shield, found \"star\"")]
-    [InlineData("four logo colours", "\"Logo.Colors\" must hold 2 or 3 colours, found 4")]
-    [InlineData("one logo colour", "\"Logo.Colors\" must hold 2 or 3 colours, found 1")]
-    [InlineData("bad logo colour", "\"Logo.Colors[1]\" must be a colour #RRGGBB, found 255")]
-    [InlineData("four initials", "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"ABCD\"")]
-    [InlineData("initials the font lacks", "\"Logo.Initials\" must be 1 to 3 letters A-Z or digits, found \"A&B\"")]
-    [InlineData("team name of 41", "team 4 (no name): \"TeamName\" must be at most 40 characters, found 41: \"NNNN")]
-    // A name this long once took most of a second to draw in every frame.
-    [InlineData("team name of a million", "team 4 (no name): \"TeamName\" must be at most 40 characters, found 1000000: \"NNNN")]
-    // Characters are counted as the reader sees them, and a pair is never cut or escaped in the message.
-    [InlineData("team name of 41 outside the basic plane", "\"TeamName\" must be at most 40 characters, found 41: \"\U0001D538\U0001D538")]
-    [InlineData("player name of 41", "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" must be at most 40 characters, found 41")]
-    // Control characters are shown escaped, never sent to the terminal.
-    [InlineData("team name on two lines", "team 4 (no name): \"TeamName\" must not hold control characters such as line breaks, found \"North\\nLand\"")]
-    [InlineData("player name with a terminal escape", "player 3 (no name): \"PlayerName\" must not hold control characters such as line breaks, found \"Red\\u001B[31m\"")]
-    [InlineData("player name with a tab", "player 3 (no name): \"PlayerName\" must not hold control characters such as line breaks, found \"A\\tB\"")]
-    public void A_broken_file_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, string expected)
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, Func<JsonNode> broken, string expected)
     {
-        string path = Write(Broken[brokenCase]());
+        string path = Write(broken(), brokenCase + ".json");
 
         var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
 
@@ -131,42 +93,29 @@ public sealed class TeamDatabaseTests : IDisposable
 
     // Texts the JSON reader takes but cannot turn into a name, and keys given twice, written as they
     // would be by hand (JsonNode cannot write either).
-    private static readonly Dictionary<string, Func<string>> BrokenText = new()
+    public static TheoryData<string, Func<string>, string> BrokenText => new()
     {
-        ["lone high surrogate in a team name"] = () => Text(Database()).Replace("\"Team 3\"", "\"Team \\ud800 3\""),
-        ["lone low surrogate in a player name"] = () => Text(Database()).Replace("\"P3-2\"", "\"P3-2\\udc00\""),
-        ["lone surrogate in a position"] = () => Text(Database()).Replace("\"MF\"", "\"M\\ud800F\""),
-        ["lone surrogate in a colour"] = () => Text(Database()).Replace("\"#C8102E\"", "\"\\ud800\""),
-        ["lone surrogate where a number belongs"] = () => Text(Database()).Replace("\"PlayerSpeed\": 60", "\"PlayerSpeed\": \"\\ud800\""),
-        ["lone surrogate in a field name"] = () => Text(Database()).Replace("\"PlayerDribble\"", "\"Player\\ud800Dribble\""),
-        ["lone surrogate in an unknown top-level field"] = () => Text(Database()).Replace("{\n  \"Teams\"", "{\n  \"N\\ud800\": 1,\n  \"Teams\""),
-        ["team name twice"] = () => Text(Database()).Replace("\"TeamName\": \"Team 3\"", "\"TeamName\": \"Team 3\", \"TeamName\": \"Other\""),
-        ["team code twice"] = () => Text(Database()).Replace("\"TeamCode\": \"T03\"", "\"TeamCode\": \"T03\", \"TeamCode\": \"T33\""),
-        ["kit colour twice"] = () => Text(Database()).Replace("\"Shorts\": \"#FFFFFF\"", "\"Shorts\": \"#FFFFFF\", \"Shorts\": \"#000000\""),
-        ["player name twice"] = () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"PlayerName\": \"X\""),
-        ["player rating twice, once escaped"] = () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"Player\\u0053peed\": 99"),
-        ["teams list twice"] = () => Text(Database()).Replace("{\n  \"Teams\"", "{\n  \"Teams\": [],\n  \"Teams\""),
-        ["key twice deep in an unknown field"] = () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"Notes\": [{ \"a\": 1 }, { \"b\": 1, \"b\": 2 }]"),
+        { "lone high surrogate in a team name", () => Text(Database()).Replace("\"Team 3\"", "\"Team \\ud800 3\""), "team 4 (no name): \"TeamName\" holds a \\u escape that is half of a character pair, found \"Team \\ud800 3\"" },
+        { "lone low surrogate in a player name", () => Text(Database()).Replace("\"P3-2\"", "\"P3-2\\udc00\""), "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" holds a \\u escape that is half of a character pair" },
+        { "lone surrogate in a position", () => Text(Database()).Replace("\"MF\"", "\"M\\ud800F\""), "team 1 \"Team 0\": player 2 \"P0-1\": \"PlayerPosition\" holds a \\u escape that is half of a character pair, found \"M\\ud800F\"" },
+        { "lone surrogate in a colour", () => Text(Database()).Replace("\"#C8102E\"", "\"\\ud800\""), "team 1 \"Team 0\": \"HomeKit.Shirt\" holds a \\u escape that is half of a character pair" },
+        { "lone surrogate where a number belongs", () => Text(Database()).Replace("\"PlayerSpeed\": 60", "\"PlayerSpeed\": \"\\ud800\""), "team 1 \"Team 0\": player 1 \"P0-0\": \"PlayerSpeed\" must be a whole number, found \"\\ud800\"" },
+        { "lone surrogate in a field name", () => Text(Database()).Replace("\"PlayerDribble\"", "\"Player\\ud800Dribble\""), "team 1 \"Team 0\": player 1 \"P0-0\": a field name holds a \\u escape that is half of a character pair, found \"Player\\ud800Dribble\"" },
+        { "lone surrogate in an unknown top-level field", () => Text(Database()).Replace("{\n  \"Teams\"", "{\n  \"N\\ud800\": 1,\n  \"Teams\""), ": a field name holds a \\u escape that is half of a character pair, found \"N\\ud800\"" },
+        { "team name twice", () => Text(Database()).Replace("\"TeamName\": \"Team 3\"", "\"TeamName\": \"Team 3\", \"TeamName\": \"Other\""), "team 4 (no name): \"TeamName\" is given twice in one object; keep one" },
+        { "team code twice", () => Text(Database()).Replace("\"TeamCode\": \"T03\"", "\"TeamCode\": \"T03\", \"TeamCode\": \"T33\""), "team 4 \"Team 3\": \"TeamCode\" is given twice in one object; keep one" },
+        { "kit colour twice", () => Text(Database()).Replace("\"Shorts\": \"#FFFFFF\"", "\"Shorts\": \"#FFFFFF\", \"Shorts\": \"#000000\""), "team 1 \"Team 0\": \"HomeKit.Shorts\" is given twice in one object; keep one" },
+        { "player name twice", () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"PlayerName\": \"X\""), "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" is given twice in one object; keep one" },
+        { "player rating twice, once escaped", () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"Player\\u0053peed\": 99"), "team 4 \"Team 3\": player 3 \"P3-2\": \"PlayerSpeed\" is given twice in one object; keep one" },
+        { "teams list twice", () => Text(Database()).Replace("{\n  \"Teams\"", "{\n  \"Teams\": [],\n  \"Teams\""), ": \"Teams\" is given twice in one object; keep one" },
+        { "key twice deep in an unknown field", () => Text(Database()).Replace("\"PlayerName\": \"P3-2\"", "\"PlayerName\": \"P3-2\", \"Notes\": [{ \"a\": 1 }, { \"b\": 1, \"b\": 2 }]"), "player 3 \"P3-2\": \"Notes[1].b\" is given twice in one object; keep one" },
     };
 
     [Theory]
-    [InlineData("lone high surrogate in a team name", "team 4 (no name): \"TeamName\" holds a \\u escape that is half of a character pair, found \"Team \\ud800 3\"")]
-    [InlineData("lone low surrogate in a player name", "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" holds a \\u escape that is half of a character pair")]
-    [InlineData("lone surrogate in a position", "team 1 \"Team 0\": player 2 \"P0-1\": \"PlayerPosition\" holds a \\u escape that is half of a character pair, found \"M\\ud800F\"")]
-    [InlineData("lone surrogate in a colour", "team 1 \"Team 0\": \"HomeKit.Shirt\" holds a \\u escape that is half of a character pair")]
-    [InlineData("lone surrogate where a number belongs", "team 1 \"Team 0\": player 1 \"P0-0\": \"PlayerSpeed\" must be a whole number, found \"\\ud800\"")]
-    [InlineData("lone surrogate in a field name", "team 1 \"Team 0\": player 1 \"P0-0\": a field name holds a \\u escape that is half of a character pair, found \"Player\\ud800Dribble\"")]
-    [InlineData("lone surrogate in an unknown top-level field", ": a field name holds a \\u escape that is half of a character pair, found \"N\\ud800\"")]
-    [InlineData("team name twice", "team 4 (no name): \"TeamName\" is given twice in one object; keep one")]
-    [InlineData("team code twice", "team 4 \"Team 3\": \"TeamCode\" is given twice in one object; keep one")]
-    [InlineData("kit colour twice", "team 1 \"Team 0\": \"HomeKit.Shorts\" is given twice in one object; keep one")]
-    [InlineData("player name twice", "team 4 \"Team 3\": player 3 (no name): \"PlayerName\" is given twice in one object; keep one")]
-    [InlineData("player rating twice, once escaped", "team 4 \"Team 3\": player 3 \"P3-2\": \"PlayerSpeed\" is given twice in one object; keep one")]
-    [InlineData("teams list twice", ": \"Teams\" is given twice in one object; keep one")]
-    [InlineData("key twice deep in an unknown field", "player 3 \"P3-2\": \"Notes[1].b\" is given twice in one object; keep one")]
-    public void Text_the_reader_cannot_use_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, string expected)
+    [MemberData(nameof(BrokenText))]
+    public void Text_the_reader_cannot_use_is_refused_with_one_line_naming_the_record_and_field(string brokenCase, Func<string> broken, string expected)
     {
-        string path = Write(BrokenText[brokenCase]());
+        string path = Write(broken(), brokenCase + ".json");
 
         var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
 
@@ -178,35 +127,26 @@ public sealed class TeamDatabaseTests : IDisposable
 
     private static readonly string[] TemplateLines = Text(Database()).Split('\n');
 
-    private static readonly Dictionary<string, string> NotJson = new()
+    public static TheoryData<string, string, string> NotJson => new()
     {
-        ["empty"] = "",
-        ["only a comment"] = "// teams\n",
-        ["cut after six lines"] = string.Join('\n', TemplateLines.Take(6)),
-        ["stray bracket on line 5"] = string.Join('\n', TemplateLines.Take(4).Append("]]").Concat(TemplateLines.Skip(4))),
-        ["list closed as an object"] = "{\"Teams\": [1, 2}",
-        ["missing comma"] = "{\n  \"Teams\": []\n  \"Extra\": 1\n}",
-        ["bare word after an accented name"] = "{\"Teams\": [{\"TeamName\": \"Dvořák\", \"TeamCode\": XYZ}]}",
-        ["text never closed"] = "{\"Teams\": \"abc",
-        ["single quotes"] = "{'Teams': []}",
-        ["tab inside a text"] = "{\"Teams\": \"a\tb\"}",
+        { "empty", "", "line 1, column 1: the file holds no data" },
+        { "only a comment", "// teams\n", "line 2, column 1: the file holds no data" },
+        { "cut after six lines", string.Join('\n', TemplateLines.Take(6)), "line 6, column 19: the file ends before every { and [ is closed" },
+        { "stray bracket on line 5", string.Join('\n', TemplateLines.Take(4).Append("]]").Concat(TemplateLines.Skip(4))), "line 5, column 1: ']' where a field name in double quotes belongs" },
+        { "list closed as an object", "{\"Teams\": [1, 2}", "line 1, column 16: '}' does not match the bracket it should close" },
+        { "missing comma", "{\n  \"Teams\": []\n  \"Extra\": 1\n}", "line 3, column 3: a comma or a closing bracket is missing before '\"'" },
+        // Columns count characters, not the bytes of their encoding.
+        { "bare word after an accented name", "{\"Teams\": [{\"TeamName\": \"Dvořák\", \"TeamCode\": XYZ}]}", "line 1, column 47: 'X' where a value belongs" },
+        { "text never closed", "{\"Teams\": \"abc", "line 1, column 15: a text in quotes is never closed" },
+        { "tab inside a text", "{\"Teams\": \"a\tb\"}", "line 1, column 13: a text in quotes holds a tab or line break; write it as \\t or \\n" },
+        { "single quotes", "{'Teams': []}", "line 1, column 2: \"'\" where a field name in double quotes belongs" },
     };
 
     [Theory]
-    [InlineData("empty", "line 1, column 1: the file holds no data")]
-    [InlineData("only a comment", "line 2, column 1: the file holds no data")]
-    [InlineData("cut after six lines", "line 6, column 19: the file ends before every { and [ is closed")]
-    [InlineData("stray bracket on line 5", "line 5, column 1: ']' where a field name in double quotes belongs")]
-    [InlineData("list closed as an object", "line 1, column 16: '}' does not match the bracket it should close")]
-    [InlineData("missing comma", "line 3, column 3: a comma or a closing bracket is missing before '\"'")]
-    // Columns count characters, not the bytes of their encoding.
-    [InlineData("bare word after an accented name", "line 1, column 47: 'X' where a value belongs")]
-    [InlineData("text never closed", "line 1, column 15: a text in quotes is never closed")]
-    [InlineData("tab inside a text", "line 1, column 13: a text in quotes holds a tab or line break; write it as \\t or \\n")]
-    [InlineData("single quotes", "line 1, column 2: \"'\" where a field name in double quotes belongs")]
-    public void Text_that_is_not_json_is_refused_with_its_line_column_and_a_plain_reason(string brokenCase, string expected)
+    [MemberData(nameof(NotJson))]
+    public void Text_that_is_not_json_is_refused_with_its_line_column_and_a_plain_reason(string brokenCase, string text, string expected)
     {
-        string path = Write(NotJson[brokenCase]);
+        string path = Write(text, brokenCase + ".json");
 
         var e = Assert.Throws<TeamDatabaseException>(() => TeamDatabase.Load(path));
 
@@ -261,7 +201,7 @@ public sealed class TeamDatabaseTests : IDisposable
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+    private static extern int mkfifo(byte[] path, uint mode);
 
     [Theory]
     [InlineData(false)]
@@ -270,7 +210,7 @@ public sealed class TeamDatabaseTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string pipe = Path.Combine(folder, "pipe.json");
-        Assert.Equal(0, mkfifo(pipe, Convert.ToUInt32("600", 8)));
+        Assert.Equal(0, mkfifo(Encoding.UTF8.GetBytes(pipe + "\0"), Convert.ToUInt32("600", 8)));
         string path = pipe;
         if (throughLink)
         {
@@ -369,7 +309,7 @@ public sealed class TeamDatabaseTests : IDisposable
 
         var names = teams[0].TeamPlayers.Select(p => p.PlayerName).ToList();
         Assert.Equal(11, names.Count);
-        Assert.Equal(new[] { "P0-0", "P0-1", "P0-2", "P0-4", "P0-5" }, names.Take(5));
+        Assert.Equal(["P0-0", "P0-1", "P0-2", "P0-4", "P0-5"], names.Take(5));
         Assert.Equal("P0-11", names[10]);
         // The record is still in the scene, just switched off.
         Assert.False(teams[0].SceneObject.Children[3].ActiveSelf);

@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Data;
 
@@ -103,6 +105,21 @@ public class TeamImagesTests
         Assert.Equal(255, again[64, 64].A);
         // A different colour list is a different crest.
         Assert.NotEqual(again.Pixels, LogoImages.Create(new LogoDesign(LogoShape.Round, new[] { Navy, Red }, "CQ"), "c").Pixels);
+    }
+
+    [Fact]
+    public void A_game_that_keeps_no_drawn_designs_draws_the_same_pictures_as_one_that_keeps_them()
+    {
+        var kept = HeadlessGame.Create(new HeadlessOptions());
+        var own = HeadlessGame.Create(new HeadlessOptions { KeepDrawnImages = false });
+
+        var keptTeam = kept.Game.TeamDataParent.GetComponentsInChildren<TeamDataObject>()[5];
+        var ownTeam = own.Game.TeamDataParent.GetComponentsInChildren<TeamDataObject>()[5];
+        Assert.Equal(keptTeam.TeamJerseyHomeSprite.Pixels, ownTeam.TeamJerseyHomeSprite.Pixels);
+        Assert.Equal(keptTeam.TeamLogo.Pixels, ownTeam.TeamLogo.Pixels);
+        Assert.Equal(Backdrop(kept).Pixels, Backdrop(own).Pixels);
+
+        static Image Backdrop(HeadlessGame g) => g.Gui.panelObjects[Panels.Transition]!.GetComponent<Panel>()!.BackgroundImage!;
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public class DifficultyTests
 {
     // Each row: the level, and whether the user plays the home side (a quick match) or the away side (a

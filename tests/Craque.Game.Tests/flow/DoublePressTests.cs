@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
 
 namespace Craque.Game.Tests.Flow;
 
@@ -9,7 +11,6 @@ namespace Craque.Game.Tests.Flow;
 /// the game ends up exactly as after one press — one clock chain, one routine, one screen change, one
 /// whistle, one set of saved writes.
 /// </summary>
-[Collection(BootedGame.Name)]
 public sealed class DoublePressTests
 {
     private const int Seed = 6;
@@ -66,7 +67,6 @@ public sealed class DoublePressTests
         Press(twice, c.Button(twice));
         foreach (var g in new[] { once, twice })
         {
-            g.MakeCurrent();
             g.RunFor(Settle);
         }
 
@@ -77,7 +77,6 @@ public sealed class DoublePressTests
     /// <summary>A press as the input stage delivers it to the button's handlers, without the button's own checks.</summary>
     private static void Press(HeadlessGame g, PushButton button)
     {
-        g.MakeCurrent();
         foreach (var handler in button.Handlers) handler();
     }
 
@@ -196,7 +195,7 @@ public sealed class DoublePressTests
     private static HeadlessGame TeamSheet()
     {
         var g = TournamentScreen();
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
         Click(g, g.Objects.Screens.CupPlayButton);
         return Ready(g, x => x.Objects.Screens.TeamSheetPlayButton);
     }

@@ -1,3 +1,5 @@
+using Craque.Game.Flow;
+using Craque.Game.Scenes;
 namespace Craque.Game.Tests.Flow;
 
 public class FlowRulesTests
@@ -69,7 +71,7 @@ public class FlowRulesTests
             int pick = MatchController.ComputerPenaltyChoice(random);
             counts[pick] = counts.GetValueOrDefault(pick) + 1;
         }
-        Assert.Equal(new[] { 2, 3, 6 }, counts.Keys.OrderBy(x => x));
+        Assert.Equal([2, 3, 6], counts.Keys.OrderBy(x => x));
         Assert.All(counts.Values, n => Assert.InRange(n, 150, 250));
     }
 

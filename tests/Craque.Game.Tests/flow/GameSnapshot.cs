@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Craque.Engine;
+using Craque.Game.Matches;
 
 namespace Craque.Game.Tests.Flow;
 
@@ -101,7 +102,7 @@ internal static class GameSnapshot
         [nameof(PlayerController.ClosestOpponent), nameof(PlayerController.DistanceFromGoal), nameof(PlayerController.DistanceFromDefenseGoal),
          "passReceiverUntil"];
 
-    private static void AddFields(IDictionary<string, object> s, string prefix, object o)
+    private static void AddFields(SortedDictionary<string, object> s, string prefix, object o)
     {
         foreach (var f in o.GetType().GetFields(Fields))
         {
@@ -122,6 +123,7 @@ internal static class GameSnapshot
     {
         for (var t = o.GetType(); t != null; t = t.BaseType)
             if (t.GetField(name, Fields) is { } f) return f.GetValue(o);
+            else if (t.GetProperty(name, Fields) is { } p) return p.GetValue(o);
         throw new MissingFieldException(o.GetType().Name, name);
     }
 

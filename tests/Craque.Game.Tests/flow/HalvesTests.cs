@@ -1,9 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public class HalvesTests
 {
     private const float TickRealSeconds = GameController.TickSeconds / GameController.NormalTimeScale;

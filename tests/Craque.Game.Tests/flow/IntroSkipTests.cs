@@ -1,10 +1,10 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Flow;
 
 /// <summary>Any key during the intro: straight to the kick-off the whole intro ends in.</summary>
-[Collection(BootedGame.Name)]
 public class IntroSkipTests
 {
     /// <summary>The kick-off as the game stands at it.</summary>

@@ -1,6 +1,8 @@
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public sealed class LeaveAndStatsTests
 {
     [Fact]
@@ -59,7 +61,7 @@ public sealed class LeaveAndStatsTests
         g.Step();
         var screens = g.Objects.Screens;
         new TournamentRun(g, _ => new(1, 0)).StartNew(4);
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
         Assert.True(screens.CupPlayButton.Click());
         Assert.True(g.RunUntil(() => screens.TeamSheetPlayButton.AcceptsInput, 10f));
         Assert.True(screens.TeamSheetPlayButton.Click());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
 
 namespace Craque.Game.Tests.Flow;
 
@@ -8,7 +9,6 @@ namespace Craque.Game.Tests.Flow;
 /// LEAVE MATCH in the middle of a restart, a catch or a goal leaves nothing of the match behind: the next
 /// friendly kicks off exactly as the first one of a freshly booted game does.
 /// </summary>
-[Collection(BootedGame.Name)]
 public sealed class LeaveMidPlayTests
 {
     private const int Seed = 4;
@@ -57,7 +57,6 @@ public sealed class LeaveMidPlayTests
         while (fresh.Scene.Scheduler.FrameCount % FrameStepCycle != g.Scene.Scheduler.FrameCount % FrameStepCycle) fresh.Scene.Step(0f);
         foreach (var game in new[] { fresh, g })
         {
-            game.MakeCurrent();
             Assert.True(game.Objects.Screens.PlayButton.Click());
             Assert.True(game.RunUntil(() => game.Match.PlayingMatch, FlowGame.IntroRealSeconds), $"{moment}: no kick-off");
             game.RunFrames(FramesAfterKickOff);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public class ShootOutTests
 {
     private static readonly Vector3 KickerOffset = new(4f, 0.7f, -4f);

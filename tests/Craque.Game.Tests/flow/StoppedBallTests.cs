@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Flow;
 
 /// <summary>While play is stopped the ball on the centre spot is nobody's: the footballers walking off leave it be.</summary>
-[Collection(BootedGame.Name)]
 public class StoppedBallTests
 {
     private static readonly Vector3 CentreSpot = new(0f, 0.5f, 0f);

@@ -1,6 +1,7 @@
+using Craque.Game.Drivers;
+using Craque.Game.Scenes.Characters;
 namespace Craque.Game.Tests.Flow;
 
-[Collection(BootedGame.Name)]
 public sealed class WholeMatchTests
 {
     [Fact]

@@ -1,9 +1,9 @@
 using Craque.Game.Tests.Flow;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The player's autopilot switch: on screen while it plays, for one match only, and nothing left held when it stops.</summary>
-[Collection(BootedGame.Name)]
 public class AutopilotSwitchTests
 {
     private static float Tag(HeadlessGame g) => g.Objects.Screens.AutopilotTag.EffectiveAlpha;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Drivers;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The autopilot looking at a staged moment of play: what it asks for and where it steers.</summary>
-[Collection(BootedGame.Name)]
 public class AutopilotTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Craque.Game.Tests.Match;
 
-[Collection(BootedGame.Name)]
 public class ClosestOpponentTests
 {
     // Player 5 of one side stands at x (home frame) on the halfway axis; opponent 5 stands `offset` units

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Craque.Game.Tests.Match;
 
-[Collection(BootedGame.Name)]
 public class ClosestPlayerQueryTests
 {
     // The queried side's players stand on the x axis (in its own frame: negative x towards its goal), the

@@ -1,10 +1,10 @@
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The match buttons' handlers: request windows, the tackle block, held run and pressing, captions, pause.</summary>
-[Collection(BootedGame.Name)]
 public class ControlButtonTests
 {
     /// <summary>The user's home 6 is selected; <paramref name="attacking"/> says whether the home side has the ball.</summary>

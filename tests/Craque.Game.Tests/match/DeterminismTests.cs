@@ -4,7 +4,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Match;
 
 /// <summary>A seeded game is a function of its seed and its input: two such games never part.</summary>
-[Collection(BootedGame.Name)]
 public class DeterminismTests
 {
     [Fact]

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The goal sequence from the goal to play resuming, in a booted game with play running.</summary>
-[Collection(BootedGame.Name)]
 public class GoalSequenceTests
 {
     public static TheoryData<string, bool> Goalkeepers => new()
@@ -16,6 +17,8 @@ public class GoalSequenceTests
         // Still in the air from a jump straight up.
         { "jumping up", false },
     };
+
+    private static readonly string[] ScorerDances = ["celebrate-3", "celebrate-4", "celebrate-5"];
 
     [Theory]
     [MemberData(nameof(Goalkeepers))]
@@ -36,7 +39,7 @@ public class GoalSequenceTests
             var dances = p.playerAnimator!.LatchedTriggers.Where(t => t.StartsWith("celebrate-", StringComparison.Ordinal)).ToList();
             // One dance each, 3, 4 or 5: dance 2 is the trophy's.
             Assert.Single(dances);
-            Assert.Contains(dances[0], new[] { "celebrate-3", "celebrate-4", "celebrate-5" });
+            Assert.Contains(dances[0], ScorerDances);
             Assert.DoesNotContain("idle", p.playerAnimator.LatchedTriggers);
         }
         for (int i = 1; i < 11; i++) Assert.Contains("suffering", away[i].playerAnimator!.LatchedTriggers);

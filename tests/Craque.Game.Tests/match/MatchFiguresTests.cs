@@ -1,9 +1,9 @@
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The viewer's figures on a frozen pitch: the rigs and the last toucher set by hand, one frame at a time.</summary>
-[Collection(BootedGame.Name)]
 public class MatchFiguresTests
 {
     [Theory]

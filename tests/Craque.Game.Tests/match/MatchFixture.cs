@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Arena;
 
 namespace Craque.Game.Tests.Match;
 

@@ -3,7 +3,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Match;
 
-[Collection(BootedGame.Name)]
 public class PassQueryTests
 {
     // The passer stands on the centre spot; positions are in the passing side's frame (+x attacks).

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Flow;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>Escape pauses a match at any moment between the kick-off and the full-time whistle.</summary>
-[Collection(BootedGame.Name)]
 public class PauseKeyTests
 {
     /// <summary>A friendly through PLAY and its intro, the clock stopped so that no half ends while a test runs.</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>Throw-ins, corners and goal kicks staged in a booted game with play running.</summary>
-[Collection(BootedGame.Name)]
 public class RestartTests
 {
     public static TheoryData<string, float, float, bool, float> ThrowIns => new()
@@ -235,7 +237,7 @@ public class RestartTests
         for (int i = 0; i < 60; i++) seen.Add(taker.RestartPassTarget().PlayerID);
 
         // Never himself: the pass kick along a zero vector would go straight up.
-        Assert.Equal(new[] { 5, 6, 7 }, seen.Order().ToArray());
+        Assert.Equal([5, 6, 7], seen.Order().ToArray());
         // Every other restart still goes to index 1.
         Assert.Same(g.Player(true, 1), kickOffTaker.RestartPassTarget());
     }
@@ -256,7 +258,6 @@ public class RestartTests
 }
 
 /// <summary>Balls sent out every way in turn, in a running game: every event hands play back.</summary>
-[Collection(BootedGame.Name)]
 public class RestartRoundTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Craque.Game.Tests.Match;
 
-[Collection(BootedGame.Name)]
 public class SelectionTests
 {
     private const float GoalSide = 10f;

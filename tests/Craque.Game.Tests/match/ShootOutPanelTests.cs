@@ -1,9 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Match;
 
 /// <summary>The shoot-out's three corners: the lime one is the focused one, and a corner picked just before they show counts.</summary>
-[Collection(BootedGame.Name)]
 public class ShootOutPanelTests
 {
     /// <summary>The corners drawn lime, by position.</summary>
@@ -17,15 +17,15 @@ public class ShootOutPanelTests
         var s = g.Objects.Screens;
         g.Step();
         Assert.Same(s.PenaltyAimButtons[1], Keys.Focus(g));
-        Assert.Equal(new[] { 1 }, Lime(s));
+        Assert.Equal([1], Lime(s));
 
         Keys.Arrow(g, Keys.Left);
         Assert.Same(s.PenaltyAimButtons[0], Keys.Focus(g));
-        Assert.Equal(new[] { 0 }, Lime(s));
+        Assert.Equal([0], Lime(s));
         Keys.Arrow(g, Keys.Right);
         Keys.Arrow(g, Keys.Right);
         Assert.Same(s.PenaltyAimButtons[2], Keys.Focus(g));
-        Assert.Equal(new[] { 2 }, Lime(s));
+        Assert.Equal([2], Lime(s));
 
         Keys.Enter(g);
         Assert.False(g.Match.PenaltyAuthorization);

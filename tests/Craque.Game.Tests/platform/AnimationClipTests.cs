@@ -55,7 +55,7 @@ public class AnimationClipTests
         { "two keys at time 0.5", () => AnimationClip.Create("Chute", 0.5f).RotateX("knee.L", (0.5f, 10f), (0.5f, 20f)) },
         { "at least one key", () => AnimationClip.Create("Chute", 0.5f).Alpha() },
         { "positive length", () => AnimationClip.Create("Chute", 0f).Build() },
-        { "speed of 0 or more", () => new AnimationState("kick", UiClips.Show, speed: -1f) },
+        { "speed of 0 or more", () => _ = new AnimationState("kick", UiClips.Show, speed: -1f) },
     };
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Platform;
 
@@ -247,7 +249,6 @@ public class AnimationRigTests
 }
 
 /// <summary>The footballers' rigs in a stretch of real open play.</summary>
-[Collection(BootedGame.Name)]
 public class FootballerDwellTests
 {
     [Fact]

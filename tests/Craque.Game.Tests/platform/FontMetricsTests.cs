@@ -21,12 +21,12 @@ public class FontMetricsTests
 
     public static TheoryData<string, float, string[]> Wraps => new()
     {
-        { "", 100f, new[] { "" } },
-        { "short", 100f, new[] { "short" } },
+        { "", 100f, [""] },
+        { "short", 100f, ["short"] },
         // its own line breaks first
-        { "one\ntwo", 100f, new[] { "one", "two" } },
+        { "one\ntwo", 100f, ["one", "two"] },
         // between words, the spaces at the break dropped
-        { "aaaa bbbb cccc", 0f, new[] { "a", "a", "a", "a", "b", "b", "b", "b", "c", "c", "c", "c" } },
+        { "aaaa bbbb cccc", 0f, ["a", "a", "a", "a", "b", "b", "b", "b", "c", "c", "c", "c"] },
     };
 
     [Theory]

@@ -28,7 +28,7 @@ public class InputQueueTests
     }
 
     [Fact]
-    public void DragsAndTypingReachTheirWidgetsOnlyWhenTheFrameSteps()
+    public void Drags_and_typing_reach_their_widgets_only_when_the_frame_steps()
     {
         var f = new Fixture();
         f.Scene.Input.QueueDrag(f.Slider, 0.25f);
@@ -50,7 +50,7 @@ public class InputQueueTests
     }
 
     [Fact]
-    public void ClicksDragsAndTypingArriveInTheOrderTheyCame()
+    public void Clicks_drags_and_typing_arrive_in_the_order_they_came()
     {
         var f = new Fixture();
         f.Scene.Input.QueueClick(f.Button);
@@ -64,7 +64,7 @@ public class InputQueueTests
     }
 
     [Fact]
-    public void InputQueuedByAHandlerWaitsForTheNextFrame()
+    public void Input_queued_by_a_handler_waits_for_the_next_frame()
     {
         var f = new Fixture();
         f.Button.OnClick(() => f.Scene.Input.QueueText(f.Field, "late"));
@@ -82,7 +82,7 @@ public class InputQueueTests
     [InlineData(false, true)]
     // A slider switched off with its screen keeps its value, and so does a field.
     [InlineData(true, false)]
-    public void InputForAWidgetThatCannotTakeItIsDropped(bool interactable, bool active)
+    public void Input_for_a_widget_that_cannot_take_it_is_dropped(bool interactable, bool active)
     {
         var f = new Fixture();
         f.Scene.Input.QueueDrag(f.Slider, 1f);

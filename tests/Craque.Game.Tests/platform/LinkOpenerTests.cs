@@ -9,7 +9,7 @@ public class LinkOpenerTests
     [InlineData("HTTPS://Example.org/Craque", "https://example.org/Craque")]
     // Spaces reach the browser escaped, never as separate arguments.
     [InlineData("https://example.org/a b", "https://example.org/a%20b")]
-    public void WebAddressesAreRecordedAsAbsoluteUris(string address, string recorded)
+    public void Web_addresses_are_recorded_as_absolute_uris(string address, string recorded)
     {
         var scene = new Scene();
         var links = (RecordingLinkOpener)scene.Links;
@@ -35,7 +35,7 @@ public class LinkOpenerTests
     }
 
     [Fact]
-    public void AnOpenerSetOnTheSceneWritesToTheSceneLogUnlessItHasItsOwn()
+    public void An_opener_set_on_the_scene_writes_to_the_scene_log_unless_it_has_its_own()
     {
         var scene = new Scene();
         var own = new DebugLog();
@@ -50,7 +50,7 @@ public class LinkOpenerTests
     }
 
     [Fact]
-    public void TheGameLibraryCannotStartAProcess()
+    public void The_game_library_cannot_start_a_process()
     {
         // Starting the browser is the host's; the library does not even link the assembly that could.
         var references = typeof(Scene).Assembly.GetReferencedAssemblies().Select(a => a.Name);

@@ -59,7 +59,7 @@ public class PhysicsContactTests
         }
         for (int i = 0; i < 5; i++) scene.Physics.Simulate(PhysicsWorld.FixedStep);
 
-        Assert.Equal(new[] { "enter", "stay", "exit" }, recorder.Events.Select(e => e.Kind));
+        Assert.Equal(["enter", "stay", "exit"], recorder.Events.Select(e => e.Kind));
         Assert.Same(volume, recorder.Events[2].Contact.Other);
     }
 

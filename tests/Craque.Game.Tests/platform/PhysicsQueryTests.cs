@@ -30,7 +30,7 @@ public class PhysicsQueryTests
 
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out var hit));
         Assert.Equal(expected, hit.Distance, 3);
-        Assert.Same(target, hit.Object);
+        Assert.Same(target, hit.SceneObject);
         Assert.Equal(15, hit.Layer);
         Assert.Equal(expected, hit.Point.X, 3);
         Assert.True(hit.Normal.X < -0.7f, $"normal {hit.Normal}");
@@ -47,15 +47,15 @@ public class PhysicsQueryTests
         var far = Lane(scene, "far", 14f, 16);
         var origin = new Vector3(0, 1, 0);
 
-        Assert.Same(near, scene.Physics.Raycast(origin, Vector3.UnitX, 50f)?.Object);
+        Assert.Same(near, scene.Physics.Raycast(origin, Vector3.UnitX, 50f)?.SceneObject);
         Assert.Equal(7f, scene.Physics.Raycast(origin, Vector3.UnitX * 3f, 50f)!.Value.Distance, 3);
-        Assert.Same(far, scene.Physics.Raycast(origin, Vector3.UnitX, 50f, PhysicsWorld.LayerMask(16))?.Object);
+        Assert.Same(far, scene.Physics.Raycast(origin, Vector3.UnitX, 50f, PhysicsWorld.LayerMask(16))?.SceneObject);
         Assert.Null(scene.Physics.Raycast(origin, Vector3.UnitX, 6.9f));
         Assert.Null(scene.Physics.Raycast(origin, -Vector3.UnitX, 50f));
         Assert.Null(scene.Physics.Raycast(origin, Vector3.Zero, 50f));
 
         near.SetActive(false);
-        Assert.Same(far, scene.Physics.Raycast(origin, Vector3.UnitX, 50f)?.Object);
+        Assert.Same(far, scene.Physics.Raycast(origin, Vector3.UnitX, 50f)?.SceneObject);
         Assert.NotNull(start);
     }
 

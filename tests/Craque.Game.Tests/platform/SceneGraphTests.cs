@@ -25,9 +25,9 @@ public class SceneGraphTests
         var scene = new Scene();
         var root = new SceneObject(scene, "root");
         var a = new SceneObject(scene, "a", root);
-        new SceneObject(scene, "b", a);
+        _ = new SceneObject(scene, "b", a);
         var c = new SceneObject(scene, "c", a);
-        new SceneObject(scene, "d", root);
+        _ = new SceneObject(scene, "d", root);
         foreach (var o in root.SelfAndDescendants()) o.AddComponent<Tag>();
         c.SetActive(false);
         return (scene, root);
@@ -36,7 +36,7 @@ public class SceneGraphTests
     [Theory]
     [InlineData(true, "root,a,b,c,d")]
     [InlineData(false, "root,a,b,d")]
-    public void ComponentsInChildrenComeInHierarchyOrder(bool includeInactive, string expected)
+    public void Components_in_children_come_in_hierarchy_order(bool includeInactive, string expected)
     {
         var (_, root) = Tree();
         var names = root.GetComponentsInChildren<Tag>(includeInactive).Select(t => t.SceneObject.Name);
@@ -44,18 +44,18 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void HooksRunInTheirOrderAndAnInactiveObjectGetsNoFrames()
+    public void Hooks_run_in_their_order_and_an_inactive_object_gets_no_frames()
     {
         var (scene, root) = Tree();
         scene.Step(1 / 60f);
         var b = root.FindDescendant("b")!.GetComponent<Tag>()!;
         var c = root.FindDescendant("c")!.GetComponent<Tag>()!;
-        Assert.Equal(new[] { "awake", "enable", "start", "update" }, b.Calls);
-        Assert.Equal(new[] { "awake", "enable", "disable" }, c.Calls);
+        Assert.Equal(["awake", "enable", "start", "update"], b.Calls);
+        Assert.Equal(["awake", "enable", "disable"], c.Calls);
 
         c.SceneObject.SetActive(true);
         scene.Step(1 / 60f);
-        Assert.Equal(new[] { "awake", "enable", "disable", "enable", "start", "update" }, c.Calls);
+        Assert.Equal(["awake", "enable", "disable", "enable", "start", "update"], c.Calls);
     }
 
     private sealed class StartOnly : Component
@@ -65,7 +65,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void AComponentSwitchedOnLaterStartsOnTheNextFrameEvenWithoutFrameSteps()
+    public void A_component_switched_on_later_starts_on_the_next_frame_even_without_frame_steps()
     {
         var scene = new Scene();
         var c = new SceneObject(scene, "c").AddComponent<StartOnly>();
@@ -79,7 +79,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void ChildPoseFollowsTheParent()
+    public void Child_pose_follows_the_parent()
     {
         var scene = new Scene();
         var parent = new SceneObject(scene, "p") { LocalPosition = new Vector3(10, 0, 0) };
@@ -100,7 +100,7 @@ public class SceneGraphTests
     [InlineData("parent world position")]
     [InlineData("moved under another parent")]
     [InlineData("parent moved to the root")]
-    public void AKeptWorldTransformFollowsEveryChangeAboveIt(string change)
+    public void A_kept_world_transform_follows_every_change_above_it(string change)
     {
         var scene = new Scene();
         var grandparent = new SceneObject(scene, "g") { LocalPosition = new Vector3(1, 0, 0) };
@@ -133,7 +133,7 @@ public class SceneGraphTests
         Assert.Equal(Read(copyParent!), Read(child));
     }
 
-    private static IEnumerable<SceneObject> Chain(SceneObject o)
+    private static List<SceneObject> Chain(SceneObject o)
     {
         var list = new List<SceneObject>();
         for (var p = o; p != null; p = p.Parent) list.Insert(0, p);
@@ -141,7 +141,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void InstantiateBuildsAFreshCopyUnderTheParent()
+    public void Instantiate_builds_a_fresh_copy_under_the_parent()
     {
         var scene = new Scene();
         var parent = new SceneObject(scene, "parent");

@@ -28,7 +28,7 @@ public class SchedulerTests
     [InlineData(1f, 1.0)]
     [InlineData(0.65f, 1.0 / 0.65)]
     [InlineData(2f, 0.5)]
-    public void AWaitTakesItsSecondsOfScaledTime(float timeScale, double expectedRealSeconds)
+    public void A_wait_takes_its_seconds_of_scaled_time(float timeScale, double expectedRealSeconds)
     {
         var (scene, probe) = Fixture();
         scene.TimeScale = timeScale;
@@ -44,25 +44,25 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void AWaitNeverEndsAtTimeScaleZero()
+    public void A_wait_never_ends_at_time_scale_zero()
     {
         var (scene, probe) = Fixture();
         scene.TimeScale = 0f;
         probe.StartRoutine(probe.WaitThenMark(0.01f, "w"));
         for (int i = 0; i < 600; i++) scene.Step(1 / 60f);
-        Assert.Equal(new[] { "w:start" }, probe.Steps);
+        Assert.Equal(["w:start"], probe.Steps);
     }
 
     [Fact]
-    public void TheFirstStepRunsInsideTheStartCall()
+    public void The_first_step_runs_inside_the_start_call()
     {
         var (_, probe) = Fixture();
         probe.StartRoutine(probe.WaitThenMark(1f, "w"));
-        Assert.Equal(new[] { "w:start" }, probe.Steps);
+        Assert.Equal(["w:start"], probe.Steps);
     }
 
     [Fact]
-    public void StoppingByNameEndsOnlyThatName()
+    public void Stopping_by_name_ends_only_that_name()
     {
         var (scene, probe) = Fixture();
         probe.StartRoutine("a", () => probe.WaitThenMark(0.5f, "a1"));
@@ -78,19 +78,19 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void DeactivatingTheObjectStopsItsRoutinesAndReactivatingDoesNotResumeThem()
+    public void Deactivating_the_object_stops_its_routines_and_reactivating_does_not_resume_them()
     {
         var (scene, probe) = Fixture();
         probe.StartRoutine(probe.WaitThenMark(0.2f, "w"));
         probe.SceneObject.SetActive(false);
         probe.SceneObject.SetActive(true);
         for (int i = 0; i < 60; i++) scene.Step(1 / 60f);
-        Assert.Equal(new[] { "w:start" }, probe.Steps);
+        Assert.Equal(["w:start"], probe.Steps);
         Assert.Equal(0, scene.Scheduler.CountRunning(probe));
     }
 
     [Fact]
-    public void ARoutineStartedOnAnInactiveObjectDoesNotRun()
+    public void A_routine_started_on_an_inactive_object_does_not_run()
     {
         var (_, probe) = Fixture();
         probe.SceneObject.SetActive(false);
@@ -100,7 +100,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void FrameTimeIsCappedSoAStallDoesNotJumpAhead()
+    public void Frame_time_is_capped_so_a_stall_does_not_jump_ahead()
     {
         var (scene, _) = Fixture();
         scene.TimeScale = 0.65f;

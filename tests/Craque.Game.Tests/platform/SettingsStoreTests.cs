@@ -16,7 +16,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AMissingKeyReadsZeroAndWritesReadBackAtOnce(string kind)
+    public void A_missing_key_reads_zero_and_writes_read_back_at_once(string kind)
     {
         using var store = Make(kind);
         Assert.Equal(0, store.GetInt("played-0"));
@@ -28,7 +28,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveCloseAndReopen()
+    public void Values_survive_close_and_reopen()
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
         {
@@ -45,7 +45,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFramesWritesGoInOneCommit()
+    public void A_frames_writes_go_in_one_commit()
     {
         using var store = SqliteSettingsStore.Open(DbPath);
         for (int i = 0; i < 50; i++) store.SetInt($"k{i}", i);
@@ -59,7 +59,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("")]
-    public void ACorruptFileIsSetAsideAndAFreshStoreStarts(string content)
+    public void A_corrupt_file_is_set_aside_and_a_fresh_store_starts(string content)
     {
         File.WriteAllText(DbPath, content == "" ? "" : "this is not a database at all, just words " + new string('x', 4000));
         var log = new DebugLog();
@@ -76,7 +76,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADatabaseWithoutTheTableIsAlsoSetAside()
+    public void A_database_without_the_table_is_also_set_aside()
     {
         using (var conn = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False"))
         {
@@ -115,7 +115,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnusableRows))]
-    public void ARowTheGameCannotUseIsIgnoredWithOneLineAndTheRestIsKept(string row, string said)
+    public void A_row_the_game_cannot_use_is_ignored_with_one_line_and_the_rest_is_kept(string row, string said)
     {
         Sql(LooseTable + $"INSERT INTO settings VALUES ('tournament', 1), ('home-0', 3), {row};");
         var log = new DebugLog();
@@ -134,7 +134,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWholeNumberStoredAsARealIsRead()
+    public void A_whole_number_stored_as_a_real_is_read()
     {
         Sql(LooseTable + "INSERT INTO settings VALUES ('home-0', 4.0), ('away-0', -2147483648);");
         var log = new DebugLog();
@@ -155,7 +155,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WrongShapes))]
-    public void ASettingsTableOfTheWrongShapeIsSetAsideAndAFreshOneSaves(string schema)
+    public void A_settings_table_of_the_wrong_shape_is_set_aside_and_a_fresh_one_saves(string schema)
     {
         Sql(schema);
         var log = new DebugLog();
@@ -173,7 +173,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AUniqueIndexOnTheKeyIsAsGoodAsAPrimaryKey()
+    public void A_unique_index_on_the_key_is_as_good_as_a_primary_key()
     {
         Sql("CREATE TABLE settings (key TEXT, value INTEGER); CREATE UNIQUE INDEX by_key ON settings (key); INSERT INTO settings VALUES ('home-1', 2);");
         using (var store = SqliteSettingsStore.Open(DbPath))
@@ -187,7 +187,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileAnotherProgramHoldsLockedIsLeftAloneAndNothingIsSaved()
+    public void A_file_another_program_holds_locked_is_left_alone_and_nothing_is_saved()
     {
         using (var store = SqliteSettingsStore.Open(DbPath)) store.SetInt("tournament", 1);
         using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
@@ -214,7 +214,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADataFolderAnotherProcessHoldsIsReadButNotWritten()
+    public void A_data_folder_another_process_holds_is_read_but_not_written()
     {
         using (var store = SqliteSettingsStore.Open(DbPath)) store.SetInt("tournament", 1);
         // What another Craque holds while it runs: the folder's lock file, opened exclusively.
@@ -236,7 +236,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void StoresOfOneProcessShareTheFolderAndTheLastOneClosedLetsItGo()
+    public void Stores_of_one_process_share_the_folder_and_the_last_one_closed_lets_it_go()
     {
         string lockFile = Path.Combine(dir, SaveFolderLock.FileName);
         using (var cup = SqliteSettingsStore.Open(DbPath))
@@ -276,7 +276,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void InAReadOnlyFolderTheStoreKeepsProgressInMemoryAndSaysWhyOnce()
+    public void In_a_read_only_folder_the_store_keeps_progress_in_memory_and_says_why_once()
     {
         var (folder, holdsOldFile) = ReadOnlyFolder(dir, f =>
         {

@@ -26,7 +26,7 @@ public class UiModelTests
     [InlineData(Anchor.TopLeft, 10, 20)]
     [InlineData(Anchor.Center, 590, 340)]
     [InlineData(Anchor.BottomRight, 1170, 660)]
-    public void AnchorsPlaceRectanglesInTheReferenceScreen(Anchor anchor, float x, float y)
+    public void Anchors_place_rectangles_in_the_reference_screen(Anchor anchor, float x, float y)
     {
         var (scene, layer) = Layer();
         var w = Add<UiGroup>(scene, layer.SceneObject, "w", anchor == Anchor.BottomRight ? new Vector2(-10, -20) : anchor == Anchor.Center ? Vector2.Zero : new Vector2(10, 20), new Vector2(100, 40), anchor);
@@ -34,7 +34,7 @@ public class UiModelTests
     }
 
     [Fact]
-    public void AMirroredParentReflectsItsChildren()
+    public void A_mirrored_parent_reflects_its_children()
     {
         var (scene, layer) = Layer();
         var bar = Add<UiGroup>(scene, layer.SceneObject, "bar", new Vector2(100, 0), new Vector2(400, 50));
@@ -46,7 +46,7 @@ public class UiModelTests
     }
 
     [Fact]
-    public void ClicksRunHandlersOnlyWhenInteractableAndLive()
+    public void Clicks_run_handlers_only_when_interactable_and_live()
     {
         var (scene, layer) = Layer();
         var button = Add<PushButton>(scene, layer.SceneObject, "b", Vector2.Zero, new Vector2(100, 40));
@@ -65,7 +65,7 @@ public class UiModelTests
     }
 
     [Fact]
-    public void FocusMovesToTheNeighbourInTheDirectionAndSkipsDisabledButtons()
+    public void Focus_moves_to_the_neighbour_in_the_direction_and_skips_disabled_buttons()
     {
         var (scene, layer) = Layer();
         // a grid:  b00 b10 b20
@@ -94,7 +94,7 @@ public class UiModelTests
     }
 
     [Fact]
-    public void TextInputDropsControlCharactersAndStopsAtItsLimit()
+    public void Text_input_drops_control_characters_and_stops_at_its_limit()
     {
         var (scene, layer) = Layer();
         var field = Add<TextInputField>(scene, layer.SceneObject, "f", Vector2.Zero, new Vector2(200, 40));
@@ -112,7 +112,7 @@ public class UiModelTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.org", false)]
     [InlineData("", false)]
-    public void OnlyWebAddressesAreOpened(string address, bool opened)
+    public void Only_web_addresses_are_opened(string address, bool opened)
     {
         var links = new RecordingLinkOpener();
         Assert.Equal(opened, links.Open(address));

@@ -6,7 +6,7 @@ namespace Craque.Game.Tests.Platform;
 public class VectorMathTests
 {
     [Fact]
-    public void AModelFacingPlusXHasItsRightHandTowardsMinusZ()
+    public void A_model_facing_plus_x_has_its_right_hand_towards_minus_z()
     {
         var q = VectorMath.LookRotation(Vector3.UnitX);
         Assert.True(VectorMath.Approximately(VectorMath.Forward(q), Vector3.UnitX));
@@ -17,14 +17,14 @@ public class VectorMathTests
     [InlineData(0.000001f, 0f)]
     [InlineData(0.00002f, 1f)]
     [InlineData(3f, 1f)]
-    public void UnitIsZeroBelowItsThreshold(float length, float expectedLength) =>
+    public void Unit_is_zero_below_its_threshold(float length, float expectedLength) =>
         Assert.Equal(expectedLength, VectorMath.Unit(new Vector3(length, 0, 0)).Length(), 4);
 
     [Theory]
     [InlineData(90f, 30f, 30f)]
     [InlineData(20f, 30f, 20f)]
     [InlineData(180f, 720f, 180f)]
-    public void RotateTowardsNeverOvershoots(float targetYaw, float maxDegrees, float expectedTurn)
+    public void RotateTowards_never_overshoots(float targetYaw, float maxDegrees, float expectedTurn)
     {
         var from = Quaternion.Identity;
         var to = VectorMath.Euler(0, targetYaw, 0);
@@ -33,7 +33,7 @@ public class VectorMathTests
     }
 
     [Fact]
-    public void LerpClampsItsFactorAndAnglesAreUnsignedDegrees()
+    public void Lerp_clamps_its_factor_and_angles_are_unsigned_degrees()
     {
         Assert.Equal(new Vector3(10, 0, 0), VectorMath.Lerp(Vector3.Zero, new Vector3(10, 0, 0), 1.5f));
         Assert.Equal(Vector3.Zero, VectorMath.Lerp(Vector3.Zero, new Vector3(10, 0, 0), -1f));

@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>A footballer's ball contact, called by hand on a stopped bare match.</summary>
-[Collection(BootedGame.Name)]
 public class BallContactTests
 {
     [Theory]
@@ -164,7 +163,7 @@ public class BallContactTests
         {
             // He cannot pass to himself: the ball goes to a midfielder at a unit pass's speed.
             Assert.Equal(30.51f, v.Length(), 2);
-            Assert.Contains(new[] { 5, 6, 7 }, i =>
+            Assert.Contains([5, 6, 7], i =>
                 VectorMath.Angle(VectorMath.Flat(s.Player(true, i).Position - root), VectorMath.Flat(v)) < 0.1f);
             Assert.False(p.PassOnFirstTouch);
         }

@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>A computer chaser standing with his back to the ball, driven by real frames.</summary>
-[Collection(BootedGame.Name)]
 public class ChaserTurnTests(ITestOutputHelper output)
 {
     [Theory]

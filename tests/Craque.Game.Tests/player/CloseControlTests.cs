@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The user's own carrier turning with the ball through the stick, on real frames.</summary>
-[Collection(BootedGame.Name)]
 public class CloseControlTests
 {
     /// <summary>Real seconds within which the ball must be going the new way.</summary>

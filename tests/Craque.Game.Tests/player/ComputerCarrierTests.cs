@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The computer side's footballer deciding on a ball he controls; the user plays home, so away is the computer.</summary>
-[Collection(BootedGame.Name)]
 public class ComputerCarrierTests
 {
     // Away 4 carries at (−30, 0), attacking the home goal at −x; away 9 is the one free team-mate when asked for.
@@ -63,7 +62,7 @@ public class ComputerCarrierTests
         if (situation == "restart pass")
         {
             Assert.False(p.PassOnFirstTouch);
-            Assert.Contains(new[] { 5, 6, 7 }, i =>
+            Assert.Contains([5, 6, 7], i =>
                 VectorMath.Angle(VectorMath.Flat(s.Player(false, i).Position - p.Position), VectorMath.Flat(v)) < 0.1f);
         }
         if (trigger == "pass") Assert.Same(p, m.LastPlayerPosse);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Match;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Player;
 

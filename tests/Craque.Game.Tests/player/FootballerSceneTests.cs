@@ -1,10 +1,12 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Arena;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The authored footballers: places, volumes, markers, models and what the enable step finds on them.</summary>
-[Collection(BootedGame.Name)]
 public class FootballerSceneTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]

@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The whole frame step, driven by real frames of a booted game at kick-off with play running.</summary>
-[Collection(BootedGame.Name)]
 public class FrameStepTests
 {
     private static readonly Vector3 Push = new(0f, 0f, 1f);

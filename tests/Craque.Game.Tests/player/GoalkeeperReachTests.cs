@@ -7,7 +7,6 @@ namespace Craque.Game.Tests.Player;
 /// Goal size, the goalkeeper's reach and his dive against the game's own shot: struck at 50 with a lift of 0.23
 /// at a low corner, from open play in front of the home goal.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class GoalkeeperReachTests
 {
     public static TheoryData<string, float, float, int> Shots => new()
@@ -97,7 +96,7 @@ public class GoalkeeperReachTests
 
         protected override void OnTriggerEnter(ContactEvent contact)
         {
-            if (contact.Other == MatchController.instance.BallTransform) Touched = true;
+            if (contact.Other == Scene.Services.Get<MatchController>().BallTransform) Touched = true;
         }
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Match;
+using Craque.Game.Players;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The goalkeeper's watch, contact, hold and throw, goal kick and corner volumes.</summary>
-[Collection(BootedGame.Name)]
 public class GoalkeeperTests
 {
     // The home goalkeeper in his goal, the shot struck from 20 units out in front of it.

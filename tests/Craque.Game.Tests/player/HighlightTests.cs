@@ -1,7 +1,6 @@
 namespace Craque.Game.Tests.Player;
 
 /// <summary>Markers and name tags, the steps called directly; the user plays home.</summary>
-[Collection(BootedGame.Name)]
 public class HighlightTests(PitchFixture fixture) : IClassFixture<PitchFixture>
 {
     private HeadlessGame G => fixture.Game;

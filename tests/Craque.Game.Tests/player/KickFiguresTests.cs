@@ -1,11 +1,11 @@
 using System.Numerics;
 using Craque.Engine;
 using Xunit.Abstractions;
+using Craque.Game.Scenes.Arena;
 
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The kick speeds on the real pitch: how far the ball rolls, and whether a carrier keeps up with his touch.</summary>
-[Collection(BootedGame.Name)]
 public class KickFiguresTests(ITestOutputHelper output)
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Craque.Game.Tests.Player;
 /// The movement decision on its own: the situation is staged on a home (user side) or away footballer and the
 /// decision is called directly, as the frame step would after tracking the ball the frame before.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class MovementDecisionTests(PitchFixture fixture) : IClassFixture<PitchFixture>
 {
     private static readonly Vector3 Root = new(-20f, 1f, 5f);

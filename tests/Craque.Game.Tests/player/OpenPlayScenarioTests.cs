@@ -8,7 +8,6 @@ namespace Craque.Game.Tests.Player;
 /// Twenty-two footballers in open play after the home kick-off taker has played the ball forward: the chasers
 /// run at the rolling ball, and it is taken by one of them or by a footballer in its path. The stick stays centred.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class OpenPlayScenarioTests(ITestOutputHelper output)
 {
     [Theory]

@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The facing step called directly on a staged footballer, one frame's worth of turning.</summary>
-[Collection(BootedGame.Name)]
 public class PlayerRotateTests(PitchFixture fixture) : IClassFixture<PitchFixture>
 {
     private HeadlessGame G => fixture.Game;

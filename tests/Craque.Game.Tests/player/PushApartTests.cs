@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>Two footballers running into each other, driven by real frames.</summary>
-[Collection(BootedGame.Name)]
 public class PushApartTests
 {
     [Fact]

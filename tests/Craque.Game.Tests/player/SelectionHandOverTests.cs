@@ -8,7 +8,6 @@ namespace Craque.Game.Tests.Player;
 /// frames. The user plays home and has the ball, which lies still on his left; team-mates 2 and 6 are the only
 /// ones near it, the rest stand far off.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class SelectionHandOverTests
 {
     private static HeadlessGame Stage(float selectedFromBall, float mateFromBall)

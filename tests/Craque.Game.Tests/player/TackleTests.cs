@@ -4,7 +4,6 @@ using System.Numerics;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The computer's automatic tackle and the knock-down, on a stopped bare match with play running.</summary>
-[Collection(BootedGame.Name)]
 public class TackleTests
 {
     [Theory]
@@ -55,7 +54,6 @@ public class TackleTests
 }
 
 /// <summary>The user's carrier standing on the ball with an opponent beside him, on real frames.</summary>
-[Collection(BootedGame.Name)]
 public class StandingCarrierTests
 {
     [Theory]

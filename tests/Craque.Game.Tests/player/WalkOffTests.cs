@@ -4,7 +4,6 @@ using Craque.Engine;
 namespace Craque.Game.Tests.Player;
 
 /// <summary>The walks to the benches and to the exit end on their markers instead of stepping to and fro on them.</summary>
-[Collection(BootedGame.Name)]
 public class WalkOffTests
 {
     [Theory]

@@ -1,10 +1,10 @@
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>Dressing the 22 footballers from the team records, on one booted game with the models shown.</summary>
-[Collection(BootedGame.Name)]
 public class AppearanceTests(AppearanceTests.DressedGame fixture) : IClassFixture<AppearanceTests.DressedGame>
 {
     public sealed class DressedGame
@@ -123,7 +123,7 @@ public class AppearanceTests(AppearanceTests.DressedGame fixture) : IClassFixtur
     public void An_away_team_of_99_dresses_the_away_side_as_team_zero_and_stays_zero()
     {
         G.Game.KitAwayTeamID = 0;
-        Dress(away: GameController.NoTeam);
+        Dress(away: Craque.Game.Tournament.NoTeam);
 
         Assert.Equal(0, G.Game.CurrentAwayTeamID);
         Assert.Same(G.Game.TeamDataObjects[0].TeamJerseyHomeSprite, G.Game.AwayTeamMaterials[0].MainTexture);

@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class GUIManagerTests
 {
     private const float Frame = 1 / 60f;
@@ -42,12 +43,12 @@ public class GUIManagerTests
         gui.EnablePanel(Panels.HowToPlay);
         Run(0.5f);
         gui.DisablePanel(Panels.HowToPlay);
-        Assert.Equal(new[] { "hide" }, Rig(Panels.HowToPlay).LatchedTriggers);
+        Assert.Equal(["hide"], Rig(Panels.HowToPlay).LatchedTriggers);
         Run(1f);
         Assert.True(Rig(Panels.HowToPlay).IsHidden);
 
         gui.EnablePanel(Panels.HowToPlay);
-        Assert.Equal(new[] { "show" }, Rig(Panels.HowToPlay).LatchedTriggers);
+        Assert.Equal(["show"], Rig(Panels.HowToPlay).LatchedTriggers);
         // The pending switch-off resumes meanwhile and finds the panel listed again.
         Run(2f);
         Assert.True(On(Panels.HowToPlay));
@@ -94,7 +95,7 @@ public class GUIManagerTests
         gui.DisableActivePanels(keep);
         Assert.Equal(listed, gui.activePanels);
         foreach (int id in shown)
-            Assert.Equal(id == keep ? Array.Empty<string>() : new[] { "hide" }, Rig(id).LatchedTriggers);
+            Assert.Equal(id == keep ? Array.Empty<string>() : ["hide"], Rig(id).LatchedTriggers);
         Run(2.1f);
         foreach (int id in shown) Assert.Equal(id == keep, On(id));
     }
@@ -126,7 +127,7 @@ public class GUIManagerTests
         condition.ButtonClick();
 
         Assert.Equal(staysListed, gui.activePanels.Contains(Panels.TitleBackdrop));
-        Assert.Equal(staysListed ? Array.Empty<string>() : new[] { "hide" },
+        Assert.Equal(staysListed ? Array.Empty<string>() : ["hide"],
             Rig(Panels.TitleBackdrop).LatchedTriggers.Where(t => t == "hide"));
     }
 

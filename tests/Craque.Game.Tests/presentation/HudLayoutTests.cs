@@ -1,5 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
 
 namespace Craque.Game.Tests.Presentation;
 

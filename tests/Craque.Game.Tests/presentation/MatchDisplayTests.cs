@@ -1,11 +1,15 @@
 using System.Numerics;
 using Craque.Engine;
 using Craque.Game.Tests.Player;
+using Craque.Game.Ads;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>The match display in a booted game: its layering, restart prompts, mini-map, name tags and pointers.</summary>
-[Collection(BootedGame.Name)]
 public class MatchDisplayTests
 {
     // Every widget in the order the host draws them: layers by order, each depth first.
@@ -22,7 +26,7 @@ public class MatchDisplayTests
         return order;
     }
 
-    private static IEnumerable<Widget> Under(SceneObject o) => o.GetComponentsInChildren<Widget>(includeInactive: true);
+    private static List<Widget> Under(SceneObject o) => o.GetComponentsInChildren<Widget>(includeInactive: true);
 
     [Fact]
     public void The_autopilot_tag_sits_clear_of_the_scoreboard_and_the_mini_map()

@@ -1,6 +1,6 @@
+using Craque.Game.Presentation;
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class MatchStatsBoardTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame g;
@@ -12,7 +12,7 @@ public class MatchStatsBoardTests : IClassFixture<BootedOnce>
     {
         var board = g.Objects.Screens.StatsBoard;
         var (home, away) = (g.Game.TeamDataObjects[2], g.Game.TeamDataObjects[5]);
-        board.Fill(home, away, 2, 1, new[] { "Rafael Esteves 12'", "Caio Freitas 77'" }, new[] { "Luan Cardoso 40'" },
+        board.Fill(home, away, 2, 1, ["Rafael Esteves 12'", "Caio Freitas 77'"], ["Luan Cardoso 40'"],
             new[]
             {
                 StatsLine.Share("POSSESSION", 0.6f, 0.4f),
@@ -39,8 +39,8 @@ public class MatchStatsBoardTests : IClassFixture<BootedOnce>
     public void A_match_settled_by_a_shoot_out_shows_its_result_under_the_score()
     {
         var board = g.Objects.Screens.StatsBoard;
-        board.Fill(g.Game.TeamDataObjects[0], g.Game.TeamDataObjects[1], 1, 1, new[] { "Rafael Esteves 12'" },
-            new[] { "Luan Cardoso 40'" }, new[] { StatsLine.Count("SHOTS", 4, 2) }, shootOut: (4, 3));
+        board.Fill(g.Game.TeamDataObjects[0], g.Game.TeamDataObjects[1], 1, 1, ["Rafael Esteves 12'"],
+            ["Luan Cardoso 40'"], new[] { StatsLine.Count("SHOTS", 4, 2) }, shootOut: (4, 3));
 
         Assert.Equal(("1 - 1", "PENALTIES  4 - 3"), (board.Score.Text, board.ShootOut.Text));
     }

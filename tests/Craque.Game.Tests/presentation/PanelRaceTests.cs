@@ -1,9 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>Quick back-and-forth through the menus ends with exactly the panels the last step asked for.</summary>
-[Collection(BootedGame.Name)]
 public class PanelRaceTests
 {
     /// <summary>The one button Escape would work now, as the window finds it: live, not on a hiding panel.</summary>

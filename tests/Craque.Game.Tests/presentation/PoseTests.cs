@@ -4,7 +4,6 @@ using Craque.Game.Tests.Player;
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>The line-up, the team photo and the trophy lift on a booted game with the models shown.</summary>
-[Collection(BootedGame.Name)]
 public class PoseTests
 {
     private readonly HeadlessGame g = Pitch.KickOff();

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>
 /// The referee on a bare scene: a game controller with the character content (switched off, so no start-up
 /// runs), a match controller, a ball that stays where it is put, and the referee shown at the origin.
-/// The controllers' static instances make it share the booted collection.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class RefereeTests
 {
     private const float Frame = 0.05f;

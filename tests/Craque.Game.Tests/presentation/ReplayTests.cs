@@ -1,5 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Presentation;
 
@@ -7,7 +11,6 @@ namespace Craque.Game.Tests.Presentation;
 /// Goal replays: recorded while play runs, shown after a goal with the game held, so a match plays out frame for
 /// frame as it does without them.
 /// </summary>
-[Collection(BootedGame.Name)]
 public class ReplayTests
 {
     /// <summary>Writes down, every stepped frame, the frame number and every footballer's and the ball's exact position.</summary>
@@ -202,7 +205,7 @@ public class ReplayTests
             var (clip, phase, fade) = recorder.FigureState(last, f);
             Assert.Equal(rig.CurrentClipName, clip);
             Assert.Equal(rig.NormalizedTime, phase);
-            Assert.Equal(rig.FadeWeight, fade);
+            Assert.Equal(rig.TransitionProgress, fade);
         }
     }
 

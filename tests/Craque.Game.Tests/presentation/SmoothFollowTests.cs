@@ -1,13 +1,13 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
 
 namespace Craque.Game.Tests.Presentation;
 
 /// <summary>
 /// The match camera on a bare scene: a match controller for the possession flag, a ball, the camera with nine
-/// camera points (point k at x = 10k). The controller's static instance makes it share the booted collection.
+/// camera points (point k at x = 10k).
 /// </summary>
-[Collection(BootedGame.Name)]
 public class SmoothFollowTests
 {
     private readonly Scene scene = new();

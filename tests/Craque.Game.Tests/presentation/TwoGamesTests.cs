@@ -1,8 +1,10 @@
+using System.Reflection;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Presentation;
 
-[Collection(BootedGame.Name)]
 public class TwoGamesTests
 {
     [Fact]
@@ -26,10 +28,34 @@ public class TwoGamesTests
         var second = BootedGame.Boot();
         var button = first.Objects.Screens.TournamentButton.SceneObject.GetComponent<ButtonPanelController>()!;
 
-        // Clicked outside any frame, while the static instances point at the second game.
+        // Clicked outside any frame, after the second game was booted.
         button.ButtonClick();
 
         Assert.Contains(Panels.TournamentMenu, first.Gui.activePanels);
         Assert.DoesNotContain(Panels.TournamentMenu, second.Gui.activePanels);
     }
+
+    public static TheoryData<string> SwitchedOnAgain => new() { "footballer", "referee" };
+
+    [Theory]
+    [MemberData(nameof(SwitchedOnAgain))]
+    public void Switched_off_and_on_in_the_first_of_two_games_it_binds_to_the_first_games_controllers(string who)
+    {
+        var first = BootedGame.Boot();
+        var second = BootedGame.Boot();
+        Component component = who == "footballer"
+            ? first.Match.HomeTeamPlayers[3]
+            : first.Scene.FindComponents<RefereeController>().Single();
+
+        // Between frames, after the second game was booted: its switching on binds it again.
+        component.SceneObject.SetActive(false);
+        component.SceneObject.SetActive(true);
+        first.Step();
+
+        Assert.Same(first.Match, Field<MatchController>(component, "matchController"));
+        Assert.Same(first.Game, Field<GameController>(component, "gameController"));
+    }
+
+    private static T? Field<T>(Component component, string name) where T : class =>
+        component.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(component) as T;
 }

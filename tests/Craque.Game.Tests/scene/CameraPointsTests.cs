@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes.Arena;
 
 namespace Craque.Game.Tests.Scenes;
 

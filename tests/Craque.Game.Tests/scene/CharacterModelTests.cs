@@ -1,5 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes.Characters;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Scenes;
 
@@ -117,7 +120,6 @@ public class CharacterModelTests
     }
 }
 
-[Collection(BootedGame.Name)]
 public class CharacterKitTests
 {
     [Fact]

@@ -1,9 +1,10 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Scenes;
 
 /// <summary>One booted game shared by the tests that only read the screens.</summary>
-[Collection(BootedGame.Name)]
 public class ScreensTests : IClassFixture<BootedOnce>
 {
     private readonly HeadlessGame booted;
@@ -187,7 +188,7 @@ public class ScreensTests : IClassFixture<BootedOnce>
         Assert.All(screens.BackButtons, b => Assert.Equal("back", b.Hotkey));
         foreach (var b in new[] { screens.QuickMatchButton, screens.PlayButton, screens.NewTournamentButton, screens.ConfirmTeamButton })
             Assert.Equal("confirm", b.Hotkey);
-        Assert.Equal(new[] { "shoot", "pass", "run", "pause" },
+        Assert.Equal(["shoot", "pass", "run", "pause"],
             new[] { screens.ShootButton, screens.PassButton, screens.RunButton, screens.PauseButton }.Select(b => b.Hotkey));
     }
 

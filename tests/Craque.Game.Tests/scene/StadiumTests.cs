@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Scenes;
 
@@ -62,16 +63,16 @@ public class StadiumTests
     {
         { "centre spot", new Vector3(0, 0.5f, 0), Array.Empty<int>() },
         { "on the touchline", new Vector3(10, 0.5f, 41), Array.Empty<int>() },
-        { "centre over the +z touchline", new Vector3(10, 0.5f, 41.6f), new[] { 10 } },
-        { "centre over the -z touchline", new Vector3(-30, 0.5f, -41.6f), new[] { 10 } },
+        { "centre over the +z touchline", new Vector3(10, 0.5f, 41.6f), [10] },
+        { "centre over the -z touchline", new Vector3(-30, 0.5f, -41.6f), [10] },
         { "on the home goal line in the mouth", new Vector3(-56, 0.5f, 2), Array.Empty<int>() },
-        { "just behind the home goal line in the mouth", new Vector3(-56.3f, 0.5f, 2), new[] { 11 } },
-        { "just behind the away goal line by a post", new Vector3(56.3f, 0.5f, -5.4f), new[] { 12 } },
-        { "deep in the home net", new Vector3(-59.4f, 0.5f, 5.4f), new[] { 11 } },
-        { "beside the home goal", new Vector3(-56.7f, 0.5f, -12), new[] { 13 } },
-        { "just wide of an away post", new Vector3(56.8f, 0.5f, 6.8f), new[] { 14 } },
-        { "on the roof of the home net", new Vector3(-57.5f, 6, 0), new[] { 13 } },
-        { "past a corner flag", new Vector3(57, 0.5f, 42), new[] { 10, 14 } },
+        { "just behind the home goal line in the mouth", new Vector3(-56.3f, 0.5f, 2), [11] },
+        { "just behind the away goal line by a post", new Vector3(56.3f, 0.5f, -5.4f), [12] },
+        { "deep in the home net", new Vector3(-59.4f, 0.5f, 5.4f), [11] },
+        { "beside the home goal", new Vector3(-56.7f, 0.5f, -12), [13] },
+        { "just wide of an away post", new Vector3(56.8f, 0.5f, 6.8f), [14] },
+        { "on the roof of the home net", new Vector3(-57.5f, 6, 0), [13] },
+        { "past a corner flag", new Vector3(57, 0.5f, 42), [10, 14] },
     };
 
     [Theory]

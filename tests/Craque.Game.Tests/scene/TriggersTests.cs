@@ -1,5 +1,6 @@
 using System.Reflection;
 using Craque.Engine;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Scenes;
 

@@ -1,9 +1,12 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
 /// <summary>EASY · NORMAL · HARD on the quick-match screen and the team choice, kept in the player's settings.</summary>
-[Collection(BootedGame.Name)]
 public class DifficultyChoiceTests
 {
     private const string QuickMatch = "quick match", TeamChoice = "team choice";
@@ -199,7 +202,7 @@ public class DifficultyChoiceTests
         // The first round is decided without a match; the second is played.
         var run = new TournamentRun(g, m => Tournament.UserResults.Decided(g, m, win: true));
         run.PlayNext();
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
 
         Click(g, s.CupPlayButton);
         Assert.Contains(Panels.TeamSheet, g.Gui.activePanels);
@@ -213,7 +216,7 @@ public class DifficultyChoiceTests
         // The window closes mid-match; the next start carries the tournament on at the same level.
         var again = Boot(player, save);
         new TournamentRun(again, m => Tournament.UserResults.Decided(again, m, win: true)).ContinueSaved();
-        again.Game.TournamentMatchResults = null;
+        again.Options.TournamentMatchResults = null;
         Click(again, again.Objects.Screens.CupPlayButton);
         Assert.Equal(Difficulty.Hard, again.Game.Difficulty);
         Assert.Equal("HARD", again.Gui.labelTexts[Labels.SheetDifficulty]!.Text);

@@ -1,9 +1,10 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
 /// <summary>Where the keyboard's focus stands when a screen opens, and what Enter does there.</summary>
-[Collection(BootedGame.Name)]
 public class MenuFocusTests
 {
     /// <summary>A cup tournament saved two rounds in.</summary>

@@ -1,9 +1,12 @@
 using Craque.Engine;
 using Craque.Game.Tests.Platform;
+using Craque.Game.Data;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SavingOffTests : IDisposable
 {

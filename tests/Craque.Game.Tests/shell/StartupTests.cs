@@ -1,12 +1,13 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
 {
     [Fact]
-    public void AFirstRunShowsTheTitleWithMusicAndNoTournamentToContinue()
+    public void A_first_run_shows_the_title_with_music_and_no_tournament_to_continue()
     {
         var g = booted.Game;
         Assert.Equal(0, g.Game.TournamentTeamID);
@@ -18,7 +19,7 @@ public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
     }
 
     [Fact]
-    public void ASavedTournamentEnablesContinueAndRestoresTheTeam()
+    public void A_saved_tournament_enables_continue_and_restores_the_team()
     {
         var store = new MemorySettingsStore();
         store.SetInt(SettingsKeys.Tournament, 1);
@@ -31,7 +32,7 @@ public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
     [Theory]
     [InlineData("cup", 32)]
     [InlineData("league", 20)]
-    public void TheTeamGridsShowOneButtonPerTeam(string teams, int teamCount)
+    public void The_team_grids_show_one_button_per_team(string teams, int teamCount)
     {
         var g = BootedGame.Boot(teams);
         var logos = g.Game.ButtonLogoTeams;
@@ -50,7 +51,7 @@ public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
     }
 
     [Fact]
-    public void TheRefereeLineupIsCreatedThenHiddenWithRandomSkinsAndEyes()
+    public void The_referee_lineup_is_created_then_hidden_with_random_skins_and_eyes()
     {
         var g = booted.Game;
         var game = g.Game;
@@ -75,7 +76,7 @@ public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
     }
 
     [Fact]
-    public void TheMenuCharactersStandOnTheirAnchors()
+    public void The_menu_characters_stand_on_their_anchors()
     {
         var g = booted.Game;
         foreach (var anchor in g.Game.CharactersUIHomeParent.Concat(g.Game.CharactersUIAwayParent))
@@ -87,7 +88,7 @@ public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
     }
 
     [Fact]
-    public void TheSevenTitleLabelsHoldTheTitleAndTheLeagueTeamNameIsLeftAlone()
+    public void The_seven_title_labels_hold_the_title_and_the_league_team_name_is_left_alone()
     {
         var g = HeadlessGame.Create(new HeadlessOptions());
         string before = g.Gui.labelTexts[Labels.LeagueTeamName]!.Text;
@@ -100,7 +101,7 @@ public class StartupTests(BootedOnce booted) : IClassFixture<BootedOnce>
     [InlineData(20, false)]
     [InlineData(21, true)]
     [InlineData(32, true)]
-    public void TheFormatFollowsTheTeamCount(int teams, bool cup)
+    public void The_format_follows_the_team_count(int teams, bool cup)
     {
         var game = new GameController();
         for (int i = 0; i < teams; i++) game.TeamDataObjects.Add(new TeamDataObject());

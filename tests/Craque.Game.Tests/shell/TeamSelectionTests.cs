@@ -1,12 +1,12 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Shell;
 
-[Collection(BootedGame.Name)]
 public class TeamSelectionTests
 {
     [Fact]
-    public void AFreshQuickMatchScreenShowsTwoDifferentTeamsInFirstKits()
+    public void A_fresh_quick_match_screen_shows_two_different_teams_in_first_kits()
     {
         var g = BootedGame.Boot();
         var game = g.Game;
@@ -26,7 +26,7 @@ public class TeamSelectionTests
     [InlineData("same team chosen")]
     [InlineData("home kit switched onto the away shirt")]
     [InlineData("away kit switched onto the home shirt")]
-    public void TheAwaySideNeverWearsTheHomeSidesShirt(string how)
+    public void The_away_side_never_wears_the_home_sides_shirt(string how)
     {
         var g = BootedGame.Boot();
         var game = g.Game;
@@ -44,7 +44,7 @@ public class TeamSelectionTests
     }
 
     [Fact]
-    public void KitButtonsToggleAndChoosingATeamResetsTheKit()
+    public void Kit_buttons_toggle_and_choosing_a_team_resets_the_kit()
     {
         var g = BootedGame.Boot();
         var game = g.Game;
@@ -67,7 +67,7 @@ public class TeamSelectionTests
     }
 
     [Fact]
-    public void RostersGoToTheirLabelsOneLinePerFootballer()
+    public void Rosters_go_to_their_labels_one_line_per_footballer()
     {
         var g = BootedGame.Boot();
         var game = g.Game;
@@ -88,7 +88,7 @@ public class TeamSelectionTests
     }
 
     [Fact]
-    public void TheCaptainDressesTheMenuCharactersSkinAndHair()
+    public void The_captain_dresses_the_menu_characters_skin_and_hair()
     {
         var g = BootedGame.Boot();
         var game = g.Game;

@@ -1,10 +1,11 @@
 using Craque.Engine;
 using Craque.Game.Tests.Data;
+using Craque.Game.Data;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game.Tests.Shell;
 
 /// <summary>A team file of the user's own whose appearance codes lie outside the authored materials.</summary>
-[Collection(BootedGame.Name)]
 public sealed class UserTeamFileTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "craque-user-teams-" + Guid.NewGuid().ToString("N"));

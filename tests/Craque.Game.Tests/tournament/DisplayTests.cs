@@ -1,8 +1,9 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class DisplayTests
 {
     private static HeadlessGame Boot(string teams, int userTeam, Action<MemorySettingsStore>? fill = null)
@@ -249,7 +250,7 @@ public class DisplayTests
         // A user's team that plays in the current round, or one that does not.
         int team = Enumerable.Range(0, game.TeamDataObjects.Count).First(t =>
             rounds >= (game.IsCup ? 7 : 19)
-            || game.RoundFixtures(rounds).Any(f => f.Fixture.HomeTeamID == t || f.Fixture.AwayTeamID == t) == userPlays);
+            || game.Tournament.RoundFixtures(rounds).Any(f => f.Fixture.HomeTeamID == t || f.Fixture.AwayTeamID == t) == userPlays);
         g.Scene.Settings.SetInt(SettingsKeys.TournamentTeamID, team);
         game.UpdateLeaderboardMatches();
 

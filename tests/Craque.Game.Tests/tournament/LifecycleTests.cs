@@ -1,8 +1,12 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
+using Tournament = Craque.Game.Tournament;
+
 public class LifecycleTests
 {
     private static void Click(HeadlessGame g, PushButton button)
@@ -93,14 +97,14 @@ public class LifecycleTests
 
         Click(g, g.Objects.Screens.CupPlayButton);
         Assert.Contains(Panels.KnockedOut, g.Gui.activePanels);
-        Assert.True(g.Game.IsTournamentOver);
+        Assert.True(g.Game.Tournament.IsTournamentOver);
         Assert.Equal("The cup is over  ·  play to see the champion", g.Gui.labelTexts[Labels.CupNextMatch]!.Text);
         for (int k = 0; k < 16; k++)
         {
             Assert.NotSame(g.Game.knobSprite, g.Game.TournamentHomeTeams[k].Image);
             Assert.NotEqual(". - .", g.Game.TournamentScores[k].Text);
         }
-        Assert.Empty(TournamentRun.Problems(g.Game));
+        Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
 
         Click(g, g.Objects.Screens.KnockedOutButton);
         Assert.True(Shown(g, Panels.Bracket));
@@ -158,7 +162,7 @@ public class LifecycleTests
         Assert.NotEqual(12, champion);
         Assert.Equal(12, g.Game.GetLoserTeamID(fixtures[5]));
         Assert.Contains(12, new[] { g.Game.FinalsMatchesHomeTeam[6], g.Game.FinalsMatchesAwayTeam[6] });
-        Assert.Empty(TournamentRun.Problems(g.Game));
+        Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
     }
 
     [Fact]
@@ -201,7 +205,7 @@ public class LifecycleTests
         for (int r = 0; r < 19; r++)
             for (int j = 0; j < 10; j++)
             {
-                var (h, a) = GameController.LeaguePairing(r, j);
+                var (h, a) = Tournament.LeaguePairing(r, j);
                 if (!(h == team && a == opponent || h == opponent && a == team)) continue;
                 bool homeWins = (h == team) == (outcome > 0);
                 store.SetInt(SettingsKeys.Home(r, j), homeWins ? 1 : 0);
@@ -216,7 +220,7 @@ public class LifecycleTests
         var run = new TournamentRun(g, m => UserResults.Decided(g, m, win: true));
         run.StartNew(0);
         run.PlayNext();
-        g.Game.TournamentMatchResults = null;
+        g.Options.TournamentMatchResults = null;
         var screens = g.Objects.Screens;
 
         Click(g, screens.CupPlayButton);
@@ -237,7 +241,7 @@ public class LifecycleTests
         Assert.Contains(Panels.CupScreen, g.Gui.activePanels);
         Assert.True(Shown(g, Panels.GroupTables));
         Assert.Equal(1, g.Game.GetCurrentRound());
-        g.Game.TournamentMatchResults = m => UserResults.Decided(g, m, win: true);
+        g.Options.TournamentMatchResults = m => UserResults.Decided(g, m, win: true);
         run.PlayNext();
         Assert.Equal(2, g.Game.GetCurrentRound());
         Assert.Equal(0, g.Game.TeamsRanked(0)[0].TeamID);

@@ -1,6 +1,6 @@
+using Craque.Game.Data;
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class RoundsTests
 {
     [Theory]
@@ -34,7 +34,7 @@ public class RoundsTests
         var f = TournamentFixture.League();
         f.SimulateRounds(roundsPlayed);
         Assert.Equal(round, f.Game.GetCurrentRound());
-        Assert.Equal(roundsPlayed == 19, f.Game.IsTournamentOver);
+        Assert.Equal(roundsPlayed == 19, f.Game.Tournament.IsTournamentOver);
     }
 
     [Theory]

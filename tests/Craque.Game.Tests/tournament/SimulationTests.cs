@@ -2,7 +2,6 @@ using Craque.Engine;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class SimulationTests
 {
     private static readonly int[] High = { 2, 3, 4, 2, 3, 4, 3, 3, 2, 3, 4, 1, 5, 4 };
@@ -70,7 +69,7 @@ public class SimulationTests
         f.Game.UpdateFinals2();
         f.Game.SimulateMatches(round);
         var first = new Dictionary<string, int>(f.Store.Values);
-        Assert.All(f.Game.RoundFixtures(round), x => Assert.Equal(1, x.Fixture.Played));
+        Assert.All(f.Game.Tournament.RoundFixtures(round), x => Assert.Equal(1, x.Fixture.Played));
 
         f.Game.SimulateMatches(round);
         Assert.Equal(first, f.Store.Values);

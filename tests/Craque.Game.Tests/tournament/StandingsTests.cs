@@ -1,6 +1,5 @@
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class StandingsTests
 {
     [Theory]

@@ -1,12 +1,13 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
 public class TeamChoiceTests
 {
     [Fact]
-    public void TheTeamChoiceOpensOnTheSavedTeamAndAGridButtonChoosesAndSavesATeam()
+    public void The_team_choice_opens_on_the_saved_team_and_a_grid_button_chooses_and_saves_a_team()
     {
         var store = new MemorySettingsStore();
         store.SetInt(SettingsKeys.TournamentTeamID, 3);

@@ -1,12 +1,15 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
 namespace Craque.Game.Tests.Tournament;
+
+using Tournament = Craque.Game.Tournament;
 
 /// <summary>
 /// A bare game controller over a memory store and a database of 32 (cup) or 20 (league) teams of eleven
 /// players with every rating 5, without screens: enough for fixtures, rounds, standings and simulation.
 /// </summary>
-internal sealed class TournamentFixture
+internal sealed class TournamentFixture : IDisposable
 {
     public readonly Scene Scene;
     public readonly GameController Game;
@@ -24,6 +27,8 @@ internal sealed class TournamentFixture
             Game.TeamDataObjects.Add(team);
         }
     }
+
+    public void Dispose() => Store.Dispose();
 
     public static TournamentFixture League(int seed = 1) => new(20, seed);
 
@@ -60,7 +65,7 @@ internal sealed class TournamentFixture
     {
         for (int j = 0; j < 10; j++)
         {
-            var (h, a) = GameController.LeaguePairing(round, j);
+            var (h, a) = Tournament.LeaguePairing(round, j);
             if (h != team && a != team) continue;
             int forTeam = outcome > 0 ? 1 : 0, against = outcome < 0 ? 1 : 0;
             store.SetInt(SettingsKeys.Home(round, j), h == team ? forTeam : against);

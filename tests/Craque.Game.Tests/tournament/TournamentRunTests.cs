@@ -1,8 +1,12 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 
-[Collection(BootedGame.Name)]
+using Tournament = Craque.Game.Tournament;
+
 public class TournamentRunTests
 {
     // Five seeds of each format: the user's results, the simulated ones and the user's team all change.
@@ -22,8 +26,8 @@ public class TournamentRunTests
         int? champion = run.PlayToEnd();
 
         Assert.NotNull(champion);
-        Assert.True(g.Game.IsTournamentOver);
-        Assert.Empty(TournamentRun.Problems(g.Game));
+        Assert.True(g.Game.Tournament.IsTournamentOver);
+        Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
         bool cup = teams == "cup";
         Assert.Equal(Enumerable.Range(0, cup ? 7 : 19), run.CompletedRounds.Select(r => r.Round));
         // The user plays every league round, and in the cup at least the three group rounds.
@@ -42,7 +46,7 @@ public class TournamentRunTests
         try
         {
             Dictionary<string, int> firstPart;
-            List<(int Round, List<(int ID, GameController.Match Fixture)> Fixtures)> firstRounds;
+            List<(int Round, List<(int ID, Tournament.Match Fixture)> Fixtures)> firstRounds;
             int firstMatches;
             using (var store = SqliteSettingsStore.Open(file))
             {
@@ -64,10 +68,10 @@ public class TournamentRunTests
                 Assert.True(run.StartOrContinue(2));
                 Assert.Contains(teams == "cup" ? Panels.Bracket : Panels.LeagueTable, g.Gui.activePanels);
                 Assert.NotNull(run.PlayToEnd());
-                Assert.Empty(TournamentRun.Problems(g.Game));
+                Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
                 Assert.Equal(Enumerable.Range(3, teams == "cup" ? 4 : 16), run.CompletedRounds.Select(r => r.Round));
                 // The first part's results are kept as they were.
-                foreach (var (round, fixtures) in firstRounds) Assert.Equal(fixtures, g.Game.RoundFixtures(round));
+                foreach (var (round, fixtures) in firstRounds) Assert.Equal(fixtures, g.Game.Tournament.RoundFixtures(round));
                 Assert.Equal(2, g.Game.TournamentTeamID);
                 Assert.Equal(3, firstMatches);
             }
@@ -96,7 +100,7 @@ public class TournamentRunTests
             using (var store = SqliteSettingsStore.Open(file))
             {
                 var g = BootedGame.Boot("cup", store);
-                GameController.Match? asked = null;
+                Tournament.Match? asked = null;
                 var run = new TournamentRun(g, m =>
                 {
                     asked = m;
@@ -197,7 +201,7 @@ public class TournamentRunTests
 
         private static IEnumerable<string> CupKeys(int r)
         {
-            var (first, count) = GameController.CupRoundFixtures(r);
+            var (first, count) = Tournament.CupRoundFixtures(r);
             return Enumerable.Range(first, count).Select(n => SettingsKeys.Played(n));
         }
     }

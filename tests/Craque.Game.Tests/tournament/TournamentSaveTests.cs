@@ -1,10 +1,18 @@
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Drivers;
+using Craque.Game.Scenes;
 
 namespace Craque.Game.Tests.Tournament;
 
+using Tournament = Craque.Game.Tournament;
+
 public class TournamentSaveTests
 {
+    private static string? SaveProblem(SettingsStore store, bool cup) =>
+        new Tournament(store, TeamList.Of(cup ? 32 : 20), new GameRandom(1)).SaveProblem();
+
     /// <summary>A store with a tournament of team 0 whose listed fixtures are played (cup numbers, or "R-J" in the league).</summary>
     private static MemorySettingsStore Saved(bool cup, IEnumerable<string> played)
     {
@@ -20,7 +28,7 @@ public class TournamentSaveTests
 
     private static IEnumerable<string> CupRounds(params int[] rounds) => rounds.SelectMany(r =>
     {
-        var (first, count) = GameController.CupRoundFixtures(r);
+        var (first, count) = Tournament.CupRoundFixtures(r);
         return Enumerable.Range(first, count).Select(n => n.ToString(CultureInfo.InvariantCulture));
     });
 
@@ -46,24 +54,23 @@ public class TournamentSaveTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ATournamentCanBeCarriedOnOnlyWhenItsFirstRoundsAreWholeAndNoLaterOneIsStarted(bool cup, string[] played, string? problem)
+    public void A_tournament_can_be_carried_on_only_when_its_first_rounds_are_whole_and_no_later_one_is_started(bool cup, string[] played, string? problem)
     {
-        Assert.Equal(problem, TournamentSave.Problem(Saved(cup, played), cup));
+        Assert.Equal(problem, SaveProblem(Saved(cup, played), cup));
     }
 
     [Fact]
-    public void APlayedFlagOtherThanOneCountsAsNotPlayed()
+    public void A_played_flag_other_than_one_counts_as_not_played()
     {
         var store = Saved(true, CupRounds(0));
         store.SetInt(SettingsKeys.Played(16), 2);
-        Assert.Null(TournamentSave.Problem(store, true));
+        Assert.Null(SaveProblem(store, true));
         // The league keys are not the cup's.
         store.SetInt(SettingsKeys.Played(3, 0), 1);
-        Assert.Null(TournamentSave.Problem(store, true));
+        Assert.Null(SaveProblem(store, true));
     }
 }
 
-[Collection(BootedGame.Name)]
 public class BrokenSaveTests
 {
     private static void Click(HeadlessGame g, PushButton button)
@@ -148,6 +155,6 @@ public class BrokenSaveTests
         run.PlayNext();
         run.PlayNext();
         Assert.Equal(2, g.Game.GetCurrentRound());
-        Assert.Empty(TournamentRun.Problems(g.Game));
+        Assert.Empty(TournamentRun.Problems(g.Game.Tournament));
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
-using static Craque.Game.CharacterShapes;
+using static Craque.Game.Scenes.Characters.CharacterShapes;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The nine hair shapes, in hair-type order: short crop, buzz cut, afro, long, mohawk, side part, curly, bun,

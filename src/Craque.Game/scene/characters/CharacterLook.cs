@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// Keeps a model's surfaces dressed alike. The game dresses one skin part (the head, layer 20: skin and eyes)

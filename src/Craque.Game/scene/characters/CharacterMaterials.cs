@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// Every material the character models wear, built once with small generated textures. Skins carry their tone
@@ -59,8 +60,8 @@ public sealed class CharacterMaterials
     private static readonly KitDesign AwayPlaceholder =
         new(Color.Hex("#1A2C6B"), Color.Hex("#F4F4F4"), Color.Hex("#F4F4F4"), Color.Hex("#1A2C6B"), KitPattern.Plain);
 
-    /// <summary>Builds the whole set.</summary>
-    public CharacterMaterials()
+    /// <summary>Builds the whole set, its kits drawn for the game of <paramref name="scene"/>.</summary>
+    public CharacterMaterials(Scene? scene = null)
     {
         PlayerBodyType0Materials = SkinTones.Select((tone, i) =>
             new RenderMaterial($"skin {i}", Color.White, SkinTexture(tone, $"skin {i}"))).ToList();
@@ -69,8 +70,8 @@ public sealed class CharacterMaterials
         PlayerHairMaterials = HairColours.Select(h => new RenderMaterial($"hair {h.Name}", h.Colour, strands)).ToList();
         PlayerBootsMaterials = BootColours.Select(b => new RenderMaterial($"boots {b.Name}", b.Colour)).ToList();
 
-        HomeTeamMaterials = [Kit("home kit", HomePlaceholder), Kit("home other kit", AwayPlaceholder)];
-        AwayTeamMaterials = [Kit("away kit", AwayPlaceholder), Kit("away other kit", HomePlaceholder)];
+        HomeTeamMaterials = [Kit("home kit", HomePlaceholder, scene), Kit("home other kit", AwayPlaceholder, scene)];
+        AwayTeamMaterials = [Kit("away kit", AwayPlaceholder, scene), Kit("away other kit", HomePlaceholder, scene)];
         HomeShortsMaterial = new RenderMaterial("home shorts", HomePlaceholder.Shorts);
         HomeSocksMaterial = new RenderMaterial("home socks", HomePlaceholder.Socks);
         AwayShortsMaterial = new RenderMaterial("away shorts", AwayPlaceholder.Shorts);
@@ -81,9 +82,9 @@ public sealed class CharacterMaterials
         HomeHairMaterial = PlayerHairMaterials[0].Clone("home menu hair");
         AwayHairMaterial = PlayerHairMaterials[1].Clone("away menu hair");
 
-        HomeKeeperMaterials = MakeOutfit("home keeper", HomeKeeperKit);
-        AwayKeeperMaterials = MakeOutfit("away keeper", AwayKeeperKit);
-        RefereeMaterials = MakeOutfit("referee", RefereeKit);
+        HomeKeeperMaterials = MakeOutfit("home keeper", HomeKeeperKit, scene);
+        AwayKeeperMaterials = MakeOutfit("away keeper", AwayKeeperKit, scene);
+        RefereeMaterials = MakeOutfit("referee", RefereeKit, scene);
         Gloves = new RenderMaterial("keeper gloves", Color.Hex("#EEF3DA"));
         Ball = new RenderMaterial("menu ball", Color.White, BallTexture());
     }
@@ -147,11 +148,11 @@ public sealed class CharacterMaterials
         game.AwayHairMaterial = AwayHairMaterial;
     }
 
-    private static RenderMaterial Kit(string name, KitDesign design) =>
-        new(name, Color.White, KitImages.Create(design, name));
+    private static RenderMaterial Kit(string name, KitDesign design, Scene? scene) =>
+        new(name, Color.White, KitImages.Create(design, name, scene));
 
-    private static Outfit MakeOutfit(string name, KitDesign design) =>
-        new(Kit($"{name} kit", design), new RenderMaterial($"{name} shorts", design.Shorts),
+    private static Outfit MakeOutfit(string name, KitDesign design, Scene? scene) =>
+        new(Kit($"{name} kit", design, scene), new RenderMaterial($"{name} shorts", design.Shorts),
             new RenderMaterial($"{name} socks", design.Socks));
 
     // --- textures --------------------------------------------------------------------------

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
-using static Craque.Game.CharacterShapes;
+using static Craque.Game.Scenes.Characters.CharacterShapes;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The meshes of a character, each in the axes of the joint it hangs on, built once and shared by every model.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Craque.Engine;
 using J = Craque.Engine.AnimationJoints;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The character models: low-poly footballers, goalkeepers, the referee and the menu characters, each a skeleton
@@ -86,7 +86,7 @@ public static class CharacterModels
     /// <summary>Builds the materials' game fields and the templates in one go.</summary>
     public static CharacterMaterials Install(GameController game)
     {
-        var m = new CharacterMaterials();
+        var m = new CharacterMaterials(game.Scene);
         m.AssignTo(game);
         game.CharactersPrefabs = BuildTemplates(m);
         return m;
@@ -160,7 +160,7 @@ public static class CharacterModels
             else look.AddBoot(boot, 0);
         }
 
-        new SceneObject(scene, CharacterSkeleton.HandPoint, joints[CharacterSkeleton.HandR])
+        _ = new SceneObject(scene, CharacterSkeleton.HandPoint, joints[CharacterSkeleton.HandR])
         {
             Layer = Layers.HandPoint,
             LocalPosition = CharacterSkeleton.HandPointOffset,

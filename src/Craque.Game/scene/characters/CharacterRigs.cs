@@ -1,7 +1,7 @@
 using Craque.Engine;
-using static Craque.Game.Triggers;
+using static Craque.Game.Scenes.Characters.Triggers;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>Which figure a model is; it chooses the standing idle and the menu pose.</summary>
 public enum CharacterKind { MenuHome, MenuAway, Outfield, Goalkeeper, Referee }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>Where a surface's (u, v) lands in its texture: u runs from U0 to U1, v from V0 to V1.</summary>
 internal readonly record struct UvRect(float U0, float V0, float U1, float V1)
@@ -71,16 +71,7 @@ internal static class CharacterShapes
             for (int i = 0; i < nu; i++)
             {
                 int a = start + j * row + i, b = a + 1, c = a + row + 1, d = a + row;
-                if (flip)
-                {
-                    mb.Triangle(a, c, b);
-                    mb.Triangle(a, d, c);
-                }
-                else
-                {
-                    mb.Triangle(a, b, c);
-                    mb.Triangle(a, c, d);
-                }
+                mb.QuadTriangles(a, b, c, d, flip);
             }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The humanoid skeleton every character model shares: joint names (as the clips address them), parents and

@@ -1,5 +1,6 @@
 using Craque.Engine;
-using static Craque.Game.Poses;
+using static Craque.Game.Scenes.Characters.Poses;
+using Craque.Game.Scenes.Characters;
 
 namespace Craque.Game;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
-using static Craque.Game.Poses;
+using static Craque.Game.Scenes.Characters.Poses;
+using Craque.Game.Scenes.Characters;
 using J = Craque.Engine.AnimationJoints;
 
 namespace Craque.Game;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes.Arena;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The rings on the grass under a footballer: the side marker in the colour of the shirt his side wears, and

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Players;
+using Craque.Game.Scenes.Arena;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The 22 footballer objects and the match's formation, bench and exit markers. A footballer is a root one unit

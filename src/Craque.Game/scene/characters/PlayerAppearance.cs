@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Data;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// A player record's appearance codes as the authored materials and hair shapes can show them. A team file

@@ -1,4 +1,4 @@
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// Key poses several clips start from or return to. They live apart from the clips so that they exist before any

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes.Arena;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>The match referee's object and the three referees of the pre-match line-up.</summary>
 public static class RefereeLineup

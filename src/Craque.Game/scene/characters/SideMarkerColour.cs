@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>Keeps a side marker in the colour of the shirt its side is wearing, lightened so it reads on the grass.</summary>
 public sealed class SideMarkerColour : Component
@@ -25,7 +25,7 @@ public sealed class SideMarkerColour : Component
     private void Refresh()
     {
         // The game of this scene, never another booted game's.
-        game ??= Scene.FindComponents<GameController>().FirstOrDefault();
+        game ??= Scene.FindComponents<GameController>() is [var first, ..] ? first : null;
         if (game == null || ring == null) return;
         var kits = home ? game.HomeTeamMaterials : game.AwayTeamMaterials;
         var texture = kits.Count > 0 ? kits[0].MainTexture : null;

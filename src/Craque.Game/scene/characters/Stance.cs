@@ -2,7 +2,7 @@ using System.Numerics;
 using Craque.Engine;
 using J = Craque.Engine.AnimationJoints;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// A whole-body key pose, written in body terms and stored as the joints' Euler degrees (x bends, y turns,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Characters;
 
 /// <summary>
 /// The names of the triggers the game sets on a character's rig. A rig drops a trigger it has no route for,

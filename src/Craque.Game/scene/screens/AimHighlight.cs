@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>
 /// The shoot-out's lime corner is the one Enter would pick: it follows the keyboard focus over the three

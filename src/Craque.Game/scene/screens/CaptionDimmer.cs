@@ -2,7 +2,7 @@ using System.Numerics;
 using Craque.Engine;
 using static Craque.Engine.ImagePainter;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>Fades a button's caption while the button cannot be used.</summary>
 internal sealed class CaptionDimmer : Component

@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>
 /// Shows the computer side's level: the picked segment of a picker lit in lime, the others dark, and a tag's

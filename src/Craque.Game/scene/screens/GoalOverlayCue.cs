@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>
 /// Scene content on the match layer: shows the "GOAL!" overlay (panel 18) the moment a goal of open play is
@@ -12,10 +13,11 @@ public sealed class GoalOverlayCue : Component
 
     protected override void Update()
     {
-        var match = MatchController.instance;
-        if (match == null || match.Scene != Scene) return;
+        // A bare stadium without a match has no overlay to show.
+        var match = Scene.Services.Find<MatchController>();
+        if (match == null) return;
         bool goal = match.IsGoalScored;
-        if (goal && !wasGoal && !match.IsPenaltyShooting) GUIManager.instance.EnablePanel(Panels.GoalOverlay);
+        if (goal && !wasGoal && !match.IsPenaltyShooting) Scene.Services.Get<GUIManager>().EnablePanel(Panels.GoalOverlay);
         wasGoal = goal;
     }
 }

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>Keeps a grid's chosen-team mark on the chosen team's button.</summary>
 internal sealed class GridSelection : Component

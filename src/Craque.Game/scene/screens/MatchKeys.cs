@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>
 /// Keeps the match's unseen keys usable exactly when they should work: the pause key while the match is under

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>
 /// The menu characters' stage, far off the pitch: anchors for the home and away characters and the

@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>The tournament bar's "PROGRESS SAVED", which says otherwise once the save cannot be written.</summary>
 internal sealed class SavedMark : Component

@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Ads;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -24,7 +27,7 @@ public sealed partial class Screens
     public void BuildAdverts(InterstitialProvider provider)
     {
         var p = Style.Screen(AdvertLayer.SceneObject, "Panel 10 Advert", background: Style.Deep);
-        p.BackgroundImage = Style.BackdropImage();
+        p.BackgroundImage = Style.BackdropImage(scene);
         var o = p.SceneObject;
         var logos = game.TeamDataParent.GetComponentsInChildren<TeamDataObject>()
             .Where(t => t.TeamLogo != null).Select(t => t.TeamLogo!).ToList();

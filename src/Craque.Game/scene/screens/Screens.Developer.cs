@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Data;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

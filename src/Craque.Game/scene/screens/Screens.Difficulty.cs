@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game;
 

@@ -1,4 +1,8 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game;
 
@@ -35,11 +39,9 @@ public sealed partial class Screens
         Style.Picture(card, "Half Block", 0, 0, 66, 60, null, Style.Lime, 14);
         Style.Label(card, "Half Caption", "HALF", 0, 6, 66, 16, 12, bold: true, TextAlign.Center, Style.Ink);
         RegisterLabel(Labels.Half, Style.Label(card, "Half", "1", 0, 18, 66, 40, 32, bold: true, TextAlign.Center, Style.Ink));
-        RegisterPicture(Pictures.ScoreHomeLogo, Crest(card, "Home Logo", 78, 9, 42));
-        RegisterLabel(Labels.HomeGoals, Style.Label(card, "Home Goals", "0", 124, 0, 42, 60, 36, bold: true, TextAlign.Center));
-        Style.Label(card, "Dash", "-", 166, 0, 20, 60, 30, bold: true, TextAlign.Center, Style.Muted);
-        RegisterLabel(Labels.AwayGoals, Style.Label(card, "Away Goals", "0", 186, 0, 42, 60, 36, bold: true, TextAlign.Center));
-        RegisterPicture(Pictures.ScoreAwayLogo, Crest(card, "Away Logo", 232, 9, 42));
+        ScoreRow(card, new ScoreRowLayout(Left: 78, Top: 0, Height: 60, CrestSize: 42, Gap: 4,
+                GoalsWidth: 42, GoalsSize: 36, DashWidth: 20, DashSize: 30),
+            Pictures.ScoreHomeLogo, Labels.HomeGoals, Labels.AwayGoals, Pictures.ScoreAwayLogo);
         Style.Bar(card, 288, 14, 2, 32, Style.Line);
         RegisterLabel(Labels.Clock, Style.Label(card, "Clock", "00:00", 296, 0, 108, 60, 32, bold: true, TextAlign.Center));
         RegisterPanel(Panels.Scoreboard, p);
@@ -73,9 +75,9 @@ public sealed partial class Screens
         var gauge = Style.Card(o, "Attack Gauge", 1004, 20, 180, 112, 12, Style.Navy.WithAlpha(0.85f));
         RegisterObject(DisplayObjects.AttackGauge, gauge.SceneObject);
         var g = gauge.SceneObject;
-        GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage());
+        GaugeField = Style.Picture(g, "Field", 10, 8, 160, 96, Style.MiniPitchImage(scene));
         GaugeField.PreserveAspect = false;
-        GaugeArrow = Style.Picture(g, "Arrow", 20, 44, 95, 24, Style.ArrowImage());
+        GaugeArrow = Style.Picture(g, "Arrow", 20, 44, 95, 24, Style.ArrowImage(scene));
         GaugeArrow.PreserveAspect = false;
         // The marker is placed from the gauge's centre, so its controller's scaling keeps it over the pitch.
         GaugeMarker = Style.Picture(g, "Marker", 30, -22, 12, 12, null, Color.White, 6);
@@ -115,7 +117,7 @@ public sealed partial class Screens
         var card = Style.Card(panel, "Mini Map", 24, 92, MiniMapWidth, MiniMapHeight, 12, Style.Navy.WithAlpha(0.7f));
         var o = card.SceneObject;
         var field = Style.Picture(o, "Field", MiniMapWidth / 2 + MiniMapLeft, MiniMapHeight / 2 - MiniMapTop,
-            MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage());
+            MiniMapRight - MiniMapLeft, MiniMapTop - MiniMapBottom, Style.MiniPitchImage(scene));
         field.PreserveAspect = false;
         // A dim pitch, so that shirts of any colour, green among them, stand out on it.
         field.Opacity = 0.5f;
@@ -245,11 +247,9 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Board", 340, 130, 600, 360, fill: Style.HudFill).SceneObject;
         Style.AccentTop(card, 600);
         RegisterLabel(Labels.BoardTitle, Style.Label(card, "Title", "Half   Time", 0, 22, 600, 56, 46, bold: true, TextAlign.Center, Style.Lime));
-        RegisterPicture(Pictures.BoardHomeLogo, Crest(card, "Home Logo", 44, 98, 104));
-        RegisterLabel(Labels.BoardHomeGoals, Style.Label(card, "Home Goals", "0", 196, 96, 86, 108, 84, bold: true, TextAlign.Center));
-        Style.Label(card, "Dash", "-", 282, 96, 36, 108, 60, bold: true, TextAlign.Center, Style.Muted);
-        RegisterLabel(Labels.BoardAwayGoals, Style.Label(card, "Away Goals", "0", 318, 96, 86, 108, 84, bold: true, TextAlign.Center));
-        RegisterPicture(Pictures.BoardAwayLogo, Crest(card, "Away Logo", 452, 98, 104));
+        ScoreRow(card, new ScoreRowLayout(Left: 44, Top: 96, Height: 108, CrestSize: 104, Gap: 48,
+                GoalsWidth: 86, GoalsSize: 84, DashWidth: 36, DashSize: 60),
+            Pictures.BoardHomeLogo, Labels.BoardHomeGoals, Labels.BoardAwayGoals, Pictures.BoardAwayLogo);
         RegisterLabel(Labels.BoardHomeName, Style.Label(card, "Home Name", "", 20, 212, 270, 36, 24, bold: true, TextAlign.Center));
         RegisterLabel(Labels.BoardAwayName, Style.Label(card, "Away Name", "", 310, 212, 270, 36, 24, bold: true, TextAlign.Center));
 

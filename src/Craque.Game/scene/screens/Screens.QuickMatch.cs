@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game;
 
@@ -76,7 +78,7 @@ public sealed partial class Screens
     }
 
     /// <summary>The rectangle a stage camera draws the menu characters into, with a lime floor line under it.</summary>
-    private static Widget StageView(SceneObject parent, string name, float x, float y, float w, float h)
+    private static UiGroup StageView(SceneObject parent, string name, float x, float y, float w, float h)
     {
         var view = Style.Group(parent, name, x, y, w, h);
         Style.Bar(parent, x + 28, y + h - 4, w - 56, 3, Style.Lime.WithAlpha(0.55f), 1.5f);

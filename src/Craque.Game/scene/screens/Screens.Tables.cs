@@ -1,5 +1,6 @@
 using System.Globalization;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

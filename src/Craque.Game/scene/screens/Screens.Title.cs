@@ -1,5 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Ads;
+using Craque.Game.Data;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -9,7 +13,7 @@ public sealed partial class Screens
     private void BuildBackdrop()
     {
         var cover = Style.Screen(BackdropLayer.SceneObject, "Panel 0 Transition", background: Style.Deep);
-        cover.BackgroundImage = Style.BackdropImage();
+        cover.BackgroundImage = Style.BackdropImage(scene);
         // Reaches past the screen edges so its show/hide slide never uncovers a strip of the world.
         cover.Position = new Vector2(0, -UiClips.SlideDistance);
         cover.Size = new Vector2(0, -UiClips.SlideDistance);
@@ -23,7 +27,7 @@ public sealed partial class Screens
     {
         var p = Style.Screen(MenuLayer.SceneObject, "Panel 1 Title");
         var o = p.SceneObject;
-        var art = Style.Picture(o, "Title art", 0, 0, 1280, 720, Style.TitleArtImage());
+        var art = Style.Picture(o, "Title art", 0, 0, 1280, 720, Style.TitleArtImage(scene));
         art.PreserveAspect = false;
         var watermark = Style.Label(o, "Title watermark", game.GameTitle, 280, 400, 1000, 320, 330, bold: true,
             TextAlign.Right, Color.White.WithAlpha(0.045f));

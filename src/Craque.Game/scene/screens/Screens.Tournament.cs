@@ -1,4 +1,6 @@
 using Craque.Engine;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Ui;
 
 namespace Craque.Game;
 

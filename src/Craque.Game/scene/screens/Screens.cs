@@ -1,4 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -160,7 +163,7 @@ public sealed partial class Screens
         Pad(gui.objects, DisplayObjects.Count);
         Pad(gui.canvas, Canvases.Count);
         if (string.IsNullOrEmpty(game.GameTitle)) game.GameTitle = "CRAQUE";
-        game.knobSprite ??= Style.PlaceholderCrestImage();
+        game.knobSprite ??= Style.PlaceholderCrestImage(scene);
 
         // Draw order: backdrop, (menu stage), menus, match display, adverts, developer screen.
         BackdropLayer = Style.Layer(scene, "Backdrop Layer", 0);

@@ -1,6 +1,7 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Ui;
 
 /// <summary>Shows a tab's lime marker while its page is the one shown.</summary>
 internal sealed class TabMarker : Component

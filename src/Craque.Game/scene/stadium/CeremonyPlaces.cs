@@ -1,7 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Arena;
 
 /// <summary>
 /// The places of the match's set pieces away from open play: the shoot-out's spot, the pre-match line-up along the

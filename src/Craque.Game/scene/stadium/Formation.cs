@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Arena;
 
 /// <summary>One footballer's places on the home side (x, z); the away side is the point reflection.</summary>
 public readonly record struct FormationPlace(string Role, Vector2 KickOff, Vector2 Attack, Vector2 Defence);

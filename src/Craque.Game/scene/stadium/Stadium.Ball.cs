@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

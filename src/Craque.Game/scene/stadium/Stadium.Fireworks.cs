@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Game.Presentation;
 
 namespace Craque.Game;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Matches;
+using Craque.Game.Scenes;
+using Craque.Game.Scenes.Arena;
 
 namespace Craque.Game;
 

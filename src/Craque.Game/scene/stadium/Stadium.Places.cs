@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes.Arena;
 
 namespace Craque.Game;
 

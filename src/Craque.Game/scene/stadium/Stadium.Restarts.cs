@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
+using Craque.Game.Scenes;
 
 namespace Craque.Game;
 
@@ -227,16 +229,7 @@ public sealed partial class Stadium
         if (farEdge is { } far) mb.VertexColor = far;
         int i2 = mb.Vertex(p2, n, t2), i3 = mb.Vertex(p3, n, t3);
         mb.VertexColor = near;
-        if (flip)
-        {
-            mb.Triangle(i0, i2, i1);
-            mb.Triangle(i0, i3, i2);
-        }
-        else
-        {
-            mb.Triangle(i0, i1, i2);
-            mb.Triangle(i0, i2, i3);
-        }
+        mb.QuadTriangles(i0, i1, i2, i3, flip);
     }
 
     private static void FacingQuad(MeshBuilder mb, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward) =>

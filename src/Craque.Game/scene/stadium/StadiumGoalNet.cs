@@ -1,6 +1,6 @@
 using Craque.Engine;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Arena;
 
 /// <summary>Goal netting: it takes most of the pace off a ball that hits it, so a shot drops in the goal instead of bouncing out.</summary>
 public sealed class StadiumGoalNet : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Craque.Engine;
-using static Craque.Game.CharacterShapes;
+using static Craque.Game.Scenes.Characters.CharacterShapes;
+using Craque.Game.Scenes.Characters;
 
-namespace Craque.Game;
+namespace Craque.Game.Scenes.Arena;
 
 /// <summary>
 /// The cup the champions' captain lifts: a dark plinth, a gold foot and stem, a wide bowl and two big handles
