@@ -22,7 +22,7 @@ public sealed class HeadlessGame
             Enabled = options.Autopilot, Game = objects.Game, Tag = objects.Screens.AutopilotTag,
         };
         Replay = new MatchReplay(scene, objects.Match, options.PlayerSettings, options.Replays);
-        objects.Match.Replay = Replay;
+        scene.Services.Add(Replay);
         var caption = objects.Screens.ReplaysCaption;
         caption.Text = Replay.Caption;
         Replay.CaptionChanged += () => caption.Text = Replay.Caption;

@@ -14,8 +14,8 @@ public sealed partial class MatchController
     public const float GoalResumeSeconds = 0.75f;
     public const float GoalSequenceSeconds = GoalCelebrationSeconds + GoalKickOffSeconds + GoalResumeSeconds;
 
-    /// <summary>Goal replays, when the game has them (the window's and the headless game's).</summary>
-    public MatchReplay? Replay;
+    /// <summary>Goal replays, where the game has them (the window's and the headless game's, not a bare fixture's).</summary>
+    private MatchReplay? Replay => Scene.Services.Find<MatchReplay>();
 
     /// <summary>Scoring players dance 3, 4 or 5 (2 is the trophy's).</summary>
     private const int FirstGoalDance = 3;

@@ -324,7 +324,7 @@ public sealed partial class Screens
         PauseButton.OnClick(match.ButtonPauseClick);
         PauseKey.OnClick(match.ButtonPauseClick);
         ResumeButton.OnClick(match.ButtonUnpauseClick);
-        ReplaysButton.OnClick(() => match.Replay?.Toggle());
+        ReplaysButton.OnClick(() => match.Scene.Services.Find<MatchReplay>()?.Toggle());
         RestartPrompt.Match = match;
         BallArrow.Match = match;
         SkipKey.OnClick(game.SkipIntro);
