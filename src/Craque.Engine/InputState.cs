@@ -14,6 +14,24 @@ public sealed class InputState
 
     private readonly Queue<InputEvent> events = new();
     private readonly HashSet<string> held = new();
+    private bool active;
+
+    /// <summary>
+    /// The person did something: a key, a click, a pad button, the pointer moved. Queued input counts by itself;
+    /// the host notes the rest, which may reach no widget at all.
+    /// </summary>
+    public void NoteActivity() => active = true;
+
+    /// <summary>True when anything was noted or queued since the last call; the call clears it.</summary>
+    public bool TakeActivity()
+    {
+        bool was = active;
+        active = false;
+        return was;
+    }
+
+    /// <summary>Drops the input waiting for the next input stage: what it was meant for is gone.</summary>
+    public void DropPending() => events.Clear();
 
     /// <summary>
     /// True while the mouse or a touch is what the person plays with; false once keys or a pad have taken over.
@@ -44,28 +62,34 @@ public sealed class InputState
     }
 
     /// <summary>Queues a click; the button's handler runs in the next frame's input stage.</summary>
-    public void QueueClick(PushButton button) => events.Enqueue(new(Kind.Click, button));
+    public void QueueClick(PushButton button) => Queue(new(Kind.Click, button));
 
     /// <summary>Queues a button going down; its press handlers run in the next frame's input stage.</summary>
-    public void QueuePress(PushButton button) => events.Enqueue(new(Kind.Press, button));
+    public void QueuePress(PushButton button) => Queue(new(Kind.Press, button));
 
     /// <summary>Queues a button being let go.</summary>
-    public void QueueRelease(PushButton button) => events.Enqueue(new(Kind.Release, button));
+    public void QueueRelease(PushButton button) => Queue(new(Kind.Release, button));
 
     /// <summary>Queues a drag of the slider to a fraction of its bar (0 at its minimum, 1 at its maximum).</summary>
-    public void QueueDrag(SliderWidget slider, float fraction) => events.Enqueue(new(Kind.Drag, slider, fraction));
+    public void QueueDrag(SliderWidget slider, float fraction) => Queue(new(Kind.Drag, slider, fraction));
 
     /// <summary>Queues characters typed into the field.</summary>
     public void QueueText(TextInputField field, string characters)
     {
-        if (characters.Length > 0) events.Enqueue(new(Kind.Type, field, Text: characters));
+        if (characters.Length > 0) Queue(new(Kind.Type, field, Text: characters));
     }
 
     /// <summary>Queues the removal of the field's last character.</summary>
-    public void QueueBackspace(TextInputField field) => events.Enqueue(new(Kind.Backspace, field));
+    public void QueueBackspace(TextInputField field) => Queue(new(Kind.Backspace, field));
 
     /// <summary>Queues the user confirming the field's entry.</summary>
-    public void QueueSubmit(TextInputField field) => events.Enqueue(new(Kind.Submit, field));
+    public void QueueSubmit(TextInputField field) => Queue(new(Kind.Submit, field));
+
+    private void Queue(InputEvent e)
+    {
+        events.Enqueue(e);
+        active = true;
+    }
 
     /// <summary>Events waiting for the next input stage.</summary>
     public int PendingCount => events.Count;

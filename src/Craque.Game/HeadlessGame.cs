@@ -26,6 +26,7 @@ public sealed class HeadlessGame
         var caption = objects.Screens.ReplaysCaption;
         caption.Text = Replay.Caption;
         Replay.CaptionChanged += () => caption.Text = Replay.Caption;
+        Demo = new TitleDemo(scene, objects, Autopilot) { Enabled = options.TitleDemo };
     }
 
     public Scene Scene { get; }
@@ -46,6 +47,9 @@ public sealed class HeadlessGame
 
     /// <summary>Goal replays: what was recorded and the replay being shown.</summary>
     public MatchReplay Replay { get; }
+
+    /// <summary>The title's demo match, started by a while without input when enabled.</summary>
+    public TitleDemo Demo { get; }
 
     /// <summary>The game's on-screen stick ("General").</summary>
     public VirtualJoystick Joystick => Scene.Joysticks.General;
@@ -76,19 +80,27 @@ public sealed class HeadlessGame
     public void Step() => Step(Options.FrameTime);
 
     /// <summary>
-    /// Steps one frame of the given real time; the autopilot, when on, plays its input first. While a goal replay
-    /// plays, the replay moves on instead and the game is held as it is, frame count included.
+    /// Steps one frame of the given real time; the title's demo looks at the input first, then the autopilot, when on,
+    /// plays its own. While a goal replay plays, the replay moves on instead and the game is held as it is, frame count
+    /// included; a demo's time on screen runs on through its replays, and a demo that ends takes its replay with it.
     /// </summary>
     public void Step(float realDeltaTime)
     {
+        bool demo = Demo.IsRunning;
+        Demo.Update(realDeltaTime);
         if (Replay.IsPlaying)
         {
-            Replay.Advance(realDeltaTime);
-            return;
+            if (demo && !Demo.IsRunning) Replay.Skip();
+            else
+            {
+                Replay.Advance(realDeltaTime);
+                return;
+            }
         }
         Autopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
         Replay.AfterStep();
+        Demo.AfterStep();
     }
 
     public void RunFrames(int frames)

@@ -29,6 +29,9 @@ public sealed class HeadlessOptions
     /// <summary>Goal replays on or off; when null, as the player's settings keep them (on at first, off without them).</summary>
     public bool? Replays { get; set; }
 
+    /// <summary>The title plays a demo match after a while without input (the window's; off for tests and tools).</summary>
+    public bool TitleDemo { get; set; }
+
     /// <summary>
     /// Where the user's tournament fixtures get their results without a match being played: given the
     /// fixture, it returns how it ended. When null, play leads to the team sheet and the match. Read at

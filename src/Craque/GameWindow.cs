@@ -19,6 +19,8 @@ sealed class GameWindow : IDisposable
     readonly WorldRenderer world;
     readonly UiRenderer ui;
     HostInput input = new();
+    // Set when a press ended the title's demo, until every key and button is up again.
+    bool holdInput;
     readonly AudioMixer audio;
     string? capturePath;
 
@@ -37,6 +39,7 @@ sealed class GameWindow : IDisposable
     {
         audio.Forget();
         input = new HostInput();
+        holdInput = false;
         game = next;
     }
 
@@ -101,18 +104,33 @@ sealed class GameWindow : IDisposable
         // Before the input and the step, so the pointer and the display's edges agree on this frame's window.
         Scene.WindowRect = map.WindowRect;
 
-        // A goal replay holds the game: its keys only skip it, and the game hears nothing of them.
+        // The title's demo takes no key of its own: any press ends it, and the keys still down then reach the title
+        // only once they have been let go.
+        bool pressing = HostActivity.Pressing();
+        bool demo = game.Demo.IsRunning;
+        // A goal replay holds the game: a press only skips it (and ends a demo, as any press does).
         if (game.Replay.IsPlaying)
         {
-            if (AnyPress.Now()) game.Replay.Skip();
+            if (AnyPress.Now())
+            {
+                game.Replay.Skip();
+                if (demo) Scene.Input.NoteActivity();
+            }
+        }
+        else if (demo || holdInput)
+        {
+            if (pressing) Scene.Input.NoteActivity();
+            holdInput = holdInput && pressing;
         }
         else
         {
             input.Update(Scene, ui, map, dt);
             if (IsKeyPressed(KeyboardKey.F2)) game.Autopilot.Toggle();
+            if (pressing || HostActivity.Moving()) Scene.Input.NoteActivity();
         }
         // After the keys and pad, so the autopilot's stick is the one this frame uses.
         game.Step(dt);
+        if (demo && !game.Demo.IsRunning) holdInput = pressing;
         audio.Update(Scene);
         bool replay = game.Replay.IsPlaying;
         if (!replay) world.RenderCameraViews(Scene, map);

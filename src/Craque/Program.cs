@@ -150,6 +150,8 @@ static class Program
                     // The smoke tour plays the same game every time; a player's games differ.
                     Seed = options.Seed ?? (options.SmokeTestDir != null ? 1 : Environment.TickCount & 0x7fffffff),
                     LogEcho = Console.Out,
+                    // The smoke tour and the benchmarks hold their screens; a player's idle title plays a demo.
+                    TitleDemo = options.SmokeTestDir == null && options.BenchSeconds == null,
                     // One game at a time in the window: its pictures are drawn for it and not kept for later games.
                     KeepDrawnImages = false,
                 });

@@ -315,6 +315,17 @@ static class SmokeTourSteps
             g.Options.TournamentMatchResults = null;
             g.Scene.Input.QueueClick(g.Objects.Screens.CupPlayButton);
         }, 1.5f),
+        // The title left alone until its demo match plays: two teams by themselves, DEMO on screen.
+        new("demo.png", g =>
+        {
+            ToTitle(g);
+            // The tour put the match display away at the cup's pictures; the game itself never does.
+            g.Gui.EnableCanvas(Canvases.Hud);
+            g.Demo.Enabled = true;
+            Reach(g, () => g.Demo.IsRunning, TitleDemo.IdleSeconds + 5f);
+            g.RunFor(12f);
+            if (!g.Match.PlayingMatch) throw new InvalidOperationException("the demo match is not in play");
+        }, 1f),
         // The league database, started afresh as the title's LEAGUE button does: its table after six rounds.
         new("league.png", g =>
         {
@@ -405,9 +416,11 @@ static class SmokeTourSteps
         if (!g.RunUntil(condition, maxSeconds)) throw new InvalidOperationException("the game never got there");
     }
 
-    // Every panel down and the title up, as after a match.
+    // Every panel down and the title up, as after a match; the tour holds its screens, so no demo plays on it.
     public static void ToTitle(HeadlessGame g)
     {
+        g.Demo.Stop();
+        g.Demo.Enabled = false;
         g.Gui.DisableActivePanels();
         g.Gui.EnablePanel(Panels.Transition);
         g.Gui.EnablePanel(Panels.TitleBackdrop);

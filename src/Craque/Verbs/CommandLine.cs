@@ -46,14 +46,7 @@ sealed class CommandLine
     {
         Description = "Run the first screen for that long and print the frame rate",
         HelpName = "SECONDS",
-        CustomParser = r =>
-        {
-            string text = Token(r);
-            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) &&
-                seconds > 0 && float.IsFinite(seconds)) return seconds;
-            r.AddError($"--bench-fps needs a positive number of seconds, not '{text}'");
-            return null;
-        },
+        CustomParser = r => VerbArguments.Seconds(r, "--bench-fps"),
     };
 
     public Option<string?> Screen { get; } = new("--screen")

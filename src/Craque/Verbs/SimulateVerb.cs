@@ -21,14 +21,7 @@ static class SimulateVerb
             Description = "Seconds of open play",
             HelpName = "SECONDS",
             DefaultValueFactory = _ => 300f,
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) &&
-                    s > 0 && s <= 86400 && float.IsFinite(s)) return s;
-                r.AddError($"--seconds needs a number of seconds from above 0 to 86400, not '{text}'");
-                return 0;
-            },
+            CustomParser = r => VerbArguments.Seconds(r, "--seconds", max: 86400) ?? 0,
         };
         var home = new Option<string?>("--home") { Description = "Home team (the autopilot's): its number from 0 or its name", HelpName = "TEAM" };
         var away = new Option<string?>("--away") { Description = "Away team: its number from 0 or its name", HelpName = "TEAM" };

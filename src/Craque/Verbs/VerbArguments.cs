@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Craque.Game;
 using Craque.Game.Data;
@@ -52,5 +53,20 @@ static class VerbArguments
                 return null;
             },
         };
+    }
+
+    /// <summary>
+    /// A number of seconds above 0 (and at most <paramref name="max"/> when given) from the option's token; anything
+    /// else adds one line naming the option, what it takes and what it was given, and gives null.
+    /// </summary>
+    public static float? Seconds(ArgumentResult r, string name, float? max = null)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 && float.IsFinite(s)
+            && (max == null || s <= max)) return s;
+        r.AddError(max == null
+            ? $"{name} needs a positive number of seconds, not '{text}'"
+            : string.Create(CultureInfo.InvariantCulture, $"{name} needs a number of seconds from above 0 to {max.Value}, not '{text}'"));
+        return null;
     }
 }

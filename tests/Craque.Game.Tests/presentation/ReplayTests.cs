@@ -85,7 +85,13 @@ public class ReplayTests
         var simulation = new OpenPlaySimulation(3);
         simulation.Game.Replay.Enabled = replays;
         simulation.Play(playFirst);
-        var m = simulation.Game.Match;
+        StageGoal(simulation.Game);
+        return simulation;
+    }
+
+    private static void StageGoal(HeadlessGame game)
+    {
+        var m = game.Match;
         m.AwayTeamPlayers[0].Position = new Vector3(50f, 1f, 20f);
         var shooter = m.HomeTeamPlayers[10];
         shooter.Position = new Vector3(39f, 1f, -4f);
@@ -94,8 +100,32 @@ public class ReplayTests
         m.BallTransform.Position = new Vector3(40f, 0.5f, -4f);
         var aim = m.AwayGoalTransform[0].Position - m.BallTransform.Position;
         m.BallTransform.GetComponent<BallBody>()!.Velocity = (VectorMath.Unit(aim) with { Y = 0.08f }) * 45f;
-        Assert.True(simulation.Game.RunUntil(() => m.IsGoalScored, 5f), "the staged shot went in");
-        return simulation;
+        Assert.True(game.RunUntil(() => m.IsGoalScored, 5f), "the staged shot went in");
+    }
+
+    [Fact]
+    public void The_title_s_demo_match_shows_its_goals_replayed_and_a_press_skips_the_replay_and_ends_the_demo()
+    {
+        var game = HeadlessGame.Create(new HeadlessOptions { TitleDemo = true, Replays = true });
+        game.Step();
+        game.Demo.Start();
+        Assert.True(game.Demo.IsRunning);
+        Assert.True(game.RunUntil(() => game.Match.PlayingMatch, 30f));
+        game.RunFor(6f);
+        StageGoal(game);
+        Assert.True(game.RunUntil(() => game.Replay.IsPlaying, 10f));
+        Assert.True(game.Demo.IsRunning);
+        // The demo's time on screen runs on through the replay, so it still ends within its longest.
+        float played = game.Demo.PlayedTime;
+        game.RunFor(1f);
+        Assert.InRange(game.Demo.PlayedTime - played, 0.95f, 1.05f);
+        Assert.True(game.Replay.IsPlaying);
+        // What the window does with a press during the replay.
+        game.Replay.Skip();
+        game.Scene.Input.NoteActivity();
+        game.Step();
+        Assert.False(game.Demo.IsRunning);
+        Assert.Equal(1, game.Replay.Shown);
     }
 
     [Fact]

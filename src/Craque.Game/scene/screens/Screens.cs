@@ -209,6 +209,7 @@ public sealed partial class Screens
         BuildShootOut();
         BuildPause();
         BuildMatchKeys();
+        BuildDemoTag();
         BuildMatchStats();
         PinToWindow(HudLayer);
         BuildSaveNotice();
