@@ -158,8 +158,38 @@ sealed class GameWindow : IDisposable
         EndDrawing();
         cache.EndFrame();
         world.EndFrame();
+        CollectYoungGeneration();
+        if (++framesSinceTrim >= TrimEveryFrames)
+        {
+            NativeHeap.Trim();
+            framesSinceTrim = 0;
+        }
         if (FirstFrameAfterStart == null)
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+    }
+
+    // The runtime sizes the young generation by the CPU's cache (16 MB and more on a big one), and what the heap
+    // commits while a scene is built stays resident after it. A frame allocates little and keeps less, so the young
+    // generation is collected after every few MB; when the heap then holds far more memory than objects (a scene was
+    // built and its scaffolding let go), one full collection gives the rest back, at most once per few dozen MB.
+    const long YoungGenerationBytes = 4 << 20;
+    const long SlackBytes = 8 << 20;
+    const long FullCollectionEveryBytes = 32 << 20;
+    long allocatedAtCollection, allocatedAtFullCollection;
+    // About every two seconds: the driver's frees pile up at that pace, and a trim costs a millisecond or two.
+    const int TrimEveryFrames = 120;
+    int framesSinceTrim;
+
+    void CollectYoungGeneration()
+    {
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - allocatedAtCollection < YoungGenerationBytes) return;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        allocatedAtCollection = allocated;
+        var heap = GC.GetGCMemoryInfo();
+        if (heap.TotalCommittedBytes - heap.HeapSizeBytes <= SlackBytes || allocated - allocatedAtFullCollection < FullCollectionEveryBytes) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        allocatedAtFullCollection = allocated;
     }
 
     /// <summary>How long after the process started the first frame was on screen.</summary>

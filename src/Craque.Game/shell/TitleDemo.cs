@@ -1,4 +1,5 @@
 using Craque.Engine;
+using Craque.Game.Data;
 using Craque.Game.Matches;
 using Craque.Game.Presentation;
 using Craque.Game.Scenes;
@@ -76,14 +77,34 @@ public sealed class TitleDemo
         if (UiNavigation.IsReachable(focus)) scene.Input.FocusedButton = focus;
     }
 
+    /// <summary>How far apart (summed over red, green and blue) two first shirts must be for the sides to read apart.</summary>
+    public const int ShirtContrast = 150;
+
+    /// <summary>Draws another team for the home side to meet, drawing again (a few times) while the two shirts look alike.</summary>
+    private int DrawOpponent(int home, int teams)
+    {
+        var teamData = objects.Game.TeamDataObjects;
+        int away = 0;
+        for (int tries = 0; tries < 12; tries++)
+        {
+            away = scene.Random.Range(0, teams - 1);
+            if (away >= home) away++;
+            if (ShirtDistance(teamData[home].HomeKit, teamData[away].HomeKit) >= ShirtContrast) break;
+        }
+        return away;
+    }
+
+    /// <summary>The difference of two kits' shirts, red, green and blue summed.</summary>
+    public static int ShirtDistance(KitDesign a, KitDesign b) =>
+        Math.Abs(a.Shirt.R - b.Shirt.R) + Math.Abs(a.Shirt.G - b.Shirt.G) + Math.Abs(a.Shirt.B - b.Shirt.B);
+
     /// <summary>Starts a demo now, as the idle title does.</summary>
     public void Start()
     {
         var game = objects.Game;
         int teams = game.TeamDataObjects.Count;
         int home = scene.Random.Range(0, teams);
-        int away = scene.Random.Range(0, teams - 1);
-        if (away >= home) away++;
+        int away = DrawOpponent(home, teams);
         if (!game.StartDemoMatch(home, away)) return;
         Started++;
         IdleTime = PlayedTime = 0f;

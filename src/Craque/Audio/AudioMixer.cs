@@ -16,12 +16,13 @@ sealed unsafe class AudioMixer : IDisposable
     sealed class Clip
     {
         // 16-bit samples, as the device and the streamed file take them; half the size of the synthesised floats.
-        public required short[] Pcm;
+        // Null without a device, where only the length is wanted.
+        public required short[]? Pcm;
+        public required float Length;
         public Sound Sound;
         public bool HasSound;
         public byte* Wav;
         public int WavSize;
-        public float Length => Pcm.Length / (float)SoundSynth.Rate;
     }
 
     sealed class Voice
@@ -48,7 +49,11 @@ sealed unsafe class AudioMixer : IDisposable
         synthesis = Task.Run(() =>
         {
             var made = new Clip[SoundSynth.Makers.Length];
-            Parallel.For(0, made.Length, i => made[i] = new Clip { Pcm = ToPcm(SoundSynth.Makers[i].Make()) });
+            Parallel.For(0, made.Length, i =>
+            {
+                var pcm = ToPcm(SoundSynth.Makers[i].Make());
+                made[i] = new Clip { Pcm = pcm, Length = pcm.Length / (float)SoundSynth.Rate };
+            });
             var all = new Dictionary<string, Clip>();
             for (int i = 0; i < made.Length; i++) all[SoundSynth.Makers[i].Name] = made[i];
             return all;
@@ -78,6 +83,8 @@ sealed unsafe class AudioMixer : IDisposable
             if (!synthesis.IsCompleted) return;
             clips = synthesis.Result;
             synthesis = null;
+            if (!ready)
+                foreach (var c in clips.Values) c.Pcm = null;
         }
         foreach (var channel in scene.Sounds.Channels)
         {
@@ -198,7 +205,7 @@ sealed unsafe class AudioMixer : IDisposable
     static void EnsureSound(Clip clip)
     {
         if (clip.HasSound) return;
-        var pcm = clip.Pcm;
+        var pcm = clip.Pcm!;
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.Rate, SampleSize = 16, Channels = 1, Data = data };
@@ -211,7 +218,7 @@ sealed unsafe class AudioMixer : IDisposable
     static void EnsureWav(Clip clip)
     {
         if (clip.Wav != null) return;
-        var pcm = clip.Pcm;
+        var pcm = clip.Pcm!;
         int dataBytes = pcm.Length * 2;
         int size = 44 + dataBytes;
         var file = new byte[size];

@@ -19,6 +19,8 @@ readonly record struct MeshPart(RlMesh Mesh, int MaterialIndex);
 sealed unsafe class GpuCache : IDisposable
 {
     const int EvictAfterFrames = 900;
+    // Pictures are the bulk of it (a menu's badges are some MB), so an unused one goes after about five seconds.
+    const int EvictTexturesAfterFrames = 300;
 
     sealed class MeshEntry
     {
@@ -89,7 +91,7 @@ sealed unsafe class GpuCache : IDisposable
         }
         foreach (var (key, entry) in textures)
         {
-            if (frame - entry.LastUsed <= EvictAfterFrames) continue;
+            if (frame - entry.LastUsed <= EvictTexturesAfterFrames) continue;
             UnloadTexture(entry.Texture);
             textures.Remove(key);
         }
@@ -169,13 +171,26 @@ sealed unsafe class GpuCache : IDisposable
             }
             var idx = m.IndicesAs<ushort>();
             for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
-            // The CPU arrays stay until UnloadMesh: the driver may still read them after the upload call returns.
             UploadMesh(ref m, false);
+            DropCpuCopy(ref m);
             parts.Add(new MeshPart(m, materialIndex));
         }
         remap.Clear();
         vertices.Clear();
         indices.Clear();
+    }
+
+    /// <summary>
+    /// Frees the vertex arrays of an uploaded mesh: the buffer upload copies them and drawing reads the GPU buffers,
+    /// so keeping them would hold every mesh twice. The index array stays: DrawMesh draws indexed only while it is
+    /// set. UnloadMesh skips the freed (null) arrays.
+    /// </summary>
+    public static void DropCpuCopy(ref RlMesh m)
+    {
+        MemFree(m.Vertices); m.Vertices = null;
+        MemFree(m.Normals); m.Normals = null;
+        MemFree(m.TexCoords); m.TexCoords = null;
+        MemFree(m.Colors); m.Colors = null;
     }
 
     static Texture2D Upload(Image image, bool clamp)

@@ -237,6 +237,8 @@ sealed unsafe class PartBatch : IDisposable
         m.AllocColors();
         m.AllocIndices();
         UploadMesh(ref m, true);
+        // Each frame writes the buffers straight from the staging arrays, so the mesh's own vertex arrays are never read.
+        GpuCache.DropCpuCopy(ref m);
         return new Chunk { Mesh = m, VertexCapacity = vc, IndexCapacity = ic };
     }
 

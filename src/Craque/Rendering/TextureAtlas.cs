@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Craque.Engine.Color;
@@ -11,7 +12,8 @@ namespace Craque.Rendering;
 /// One texture holding the small pictures of the batched parts, so that they draw together. Every picture sits in
 /// a square block of whole units, repeated across it, and is addressed at the block's middle: a sample that strays
 /// past the picture's edge (bilinear neighbours, coarser mipmaps) finds the picture's own wrap-around, as it would
-/// on its own repeating texture. Unit 0 is plain white, for parts without a picture.
+/// on its own repeating texture. Unit 0 is plain white, for parts without a picture. The pixels live on the GPU
+/// only: a picture is painted into one block and that block alone is sent.
 /// </summary>
 sealed unsafe class TextureAtlas : IDisposable
 {
@@ -29,7 +31,8 @@ sealed unsafe class TextureAtlas : IDisposable
         public Vector2 UvMin, UvMax;
     }
 
-    readonly Color[] pixels = new Color[Size * Size];
+    // One block's pixels on their way to the texture.
+    readonly Color[] block = new Color[MaxUnits * Unit * MaxUnits * Unit];
     readonly bool[] taken = new bool[Grid * Grid];
     readonly Dictionary<Image, Slot> slots = new(ReferenceEqualityComparer.Instance);
     Texture2D texture;
@@ -38,8 +41,6 @@ sealed unsafe class TextureAtlas : IDisposable
 
     public TextureAtlas()
     {
-        for (int y = 0; y < Unit; y++)
-            for (int x = 0; x < Unit; x++) pixels[y * Size + x] = Color.White;
         taken[0] = true;
     }
 
@@ -85,16 +86,9 @@ sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The texture, with any change of this frame uploaded.</summary>
     public Texture2D Texture()
     {
-        if (texture.Id == 0)
-        {
-            fixed (Color* p = pixels)
-                texture = LoadTextureFromImage(new RlImage { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            dirty = true;
-        }
+        Create();
         if (dirty)
         {
-            fixed (Color* p = pixels) UpdateTexture(texture, p);
             GenTextureMipmaps(ref texture);
             SetTextureFilter(texture, TextureFilter.Trilinear);
             dirty = false;
@@ -103,6 +97,25 @@ sealed unsafe class TextureAtlas : IDisposable
     }
 
     public void EndFrame() => frame++;
+
+    // Clear everywhere but the white unit; the pixels it starts from are let go at once.
+    void Create()
+    {
+        if (texture.Id != 0) return;
+        var start = (Color*)NativeMemory.AllocZeroed((nuint)(Size * Size), (nuint)sizeof(Color));
+        try
+        {
+            for (int y = 0; y < Unit; y++)
+                for (int x = 0; x < Unit; x++) start[y * Size + x] = Color.White;
+            texture = LoadTextureFromImage(new RlImage { Data = start, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        finally
+        {
+            NativeMemory.Free(start);
+        }
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        dirty = true;
+    }
 
     bool FindRoom(int units, out int ux, out int uy)
     {
@@ -144,9 +157,11 @@ sealed unsafe class TextureAtlas : IDisposable
         for (int y = 0; y < b; y++)
         {
             int sy = ((y - oy) % h + h) % h;
-            int row = (y0 + y) * Size + x0;
-            for (int x = 0; x < b; x++) pixels[row + x] = src[sy * w + ((x - ox) % w + w) % w];
+            int row = y * b;
+            for (int x = 0; x < b; x++) block[row + x] = src[sy * w + ((x - ox) % w + w) % w];
         }
+        Create();
+        fixed (Color* p = block) UpdateTextureRec(texture, new Rectangle(x0, y0, b, b), p);
         slot.Map = new Vector4((float)w / Size, (float)h / Size, (float)(x0 + ox) / Size, (float)(y0 + oy) / Size);
         // Half a texel short of the block's edge, so bilinear filtering stays inside.
         slot.UvMin = new Vector2(-(ox - 0.5f) / w, -(oy - 0.5f) / h);

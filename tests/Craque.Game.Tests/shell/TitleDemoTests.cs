@@ -248,6 +248,24 @@ public class TitleDemoTests
     }
 
     [Fact]
+    public void The_demo_draws_two_sides_whose_shirts_read_apart()
+    {
+        // Over many draws from both databases: never two blue sides, say, that the eye cannot tell apart.
+        foreach (var teams in new[] { "cup", "league" })
+            for (int seed = 1; seed <= 12; seed++)
+            {
+                var g = HeadlessGame.Create(new HeadlessOptions { Seed = seed, Teams = teams, TitleDemo = true });
+                g.Step();
+                g.Demo.Start();
+                var game = g.Objects.Game;
+                var home = game.TeamDataObjects[game.CurrentHomeTeamID].HomeKit;
+                var away = game.TeamDataObjects[game.CurrentAwayTeamID].HomeKit;
+                Assert.True(TitleDemo.ShirtDistance(home, away) >= TitleDemo.ShirtContrast,
+                    $"{teams}, seed {seed}: {home.Shirt} against {away.Shirt}");
+            }
+    }
+
+    [Fact]
     public void A_game_booted_without_the_option_never_plays_a_demo()
     {
         var g = BootedGame.Boot();
