@@ -370,17 +370,28 @@ static class SmokeTourSteps
     /// </summary>
     public static void StageGoal(HeadlessGame g)
     {
+        if (!TryStageGoal(g)) throw new InvalidOperationException("the staged shot did not go in");
+    }
+
+    /// <summary>The staged goal once the ball is in open play; false when it did not go in.</summary>
+    public static bool TryStageGoal(HeadlessGame g)
+    {
         g.Replay.Enabled = true;
         var m = g.Match;
+        if (!g.RunUntil(() => m.PlayingMatch && !m.IsPenaltyShooting && !m.IsGoalScored && !m.IsBallExit && !m.IsGoalkeeperBall, 30f))
+            return false;
+        // Whichever end the away goal is at this half.
+        var goal = m.AwayGoalTransform[0].Position;
+        float side = goal.X < 0f ? -1f : 1f;
         var shooter = m.HomeTeamPlayers[10];
-        m.AwayTeamPlayers[0].Position = new System.Numerics.Vector3(50f, 1f, 20f);
-        shooter.Position = new System.Numerics.Vector3(39f, 1f, -4f);
+        m.AwayTeamPlayers[0].Position = new System.Numerics.Vector3(side * 50f, 1f, 20f);
+        shooter.Position = new System.Numerics.Vector3(side * 39f, 1f, -4f);
         m.LastPlayerTouch = shooter;
         m.IsHomeBall = true;
-        m.BallTransform.Position = new System.Numerics.Vector3(40f, 0.5f, -4f);
-        var aim = m.AwayGoalTransform[0].Position - m.BallTransform.Position;
+        m.BallTransform.Position = new System.Numerics.Vector3(side * 40f, 0.5f, -4f);
+        var aim = goal - m.BallTransform.Position;
         m.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = (Craque.Engine.VectorMath.Unit(aim) with { Y = 0.08f }) * 45f;
-        if (!g.RunUntil(() => m.IsGoalScored, 5f)) throw new InvalidOperationException("the staged shot did not go in");
+        return g.RunUntil(() => m.IsGoalScored, 5f);
     }
 
     // The side ahead loses its latest goals, from the score and from the scorers the statistics board lists.

@@ -128,7 +128,10 @@ static class WindowBench
             // Some play recorded before the goal, so the replay has its whole length to show.
             game.Replay.Enabled = true;
             if (!OpenPlay(5.0)) return 1;
-            SmokeTourSteps.StageGoal(game);
+            // Play at real frame times differs from run to run: a shot that meets a restart is staged again.
+            bool scored = false;
+            for (int tries = 0; tries < 3 && !scored; tries++) scored = SmokeTourSteps.TryStageGoal(game);
+            if (!scored) { Console.Error.WriteLine("bench: the staged shots did not go in"); return 1; }
             if (!game.RunUntil(() => game.Replay.IsPlaying, 30f)) { Console.Error.WriteLine("bench: the goal was not replayed"); return 1; }
             replays++;
             while (game.Replay.IsPlaying)
