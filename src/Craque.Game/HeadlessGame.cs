@@ -25,6 +25,11 @@ public sealed class HeadlessGame
         {
             Enabled = options.SecondAutopilot, Game = objects.Game, Tag = objects.Screens.SecondAutopilotTag,
         };
+        Replay = new MatchReplay(scene, objects.Match, options.PlayerSettings, options.Replays);
+        scene.Services.Add(Replay);
+        var caption = objects.Screens.ReplaysCaption;
+        caption.Text = Replay.Caption;
+        Replay.CaptionChanged += () => caption.Text = Replay.Caption;
         Demo = new TitleDemo(scene, objects, Autopilot) { Enabled = options.TitleDemo };
     }
 
@@ -49,6 +54,9 @@ public sealed class HeadlessGame
 
     /// <summary>Player 2's stick.</summary>
     public VirtualJoystick SecondJoystick => Scene.Joysticks.Get(MatchUser.SecondStickName);
+
+    /// <summary>Goal replays: what was recorded and the replay being shown.</summary>
+    public MatchReplay Replay { get; }
 
     /// <summary>The title's demo match, started by a while without input when enabled.</summary>
     public TitleDemo Demo { get; }
@@ -81,13 +89,28 @@ public sealed class HeadlessGame
     /// <summary>Steps one frame of the fixed frame time.</summary>
     public void Step() => Step(Options.FrameTime);
 
-    /// <summary>Steps one frame of the given real time; the title's demo looks at the input first, then the autopilot, when on, plays its own.</summary>
+    /// <summary>
+    /// Steps one frame of the given real time; the title's demo looks at the input first, then the autopilot, when on,
+    /// plays its own. While a goal replay plays, the replay moves on instead and the game is held as it is, frame count
+    /// included; a demo's time on screen runs on through its replays, and a demo that ends takes its replay with it.
+    /// </summary>
     public void Step(float realDeltaTime)
     {
+        bool demo = Demo.IsRunning;
         Demo.Update(realDeltaTime);
+        if (Replay.IsPlaying)
+        {
+            if (demo && !Demo.IsRunning) Replay.Skip();
+            else
+            {
+                Replay.Advance(realDeltaTime);
+                return;
+            }
+        }
         Autopilot.Update(realDeltaTime);
         SecondAutopilot.Update(realDeltaTime);
         Scene.Step(realDeltaTime);
+        Replay.AfterStep();
         Demo.AfterStep();
     }
 

@@ -29,6 +29,9 @@ public sealed class HeadlessOptions
     /// <summary>A second autopilot plays the away side whenever two people play a quick match.</summary>
     public bool SecondAutopilot { get; set; }
 
+    /// <summary>Goal replays on or off; when null, as the player's settings keep them (on at first, off without them).</summary>
+    public bool? Replays { get; set; }
+
     /// <summary>The title plays a demo match after a while without input (the window's; off for tests and tools).</summary>
     public bool TitleDemo { get; set; }
 

@@ -108,7 +108,16 @@ sealed class GameWindow : IDisposable
         // only once they have been let go.
         bool pressing = HostActivity.Pressing();
         bool demo = game.Demo.IsRunning;
-        if (demo || holdInput)
+        // A goal replay holds the game: a press only skips it (and ends a demo, as any press does).
+        if (game.Replay.IsPlaying)
+        {
+            if (AnyPress.Now())
+            {
+                game.Replay.Skip();
+                if (demo) Scene.Input.NoteActivity();
+            }
+        }
+        else if (demo || holdInput)
         {
             if (pressing) Scene.Input.NoteActivity();
             holdInput = holdInput && pressing;
@@ -126,11 +135,18 @@ sealed class GameWindow : IDisposable
         game.Step(dt);
         if (demo && !game.Demo.IsRunning) holdInput = pressing;
         audio.Update(Scene);
-        world.RenderCameraViews(Scene, map);
+        bool replay = game.Replay.IsPlaying;
+        if (!replay) world.RenderCameraViews(Scene, map);
 
         BeginDrawing();
         var cam = Scene.MainCamera;
-        if (cam is { IsLive: true } && !CoveredByOpaquePanel(Scene))
+        if (replay && cam != null)
+        {
+            ClearBackground(WorldRenderer.ToRl(cam.ClearColor with { A = 255 }));
+            world.DrawReplay(Scene, game.Replay, cam, map.Width, map.Height);
+            ReplayOverlay.Draw(game.Replay, fonts, map);
+        }
+        else if (cam is { IsLive: true } && !CoveredByOpaquePanel(Scene))
         {
             ClearBackground(WorldRenderer.ToRl(cam.ClearColor with { A = 255 }));
             world.DrawWorld(Scene, cam, map.Width, map.Height);
@@ -140,7 +156,7 @@ sealed class GameWindow : IDisposable
         {
             ClearBackground(new RlColor((byte)10, (byte)14, (byte)28, (byte)255));
         }
-        ui.Draw(Scene, map, world.TargetViews);
+        if (!replay) ui.Draw(Scene, map, world.TargetViews);
         if (capturePath != null) Capture(capturePath);
         EndDrawing();
         cache.EndFrame();

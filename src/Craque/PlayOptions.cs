@@ -16,6 +16,8 @@ sealed record PlayOptions
     public string? BenchScreen { get; init; }
     /// <summary>4x anti-aliasing forced on or off; null lets the renderer decide.</summary>
     public bool? Msaa { get; init; }
+    /// <summary>Goal replays on or off for this run; null keeps the player's choice.</summary>
+    public bool? Replays { get; init; }
 
     /// <summary>
     /// The settings file for the chosen team database: one per database. A team file of one's own is told

@@ -146,6 +146,7 @@ static class Program
                     Teams = options.Teams,
                     Settings = settings,
                     PlayerSettings = preferences,
+                    Replays = options.Replays,
                     // The smoke tour plays the same game every time; a player's games differ.
                     Seed = options.Seed ?? (options.SmokeTestDir != null ? 1 : Environment.TickCount & 0x7fffffff),
                     LogEcho = Console.Out,

@@ -17,6 +17,9 @@ public static class SettingsKeys
     /// <summary>1 when the quick match is for two players, kept with the player's own settings; missing is one player.</summary>
     public const string TwoPlayers = "two-players";
 
+    /// <summary>Goal replays, kept with the player's own settings: 1 on, 0 off; missing is on.</summary>
+    public const string Replays = "replays";
+
     private const string HomePrefix = "home-";
     private const string AwayPrefix = "away-";
     private const string PlayedPrefix = "played-";

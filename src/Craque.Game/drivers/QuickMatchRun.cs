@@ -87,11 +87,13 @@ public sealed class QuickMatchRun
 
             bool playing = match.PlayingMatch;
             if (playing) started = true;
-            if (playing && g.MatchTimer < GameController.TimeUpClock && timeUpFrame < 0) timeUpFrame = frame;
+            // Counted in the scene's frames: a goal replay holds the game, and its frames are no play.
+            long sceneFrame = game.Scene.Scheduler.FrameCount;
+            if (playing && g.MatchTimer < GameController.TimeUpClock && timeUpFrame < 0) timeUpFrame = sceneFrame;
             if (wasPlaying && !playing)
             {
                 int stoppage = -g.MatchTimer;
-                double seconds = timeUpFrame < 0 ? 0 : (frame - timeUpFrame) * frameTime;
+                double seconds = timeUpFrame < 0 ? 0 : (sceneFrame - timeUpFrame) * frameTime;
                 if (g.MatchHalf == 1)
                 {
                     result.FirstHalfStoppage = stoppage;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Craque.Engine;
+using Craque.Game.Presentation;
 using Craque.Game.Scenes;
 using Craque.Game.Scenes.Characters;
 
@@ -12,6 +13,9 @@ public sealed partial class MatchController
     public const float GoalKickOffSeconds = 2f;
     public const float GoalResumeSeconds = 0.75f;
     public const float GoalSequenceSeconds = GoalCelebrationSeconds + GoalKickOffSeconds + GoalResumeSeconds;
+
+    /// <summary>Goal replays, where the game has them (the window's and the headless game's, not a bare fixture's).</summary>
+    private MatchReplay? Replay => Scene.Services.Find<MatchReplay>();
 
     /// <summary>Scoring players dance 3, 4 or 5 (2 is the trophy's).</summary>
     private const int FirstGoalDance = 3;
@@ -31,6 +35,7 @@ public sealed partial class MatchController
             PenaltyGoalScored(isHomeGoal);
             return;
         }
+        Replay?.NoteGoal();
         if (isHomeGoal)
         {
             gameController.HomeScore++;
@@ -86,6 +91,8 @@ public sealed partial class MatchController
         }
         guiManager.DisablePanel(Panels.GoalOverlay);
         PlayChannel(SoundChannels.ShortWhistle);
+        // The replay holds the game from the next frame to its end, so every wait here keeps its length.
+        Replay?.Begin();
         yield return Wait.Seconds(GoalKickOffSeconds);
 
         guiManager.EnablePanel(Panels.Controls);

@@ -43,6 +43,8 @@ static class SmokeTour
                     game = switchTeams(step.Teams) ?? throw new InvalidOperationException($"the {step.Teams} database did not start");
                     game.Step();
                 }
+                // Replays only where the tour shows one: the other stops play as they always did.
+                game.Replay.Enabled = step.File == "replay.png";
                 step.Reach(game);
                 var stepClock = Stopwatch.StartNew();
                 int count = Math.Max(1, (int)MathF.Ceiling(step.Seconds / FrameTime));

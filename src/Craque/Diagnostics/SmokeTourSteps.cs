@@ -353,10 +353,22 @@ static class SmokeTourSteps
             g.Step();
             if (!g.Match.PlayingMatch) throw new InvalidOperationException("the skipped intro did not kick off");
         }, 0.75f),
+        // A goal of open play replayed from beside the goal: the slow part just before the line, the REPLAY tag on.
+        new("replay.png", g =>
+        {
+            g.Autopilot.Enabled = true;
+            g.RunFor(3f);
+            StageGoal(g);
+            // The shot in the air, a moment before the line.
+            Reach(g, () => g.Replay.IsPlaying && g.Replay.ShownClock >= g.Replay.LineClock - 0.3, 30f);
+        }, 0.1f),
         // That friendly left, and one for two played from the same screen: both sides on their autopilots, each
         // selected footballer ringed in his player's colour with "P1" or "P2" on his name, a key card for each at the foot.
         new("two-players.png", g =>
         {
+            // The replay of the stop before is skipped as a key would, and a match for two plays on without them.
+            if (g.Replay.IsPlaying) g.Replay.Skip();
+            g.Replay.Enabled = false;
             g.Scene.Input.QueueClick(g.Objects.Screens.PauseButton);
             g.RunFrames(3);
             g.Scene.Input.QueueClick(g.Objects.Screens.LeaveMatchButton);
@@ -402,6 +414,36 @@ static class SmokeTourSteps
         var two = g.Match.PlayerTwo.SelectedPlayer;
         return one != null && two != null && g.Match.PlayingMatch && !g.Match.IsBallExit && !g.Match.IsGoalScored &&
                System.Numerics.Vector3.Distance(one.Position, ball) < 9f && System.Numerics.Vector3.Distance(two.Position, ball) < 9f;
+    }
+
+    /// <summary>
+    /// A home shot from the edge of the area into the away goal, its keeper out of the way, with replays on; the goal
+    /// sequence then plays the replay.
+    /// </summary>
+    public static void StageGoal(HeadlessGame g)
+    {
+        if (!TryStageGoal(g)) throw new InvalidOperationException("the staged shot did not go in");
+    }
+
+    /// <summary>The staged goal once the ball is in open play; false when it did not go in.</summary>
+    public static bool TryStageGoal(HeadlessGame g)
+    {
+        g.Replay.Enabled = true;
+        var m = g.Match;
+        if (!g.RunUntil(() => m.PlayingMatch && !m.IsPenaltyShooting && !m.IsGoalScored && !m.IsBallExit && !m.IsGoalkeeperBall, 30f))
+            return false;
+        // Whichever end the away goal is at this half.
+        var goal = m.AwayGoalTransform[0].Position;
+        float side = goal.X < 0f ? -1f : 1f;
+        var shooter = m.HomeTeamPlayers[10];
+        m.AwayTeamPlayers[0].Position = new System.Numerics.Vector3(side * 50f, 1f, 20f);
+        shooter.Position = new System.Numerics.Vector3(side * 39f, 1f, -4f);
+        m.LastPlayerTouch = shooter;
+        m.IsHomeBall = true;
+        m.BallTransform.Position = new System.Numerics.Vector3(side * 40f, 0.5f, -4f);
+        var aim = goal - m.BallTransform.Position;
+        m.BallTransform.GetComponent<Craque.Engine.BallBody>()!.Velocity = (Craque.Engine.VectorMath.Unit(aim) with { Y = 0.08f }) * 45f;
+        return g.RunUntil(() => m.IsGoalScored, 5f);
     }
 
     // The side ahead loses its latest goals, from the score and from the scorers the statistics board lists.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craque.Engine;
+using Craque.Game.Presentation;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Craque.Engine.Color;
@@ -94,24 +95,41 @@ sealed unsafe class WorldRenderer : IDisposable
 
     // --- the world --------------------------------------------------------------------------
 
-    /// <summary>Draws the world as the camera sees it into the current target of the given size.</summary>
-    public void DrawWorld(Scene scene, CameraComponent cam, int width, int height)
+    /// <summary>Where a pass looks from, and what it clears to.</summary>
+    readonly record struct View(Vector3 Eye, Quaternion Rotation, float FieldOfView, float NearPlane, float FarPlane, Color ClearColor)
     {
-        BeginMirroredCamera(cam, width, height);
-        SetLight(scene, cam);
+        public static View Of(CameraComponent cam) =>
+            new(cam.SceneObject.Position, cam.SceneObject.Rotation, cam.FieldOfView, cam.NearPlane, cam.FarPlane, cam.ClearColor);
+    }
+
+    /// <summary>Draws the world as the camera sees it into the current target of the given size.</summary>
+    public void DrawWorld(Scene scene, CameraComponent cam, int width, int height) => DrawWorld(scene, View.Of(cam), width, height, null);
+
+    /// <summary>
+    /// Draws a recorded frame of a goal replay from the replay's own camera: the moving parts and their shadows where
+    /// the frame has them, the still stadium from the scene; no rings, particles or name tags.
+    /// </summary>
+    public void DrawReplay(Scene scene, MatchReplay replay, CameraComponent lens, int width, int height) =>
+        DrawWorld(scene, new View(replay.CameraPosition, replay.CameraRotation, replay.CameraFieldOfView, lens.NearPlane,
+            lens.FarPlane, lens.ClearColor), width, height, replay);
+
+    void DrawWorld(Scene scene, View view, int width, int height, MatchReplay? replay)
+    {
+        BeginMirroredCamera(view, width, height);
+        SetLight(scene, view);
         // Mirrored view: the triangles facing the camera are wound clockwise on screen.
         Rlgl.SetCullFace(0);
         Rlgl.EnableBackfaceCulling();
 
-        DrawOpaqueRenderers(scene);
+        DrawOpaqueRenderers(scene, replay);
         Rlgl.DisableDepthMask();
         // Shadows and rings share one state and keep their order inside one draw, so they go as one batch.
-        DrawBlobShadows(scene);
-        DrawGroundRings(scene);
+        DrawBlobShadows(scene, replay);
+        if (replay == null) DrawGroundRings(scene);
         SetFlags(true, false);
         batch.Flush(material);
         DrawTransparentRenderers();
-        DrawParticles(scene);
+        if (replay == null) DrawParticles(scene);
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(1);
@@ -119,11 +137,10 @@ sealed unsafe class WorldRenderer : IDisposable
         EndMode3D();
     }
 
-    void BeginMirroredCamera(CameraComponent cam, int width, int height)
+    void BeginMirroredCamera(View cam, int width, int height)
     {
-        var o = cam.SceneObject;
-        var rotation = o.Rotation;
-        eye = o.Position;
+        var rotation = cam.Rotation;
+        eye = cam.Eye;
         eyeForward = Vector3.Transform(Vector3.UnitZ, rotation);
         eyeUp = Vector3.Transform(Vector3.UnitY, rotation);
         eyeRight = Vector3.Transform(Vector3.UnitX, rotation);
@@ -147,7 +164,7 @@ sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    void SetLight(Scene scene, CameraComponent cam)
+    void SetLight(Scene scene, View cam)
     {
         var light = scene.FindComponents<LightComponent>().FirstOrDefault(l => l.IsLive);
         Vector3 direction = light != null && light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
@@ -162,13 +179,25 @@ sealed unsafe class WorldRenderer : IDisposable
         currentUnlit = currentDoubleSided = -1;
     }
 
-    void DrawOpaqueRenderers(Scene scene)
+    void DrawOpaqueRenderers(Scene scene, MatchReplay? replay)
     {
         transparent.Clear();
         foreach (var r in scene.FindComponents<Renderer>())
         {
-            if (r.Mesh is not { } mesh || !r.Visible || !r.IsLive) continue;
-            var world = r.SceneObject.WorldMatrix;
+            if (r.Mesh is not { } mesh) continue;
+            Matrix4x4 world;
+            if (replay != null && replay.Recorder.Holds(r))
+            {
+                // The recorded frame says where it was and whether it was drawn.
+                if (!replay.TryPart(r, out world)) continue;
+            }
+            else
+            {
+                if (!r.Visible || !r.IsLive) continue;
+                // A figure the recording did not see is not in the replay.
+                if (replay != null && Animated(r)) continue;
+                world = r.SceneObject.WorldMatrix;
+            }
             if (!InView(mesh, world, out float depth)) continue;
             uint batched = batch.Add(mesh, world, r, MathF.Max(depth, near) * pixelPerDepth, Animated(r), out bool all);
             if (all) continue;
@@ -242,12 +271,21 @@ sealed unsafe class WorldRenderer : IDisposable
 
     // --- shadows, rings, particles ----------------------------------------------------------
 
-    void DrawBlobShadows(Scene scene)
+    void DrawBlobShadows(Scene scene, MatchReplay? replay)
     {
         foreach (var s in scene.FindComponents<BlobShadow>())
         {
-            if (!s.IsLive || s.Radius <= 0) continue;
-            var p = s.SceneObject.Position;
+            if (s.Radius <= 0) continue;
+            Vector3 p;
+            if (replay != null)
+            {
+                if (!replay.TryShadow(s, out p)) continue;
+            }
+            else
+            {
+                if (!s.IsLive) continue;
+                p = s.SceneObject.Position;
+            }
             float height = MathF.Max(0, p.Y - s.GroundHeight);
             // Higher up: a tighter, fainter blot.
             float size = s.Radius * (0.55f + 0.45f / (1 + height * 0.12f));

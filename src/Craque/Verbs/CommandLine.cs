@@ -51,13 +51,13 @@ sealed class CommandLine
 
     public Option<string?> Screen { get; } = new("--screen")
     {
-        Description = "With --bench-fps: reach title, quick-match, pitch, intro or play (open play) first, then measure it",
-        HelpName = "title|quick-match|pitch",
+        Description = "With --bench-fps: reach title, quick-match, pitch, intro, play (open play) or replay (goal replays beside open play) first, then measure it",
+        HelpName = "title|quick-match|pitch|intro|play|replay",
         CustomParser = r =>
         {
             string text = Token(r);
-            if (text is "title" or "quick-match" or "pitch" or "intro" or "play") return text;
-            r.AddError($"--screen needs title, quick-match, pitch, intro or play, not '{text}'");
+            if (text is "title" or "quick-match" or "pitch" or "intro" or "play" or "replay") return text;
+            r.AddError($"--screen needs title, quick-match, pitch, intro, play or replay, not '{text}'");
             return null;
         },
     };
@@ -76,13 +76,26 @@ sealed class CommandLine
         },
     };
 
+    public Option<string?> Replays { get; } = new("--replays")
+    {
+        Description = "Goal replays on or off for this run (default: as last set on the pause panel, on at first)",
+        HelpName = "on|off",
+        CustomParser = r =>
+        {
+            string text = Token(r);
+            if (text is "on" or "off") return text;
+            r.AddError($"--replays needs on or off, not '{text}'");
+            return null;
+        },
+    };
+
     public RootCommand Root { get; }
 
     public CommandLine(Func<PlayOptions, int> play, params Func<CommandLine, Command>[] verbs)
     {
         Root = new RootCommand("Craque, an arcade football game. Without a verb it opens the window.")
         {
-            Teams, DataDir, Fullscreen, Seed, SmokeTest, BenchFps, Screen, Msaa,
+            Teams, DataDir, Fullscreen, Seed, SmokeTest, BenchFps, Screen, Msaa, Replays,
         };
         Root.Validators.Add(r =>
         {
@@ -107,6 +120,7 @@ sealed class CommandLine
         BenchSeconds = result.GetValue(BenchFps),
         BenchScreen = result.GetValue(Screen),
         Msaa = result.GetValue(Msaa) switch { "on" => true, "off" => false, _ => null },
+        Replays = result.GetValue(Replays) switch { "on" => true, "off" => false, _ => null },
     };
 
     /// <summary>

@@ -26,18 +26,19 @@ static class SimulateTournamentVerb
             "Stop the process after K of the user's matches; running again on the same --data-dir carries on", "K",
             min: 0, unit: "matches");
         var json = new Option<bool>("--json") { Description = "Print one JSON object: rounds, tables, bracket and champion" };
+        var replays = new Option<bool>("--replays") { Description = "Record play and play every goal's replay in the user's matches, as the window does" };
         var command = new Command("simulate-tournament",
             "Play a whole tournament headless: the user's fixtures by the autopilot through the real match flow, the rest simulated")
         {
-            team, stopAfter, json,
+            team, stopAfter, json, replays,
         };
         command.SetAction(result => Run(line.Read(result), result.GetValue(team)!, result.GetValue(stopAfter), result.GetValue(json),
-            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(replays)));
         return command;
     }
 
     /// <summary>Plays the tournament; 0 when the saved tournament is consistent at the end, 1 when not or when nothing could be played.</summary>
-    public static int Run(PlayOptions options, string teamText, int? stopAfter, bool json, TextWriter output, TextWriter error)
+    public static int Run(PlayOptions options, string teamText, int? stopAfter, bool json, TextWriter output, TextWriter error, bool replays = false)
     {
         string path;
         int teamID;
@@ -70,7 +71,7 @@ static class SimulateTournamentVerb
         log.Echo = error;
         try
         {
-            var game = HeadlessGame.Create(new HeadlessOptions { Teams = options.Teams, Settings = store, Seed = options.Seed ?? 1 });
+            var game = HeadlessGame.Create(new HeadlessOptions { Teams = options.Teams, Settings = store, Seed = options.Seed ?? 1, Replays = replays });
             game.Step();
             var run = new TournamentRun(game);
             bool continued = run.StartOrContinue(teamID);

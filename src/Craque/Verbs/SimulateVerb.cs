@@ -47,9 +47,10 @@ static class SimulateVerb
         {
             Description = "With --matches: 2 PLAYERS on the quick-match screen, a second autopilot playing the away side on the user's rules",
         };
+        var replays = new Option<bool>("--replays") { Description = "Record play and play every goal's replay, as the window does (the figures stay the same)" };
         var command = new Command("simulate", "Play open play headless from a kick-off with the autopilot on the home side and print the match figures")
         {
-            seconds, home, away, json, matches, difficulty, twoPlayers,
+            seconds, home, away, json, matches, difficulty, twoPlayers, replays,
         };
         command.Validators.Add(r =>
         {
@@ -57,7 +58,7 @@ static class SimulateVerb
         });
         command.SetAction(result => result.GetValue(matches) is int n
             ? RunMatches(result.GetValue(line.Teams) ?? "cup", result.GetValue(line.Seed) ?? 1, n,
-                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty),
+                result.GetValue(home), result.GetValue(away), result.GetValue(json), result.GetValue(difficulty), result.GetValue(replays),
                 result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(twoPlayers))
             : Run(
             result.GetValue(line.Teams) ?? "cup",
@@ -67,11 +68,12 @@ static class SimulateVerb
             result.GetValue(away),
             result.GetValue(json),
             result.GetValue(difficulty),
+            result.GetValue(replays),
             result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
 
-    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty,
+    static int Run(string teams, int seed, float seconds, string? home, string? away, bool json, Difficulty difficulty, bool replays,
         TextWriter output, TextWriter error)
     {
         if (!ReadTeams(teams, home, away, error, out int? homeId, out int? awayId)) return 2;
@@ -79,7 +81,10 @@ static class SimulateVerb
         OpenPlayFigures figures;
         try
         {
-            figures = OpenPlaySimulation.Run(seconds, seed, teams, homeId, awayId, difficulty);
+            var simulation = new OpenPlaySimulation(seed, teams, homeId, awayId, difficulty);
+            simulation.Game.Replay.Enabled = replays;
+            simulation.Play(seconds);
+            figures = simulation.Figures;
         }
         catch (Exception e)
         {
@@ -91,7 +96,7 @@ static class SimulateVerb
     }
 
     // Whole matches one after another in one game, as a player plays them from the quick-match screen.
-    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty,
+    static int RunMatches(string teams, int seed, int count, string? home, string? away, bool json, Difficulty difficulty, bool replays,
         TextWriter output, TextWriter error, bool twoPlayers = false)
     {
         if (!ReadTeams(teams, home, away, error, out int? homeId, out int? awayId)) return 2;
@@ -100,6 +105,7 @@ static class SimulateVerb
         {
             var run = QuickMatchRun.Boot(seed, teams, twoPlayers: twoPlayers);
             run.Game.Game.Difficulty = difficulty;
+            run.Game.Replay.Enabled = replays;
             var summary = new MatchRunSummary();
             for (int i = 0; i < count; i++)
             {

@@ -76,9 +76,11 @@ public sealed class CommandLineOptionsTests : IDisposable
         { ["--bench-fps", "3", "--screen", "pitch"], Window(new PlayOptions { BenchSeconds = 3f, BenchScreen = "pitch" }) },
         { ["--bench-fps", "3", "--screen", "intro"], Window(new PlayOptions { BenchSeconds = 3f, BenchScreen = "intro" }) },
         { ["--screen", "play", "--bench-fps", "3"], Window(new PlayOptions { BenchSeconds = 3f, BenchScreen = "play" }) },
+        { ["--bench-fps", "3", "--screen", "replay"], Window(new PlayOptions { BenchSeconds = 3f, BenchScreen = "replay" }) },
+        { ["--replays", "on"], Window(new PlayOptions { Replays = true }) },
         {
-            ["--teams", "league", "--data-dir", "/tmp/d", "--fullscreen", "--seed", "3", "--msaa", "off"],
-            Window(new PlayOptions { Teams = "league", TeamsGiven = true, DataDir = "/tmp/d", Fullscreen = true, Seed = 3, Msaa = false })
+            ["--teams", "league", "--data-dir", "/tmp/d", "--fullscreen", "--seed", "3", "--msaa", "off", "--replays", "off"],
+            Window(new PlayOptions { Teams = "league", TeamsGiven = true, DataDir = "/tmp/d", Fullscreen = true, Seed = 3, Msaa = false, Replays = false })
         },
     };
 
@@ -172,12 +174,15 @@ public sealed class CommandLineOptionsTests : IDisposable
         { ["--bench-fps", "Infinity"], "--bench-fps needs a positive number of seconds, not 'Infinity' (see --help)" },
         { ["--bench-fps", "1,5"], "--bench-fps needs a positive number of seconds, not '1,5' (see --help)" },
         { ["--screen", "play"], "--screen is only used with --bench-fps (see --help)" },
-        { ["--bench-fps", "1", "--screen", "nowhere"], "--screen needs title, quick-match, pitch, intro or play, not 'nowhere' (see --help)" },
-        { ["--bench-fps", "1", "--screen", "Title"], "--screen needs title, quick-match, pitch, intro or play, not 'Title' (see --help)" },
+        { ["--bench-fps", "1", "--screen", "nowhere"], "--screen needs title, quick-match, pitch, intro, play or replay, not 'nowhere' (see --help)" },
+        { ["--bench-fps", "1", "--screen", "Title"], "--screen needs title, quick-match, pitch, intro, play or replay, not 'Title' (see --help)" },
         { ["--smoke-test", Dir, "--bench-fps", "1"], "--smoke-test and --bench-fps cannot be used together (see --help)" },
         { ["--fullscreen", "yes"], "Unrecognized command or argument 'yes' (see --help)" },
         { ["--seed"], "Required argument missing for option: '--seed' (see --help)" },
         { ["--msaa"], "Required argument missing for option: '--msaa' (see --help)" },
+        { ["--replays"], "Required argument missing for option: '--replays' (see --help)" },
+        { ["--replays", "yes"], "--replays needs on or off, not 'yes' (see --help)" },
+        { ["simulate", "--replays", "on"], "Unrecognized command or argument 'on' (see --help)" },
         { ["--foo"], "Unrecognized command or argument '--foo' (see --help)" },
         { ["play"], "Unrecognized command or argument 'play' (see --help)" },
         // simulate

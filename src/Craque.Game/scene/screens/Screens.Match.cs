@@ -331,6 +331,7 @@ public sealed partial class Screens
         PauseButton.OnClick(match.ButtonPauseClick);
         PauseKey.OnClick(match.ButtonPauseClick);
         ResumeButton.OnClick(match.ButtonUnpauseClick);
+        ReplaysButton.OnClick(() => match.Scene.Services.Find<MatchReplay>()?.Toggle());
         RestartPrompt.Match = match;
         BindTwoPlayerViews(match);
         BallArrow.Match = match;
@@ -342,6 +343,10 @@ public sealed partial class Screens
     /// kick-off, the shoot-out): an unseen button with the pause hotkey, usable exactly then.
     /// </summary>
     public PushButton PauseKey { get; private set; } = null!;
+
+    /// <summary>The pause panel's replays switch and its caption.</summary>
+    public PushButton ReplaysButton { get; private set; } = null!;
+    public Label ReplaysCaption { get; private set; } = null!;
 
     /// <summary>An unseen button any key works while the intro runs: it skips to the kick-off.</summary>
     public PushButton SkipKey { get; private set; } = null!;
@@ -375,6 +380,8 @@ public sealed partial class Screens
         var card = Style.Card(p.SceneObject, "Card", 290, 110, 700, 500).SceneObject;
         Style.AccentTop(card, 700);
         Style.Label(card, "Title", "PAUSED", 40, 26, 620, 70, 60, bold: true);
+        ReplaysButton = Menu(Style.Button(card, "Replays", "REPLAYS ON", 420, 34, 240, 54, captionSize: 22));
+        ReplaysCaption = ReplaysButton.SceneObject.FindDescendant("Caption")!.GetComponent<Label>()!;
         var forOne = Style.Group(card, "Controls For One", 0, 0, 700, 400).SceneObject;
         ControlsColumn(forOne, "CONTROLS", PitchControls, 40, 108, 620, rowHeight: 40);
         TwoPlayerLegend(card, forOne);
