@@ -369,6 +369,7 @@ static class SmokeTourSteps
             // The replay of the stop before is skipped as a key would, and a match for two plays on without them.
             if (g.Replay.IsPlaying) g.Replay.Skip();
             g.Replay.Enabled = false;
+            Reach(g, () => g.Objects.Screens.PauseButton.AcceptsInput && g.Match.PlayingMatch, 20f);
             g.Scene.Input.QueueClick(g.Objects.Screens.PauseButton);
             g.RunFrames(3);
             g.Scene.Input.QueueClick(g.Objects.Screens.LeaveMatchButton);
