@@ -91,8 +91,9 @@ public sealed partial class MatchController
         }
         guiManager.DisablePanel(Panels.GoalOverlay);
         PlayChannel(SoundChannels.ShortWhistle);
-        // The replay holds the game from the next frame to its end, so every wait here keeps its length.
-        Replay?.Begin();
+        // The replay holds the game from the next frame to its end, so every wait here keeps its length. The
+        // overlay's fade-out would be held with it and flash up after the replay: it goes at once instead.
+        if (Replay?.Begin() == true) guiManager.panelAnimators[Panels.GoalOverlay]?.SceneObject.SetActive(false);
         yield return Wait.Seconds(GoalKickOffSeconds);
 
         guiManager.EnablePanel(Panels.Controls);

@@ -157,6 +157,9 @@ public class ReplayTests
         }
         Assert.True(sawSlow);
         Assert.InRange(steps, 440, 460);
+        // The overlay's fade-out does not come back once the replay is over.
+        game.Step();
+        Assert.False(game.Gui.panelAnimators[Panels.GoalOverlay]!.SceneObject.ActiveInHierarchy);
         // And the goal sequence goes on as written.
         Assert.True(game.RunUntil(() => game.Gui.activePanels.Contains(Panels.Controls), 5f));
         Assert.Equal(1, replay.Shown);
