@@ -32,19 +32,24 @@ public sealed partial class GameController
 
     private const float IntroCrowdVolume = 0.2f;
 
+    /// <summary>A friendly of the two teams is under way from its first half's full clock, the user on the home side.</summary>
+    private void BeginFriendly(int homeTeamID, int awayTeamID)
+    {
+        matchInit = true;
+        CurrentHomeTeamID = homeTeamID;
+        CurrentAwayTeamID = awayTeamID;
+        CurrentMatchType = 0;
+        MatchTimer = HalfClockSeconds;
+        MatchHalf = 1;
+        HomeScore = AwayScore = 0;
+        matchController.IsPlayerHome = true;
+    }
+
     /// <summary>The quick-match screen's play: the user plays the home side; a start already under way wins.</summary>
     public void StartQuickMatch()
     {
         if (matchInit || !IsShown(Panels.QuickMatch)) return;
-        matchInit = true;
-        CurrentHomeTeamID = QuickMatchHomeTeamID;
-        CurrentAwayTeamID = QuickMatchAwayTeamID;
-        CurrentMatchType = 0;
-        MatchTimer = HalfClockSeconds;
-        MatchHalf = 1;
-        HomeScore = 0;
-        AwayScore = 0;
-        matchController.IsPlayerHome = true;
+        BeginFriendly(QuickMatchHomeTeamID, QuickMatchAwayTeamID);
         matchController.TwoPlayers = TwoPlayers;
         matchController.PlayerTwo.Clear();
         StartIntro();

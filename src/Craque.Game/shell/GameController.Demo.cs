@@ -33,17 +33,10 @@ public sealed partial class GameController
     {
         if (matchInit || kickedOff || IsDemoMatch) return false;
         beforeDemo = SnapshotTitle();
-        matchInit = true;
-        CurrentHomeTeamID = homeTeamID;
-        CurrentAwayTeamID = awayTeamID;
-        CurrentMatchType = 0;
-        MatchTimer = HalfClockSeconds;
-        MatchHalf = 1;
-        HomeScore = AwayScore = 0;
+        BeginFriendly(homeTeamID, awayTeamID);
         HomePenaltyScore = AwayPenaltyScore = 0;
         // Both sides in their first kits; the dressing of the intro puts them on.
         KitHomeTeamID = KitAwayTeamID = 0;
-        matchController.IsPlayerHome = true;
         // The autopilot plays the home side against the computer, whatever the last friendly was.
         matchController.TwoPlayers = false;
         StartIntro();
