@@ -46,6 +46,8 @@ public sealed class SmoothFollow : Component
     public Quaternion tempRotation = Quaternion.Identity;
     private float speed;
     private float initialZ;
+    // Found once there is one: a bare stadium has none.
+    private MatchController? matchController;
 
     public SmoothFollow() => speed = 2f;
 
@@ -92,7 +94,8 @@ public sealed class SmoothFollow : Component
     private void Follow(float t)
     {
         if (objectToFollow == null) return;
-        bool homeBall = Scene.Services.Find<MatchController>()?.IsHomeBall ?? false;
+        matchController ??= Scene.Services.Find<MatchController>();
+        bool homeBall = matchController?.IsHomeBall ?? false;
         var target = FollowTarget(objectToFollow.Position, homeBall);
         var p = Position;
         float k = speed * t;

@@ -10,11 +10,12 @@ namespace Craque.Game.Scenes.Ui;
 public sealed class GoalOverlayCue : Component
 {
     private bool wasGoal;
+    private MatchController? match;
 
     protected override void Update()
     {
         // A bare stadium without a match has no overlay to show.
-        var match = Scene.Services.Find<MatchController>();
+        match ??= Scene.Services.Find<MatchController>();
         if (match == null) return;
         bool goal = match.IsGoalScored;
         if (goal && !wasGoal && !match.IsPenaltyShooting) Scene.Services.Get<GUIManager>().EnablePanel(Panels.GoalOverlay);
