@@ -51,7 +51,8 @@ public sealed class MiniMapColours : Component
 
     private static Color Opaque(Color c) => c with { A = 255 };
 
-    private static int Distance(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+    /// <summary>How far apart two colours are, red, green and blue summed.</summary>
+    internal static int Distance(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static int Brightness(Color c) => (c.R * 299 + c.G * 587 + c.B * 114) / 1000;
 

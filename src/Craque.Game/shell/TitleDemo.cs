@@ -95,8 +95,7 @@ public sealed class TitleDemo
     }
 
     /// <summary>The difference of two kits' shirts, red, green and blue summed.</summary>
-    public static int ShirtDistance(KitDesign a, KitDesign b) =>
-        Math.Abs(a.Shirt.R - b.Shirt.R) + Math.Abs(a.Shirt.G - b.Shirt.G) + Math.Abs(a.Shirt.B - b.Shirt.B);
+    public static int ShirtDistance(KitDesign a, KitDesign b) => MiniMapColours.Distance(a.Shirt, b.Shirt);
 
     /// <summary>Starts a demo now, as the idle title does.</summary>
     public void Start()
