@@ -43,6 +43,8 @@ public sealed class MatchReplay
 
     // The replay being shown.
     private double startClock, slowClock, lineClock, endClock;
+    // Real seconds of its part at speed before the slow one, and of the slow one.
+    private double normalSeconds, slowSeconds;
     private float side = 1f;
 
     public MatchReplay(Scene scene, MatchController match, SettingsStore? preferences, bool? enabled)
@@ -97,7 +99,7 @@ public sealed class MatchReplay
     public float Duration { get; private set; }
 
     /// <summary>The replay is in its slow part.</summary>
-    public bool IsSlowMotion { get; private set; }
+    public bool IsSlowMotion => IsPlaying && ShownClock >= slowClock && ShownClock < lineClock;
 
     /// <summary>The clock of play when the ball crossed the line, in the replay shown.</summary>
     public double LineClock => lineClock;
@@ -174,7 +176,9 @@ public sealed class MatchReplay
         startClock = Math.Max(first, lineClock - BeforeGoalSeconds);
         endClock = Math.Min(last, lineClock + AfterGoalSeconds);
         slowClock = Math.Max(startClock, lineClock - SlowSeconds);
-        Duration = (float)((slowClock - startClock) + (lineClock - slowClock) / SlowSpeed + (endClock - lineClock));
+        normalSeconds = slowClock - startClock;
+        slowSeconds = (lineClock - slowClock) / SlowSpeed;
+        Duration = (float)(normalSeconds + slowSeconds + (endClock - lineClock));
         if (Duration <= 0f)
         {
             Forget();
@@ -211,7 +215,6 @@ public sealed class MatchReplay
     private void Finish()
     {
         IsPlaying = false;
-        IsSlowMotion = false;
         Forget();
     }
 
@@ -227,17 +230,15 @@ public sealed class MatchReplay
     // The replay's real time onto the clock of play: at speed, then slow to the line, then at speed again.
     private double ClockFor(float elapsed)
     {
-        double normal = slowClock - startClock, slow = (lineClock - slowClock) / SlowSpeed;
-        if (elapsed < normal) return startClock + elapsed;
-        if (elapsed < normal + slow) return slowClock + (elapsed - normal) * SlowSpeed;
-        return Math.Min(endClock, lineClock + (elapsed - normal - slow));
+        if (elapsed < normalSeconds) return startClock + elapsed;
+        if (elapsed < normalSeconds + slowSeconds) return slowClock + (elapsed - normalSeconds) * SlowSpeed;
+        return Math.Min(endClock, lineClock + (elapsed - normalSeconds - slowSeconds));
     }
 
     private void Seek()
     {
         double clock = ClockFor(Elapsed);
         ShownClock = clock;
-        IsSlowMotion = clock >= slowClock && clock < lineClock;
         int n = Recorder.Count;
         int a = 0;
         while (a + 2 < n && Recorder.ClockAt(a + 1) <= clock) a++;

@@ -6,7 +6,7 @@ namespace Craque.Game.Presentation;
 /// <summary>
 /// The last seconds of play as they were drawn, in a ring of frames allocated once: the final world transform of
 /// every moving part (the footballers' and referees' limbs, heads, hair and boots, the ball), the blob shadows, the
-/// ball and the camera's target, and each figure's clip, phase and fade. A frame is taken at most 30 times a second
+/// ball, and each figure's clip, phase and fade. A frame is taken at most 30 times a second
 /// of play; a replay draws between two of them.
 /// </summary>
 public sealed class ReplayRecorder
@@ -38,7 +38,6 @@ public sealed class ReplayRecorder
     private readonly Dictionary<Renderer, int> partSlots = new(MaxParts, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BlobShadow, int> shadowSlots = new(MaxShadows, ReferenceEqualityComparer.Instance);
     private int partCount, figureCount, shadowCount;
-    private SmoothFollow? follow;
 
     // The ring, made on the first frame taken.
     private Half[]? partValues;
@@ -50,7 +49,6 @@ public sealed class ReplayRecorder
     private bool[]? shadowShown;
     private readonly double[] clocks = new double[Capacity];
     private readonly Vector3[] balls = new Vector3[Capacity];
-    private readonly Vector3[] targets = new Vector3[Capacity];
     private int head, count;
 
     public ReplayRecorder(Scene scene, SceneObject? ball)
@@ -86,7 +84,6 @@ public sealed class ReplayRecorder
         int f = head;
         clocks[f] = clock;
         balls[f] = ball?.Position ?? Vector3.Zero;
-        targets[f] = follow?.objectToFollow?.Position ?? balls[f];
 
         int figureBase = f * MaxFigures;
         for (int i = 0; i < figureCount; i++)
@@ -137,9 +134,6 @@ public sealed class ReplayRecorder
     /// <summary>Where the ball was in that frame.</summary>
     public Vector3 BallAt(int frame) => balls[Slot(frame)];
 
-    /// <summary>Where the game's camera was looking in that frame (what it followed).</summary>
-    public Vector3 CameraTargetAt(int frame) => targets[Slot(frame)];
-
     /// <summary>The figure's object (its rig's, or the ball).</summary>
     public SceneObject Figure(int figure) => figures[figure];
 
@@ -152,9 +146,6 @@ public sealed class ReplayRecorder
 
     /// <summary>True when the part is one the frames hold (drawn from them in a replay, not from the scene).</summary>
     public bool Holds(Renderer part) => partSlots.ContainsKey(part);
-
-    /// <summary>True when the shadow is one the frames hold.</summary>
-    public bool Holds(BlobShadow shadow) => shadowSlots.ContainsKey(shadow);
 
     /// <summary>
     /// The part's world matrix between frames <paramref name="a"/> and <paramref name="b"/> (<paramref name="t"/> from 0
@@ -215,7 +206,7 @@ public sealed class ReplayRecorder
         shadowShown = new bool[Capacity * MaxShadows];
         BufferBytes = partValues.Length * 2L + partShown.Length + figureRoots.Length * 12L + clips.Length * 8L +
                       (phases.Length + fades.Length) * 4L + shadowPoints.Length * 12L + shadowShown.Length +
-                      Capacity * (8L + 24L);
+                      Capacity * (8L + 12L);
     }
 
     // Everything drawn that moves: the parts under a live character's rig and the ball. The stadium stands still and
@@ -225,7 +216,6 @@ public sealed class ReplayRecorder
         partCount = figureCount = shadowCount = 0;
         partSlots.Clear();
         shadowSlots.Clear();
-        follow = scene.MainCamera?.SceneObject.GetComponent<SmoothFollow>();
         int ballFigure = -1;
         foreach (var r in scene.FindComponents<Renderer>())
         {

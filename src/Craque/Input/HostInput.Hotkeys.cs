@@ -16,14 +16,7 @@ sealed partial class HostInput
     // Any key, click or pad button works the skip key while it is live (the intro); full screen is the window's own.
     static void UpdateSkip(Scene scene)
     {
-        bool any = false;
-        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
-            if ((KeyboardKey)key != KeyboardKey.F11) any = true;
-        if (IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Right)) any = true;
-        if (IsGamepadAvailable(Pad))
-            for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++)
-                if (IsGamepadButtonPressed(Pad, b)) any = true;
-        if (any && UiNavigation.HotkeyButton(scene, UiNavigation.SkipHotkey) is { } skip) scene.Input.QueueClick(skip);
+        if (AnyPress.KeyClickOrButton() && UiNavigation.HotkeyButton(scene, UiNavigation.SkipHotkey) is { } skip) scene.Input.QueueClick(skip);
     }
 
     void UpdateHotkeys(Scene scene, UiRenderer ui, bool inPlay, bool two)
