@@ -59,9 +59,15 @@ public sealed class PenaltyChoicesView : Component
     public MatchController? Match;
     public Label? Text;
 
+    // The line changes only when someone picks: it is written then, not made anew every frame.
+    private (bool One, bool Two)? shown;
+
     protected override void Update()
     {
         if (Match == null || Text == null) return;
+        var picking = (Match.PlayerOne.PenaltyAuthorization, Match.PlayerTwo.PenaltyAuthorization);
+        if (shown == picking) return;
+        shown = picking;
         string text = $"{State(Match.PlayerOne)}          {State(Match.PlayerTwo)}";
         if (Text.Text != text) Text.Text = text;
     }
