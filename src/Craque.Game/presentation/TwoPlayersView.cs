@@ -41,7 +41,7 @@ public sealed class UserCaptionsView : Component
     protected override void Update()
     {
         if (Match == null) return;
-        var user = Number == 1 ? Match.PlayerOne : Match.PlayerTwo;
+        var user = Match.User(Number);
         Write(Shoot, user.ShootCaption);
         Write(Pass, user.PassCaption);
         Write(Run, user.RunCaption);
