@@ -97,7 +97,7 @@ public sealed class Autopilot
     /// <summary>Whose side it plays: 1 the user's side, 2 the other side in a match for two.</summary>
     public int PlayerNumber { get; }
 
-    private MatchUser User => PlayerNumber == 1 ? match.PlayerOne : match.PlayerTwo;
+    private MatchUser User => match.User(PlayerNumber);
 
     /// <summary>Off: the autopilot leaves the stick and the buttons alone. Set here it stays, from match to match.</summary>
     public bool Enabled

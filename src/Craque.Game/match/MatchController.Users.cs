@@ -12,9 +12,8 @@ public sealed partial class MatchController
     /// <summary>Each person's keys reach his own side: the host sends them as actions when two people play.</summary>
     private void BindUserActions()
     {
-        foreach (var user in new[] { PlayerOne, PlayerTwo })
+        foreach (var u in new[] { PlayerOne, PlayerTwo })
         {
-            var u = user;
             Scene.Input.BindAction(UserAction(u.Number, "shoot"), down => { if (down && AcceptsUserKeys(u)) ButtonShootClick(u); });
             Scene.Input.BindAction(UserAction(u.Number, "pass"), down => { if (down && AcceptsUserKeys(u)) ButtonPassOrRestartClick(u); });
             Scene.Input.BindAction(UserAction(u.Number, "run"), down =>
@@ -50,5 +49,5 @@ public sealed partial class MatchController
     }
 
     /// <summary>A shoot-out corner still to be picked by someone playing.</summary>
-    public bool IsAwaitingPenaltyChoice => Users.Any(u => u.PenaltyAuthorization);
+    public bool IsAwaitingPenaltyChoice => PlayerOne.PenaltyAuthorization || (TwoPlayers && PlayerTwo.PenaltyAuthorization);
 }

@@ -50,6 +50,9 @@ public sealed partial class MatchController : Component
     public int PenaltyPlayerTargetID { get => PlayerOne.PenaltyPlayerTargetID; set => PlayerOne.PenaltyPlayerTargetID = value; }
     public PlayerController? SelectedPlayer { get => PlayerOne.SelectedPlayer; set => PlayerOne.SelectedPlayer = value; }
 
+    /// <summary>Player <paramref name="number"/>: 1 or 2.</summary>
+    public MatchUser User(int number) => number == 1 ? PlayerOne : PlayerTwo;
+
     /// <summary>The person who steers the home side (<paramref name="home"/>) or the away side; null for the computer's side.</summary>
     public MatchUser? UserFor(bool home) => home == IsPlayerHome ? PlayerOne : TwoPlayers ? PlayerTwo : null;
 

@@ -34,7 +34,9 @@ public sealed class MatchUser
     public bool IsPlaying => Number == 1 || match.TwoPlayers;
 
     /// <summary>The stick this person steers with.</summary>
-    public VirtualJoystick Stick => match.Scene.Joysticks.Get(Number == 1 ? FirstStickName : SecondStickName);
+    // Every footballer of his side reads it every frame: looked up by name once, as the scene keeps its sticks.
+    public VirtualJoystick Stick => stick ??= match.Scene.Joysticks.Get(Number == 1 ? FirstStickName : SecondStickName);
+    private VirtualJoystick? stick;
 
     /// <summary>His side's roster.</summary>
     public List<PlayerController> Team => IsHome ? match.HomeTeamPlayers : match.AwayTeamPlayers;

@@ -41,7 +41,7 @@ public sealed class UserCaptionsView : Component
     protected override void Update()
     {
         if (Match == null) return;
-        var user = Number == 1 ? Match.PlayerOne : Match.PlayerTwo;
+        var user = Match.User(Number);
         Write(Shoot, user.ShootCaption);
         Write(Pass, user.PassCaption);
         Write(Run, user.RunCaption);
@@ -59,9 +59,15 @@ public sealed class PenaltyChoicesView : Component
     public MatchController? Match;
     public Label? Text;
 
+    // The line changes only when someone picks: it is written then, not made anew every frame.
+    private (bool One, bool Two)? shown;
+
     protected override void Update()
     {
         if (Match == null || Text == null) return;
+        var picking = (Match.PlayerOne.PenaltyAuthorization, Match.PlayerTwo.PenaltyAuthorization);
+        if (shown == picking) return;
+        shown = picking;
         string text = $"{State(Match.PlayerOne)}          {State(Match.PlayerTwo)}";
         if (Text.Text != text) Text.Text = text;
     }

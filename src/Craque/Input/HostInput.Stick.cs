@@ -21,13 +21,7 @@ sealed partial class HostInput
             keys.Y = (Down(KeyboardKey.W, KeyboardKey.Up) ? 1 : 0) - (Down(KeyboardKey.S, KeyboardKey.Down) ? 1 : 0);
             if (keys.LengthSquared() > 1) keys = Vector2.Normalize(keys);
         }
-        var pad = Vector2.Zero;
-        if (IsGamepadAvailable(Pad))
-        {
-            var raw = new Vector2(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-            float len = raw.Length();
-            if (len > Deadzone) pad = raw / len * MathF.Min(1, (len - Deadzone) / (1 - Deadzone));
-        }
+        var pad = LeftStick(Pad);
         var drag = stickDrag ? new Vector2(stickVector.X, -stickVector.Y) : Vector2.Zero;
         if (keys != Vector2.Zero || pad != Vector2.Zero) keysUsed = true;
 
@@ -40,5 +34,14 @@ sealed partial class HostInput
             scene.Joysticks.General.Feed(v.X, v.Y);
             fedNonZero = v != Vector2.Zero;
         }
+    }
+
+    /// <summary>A pad's left stick past the dead zone, scaled so the lean starts from 0 there; zero without the pad.</summary>
+    static Vector2 LeftStick(int pad)
+    {
+        if (!IsGamepadAvailable(pad)) return Vector2.Zero;
+        var raw = new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        float len = raw.Length();
+        return len > Deadzone ? raw / len * MathF.Min(1, (len - Deadzone) / (1 - Deadzone)) : Vector2.Zero;
     }
 }

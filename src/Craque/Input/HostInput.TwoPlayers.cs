@@ -12,7 +12,12 @@ sealed partial class HostInput
 {
     const int SecondPad = 1;
     readonly bool[] fedTwo = new bool[2];
-    readonly Dictionary<string, bool> userDown = new();
+    // The keys are read every frame: each person's action names are made once, his held keys kept by index.
+    static readonly string[] UserKeyNames = { "shoot", "pass", "run", "aim-0", "aim-1", "aim-2" };
+    const int ShootKey = 0, PassKey = 1, RunKey = 2, AimKey = 3;
+    static readonly string[][] UserActions =
+        [.. new[] { 1, 2 }.Select(n => UserKeyNames.Select(k => MatchController.UserAction(n, k)).ToArray())];
+    readonly bool[,] userDown = new bool[2, UserKeyNames.Length];
 
     /// <summary>Player 1 on WASD and the first pad, player 2 on the arrows and the second pad; a pad overrides its player's keys.</summary>
     void UpdateTwoSticks(Scene scene)
@@ -40,13 +45,11 @@ sealed partial class HostInput
     static Vector2 PadStick(int pad)
     {
         if (!IsGamepadAvailable(pad)) return Vector2.Zero;
-        var raw = new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         var dpad = new Vector2(
             (IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? 1 : 0),
             (IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? 1 : 0) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? 1 : 0));
         if (dpad != Vector2.Zero) return dpad.LengthSquared() > 1 ? Vector2.Normalize(dpad) : dpad;
-        float len = raw.Length();
-        return len > Deadzone ? raw / len * MathF.Min(1, (len - Deadzone) / (1 - Deadzone)) : Vector2.Zero;
+        return LeftStick(pad);
     }
 
     /// <summary>
@@ -69,9 +72,9 @@ sealed partial class HostInput
             run |= PadDown(GamepadButton.RightFaceLeft) || PadDown(GamepadButton.RightTrigger2) ||
                    (hasPad && GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.3f);
             if (live && (shoot || pass || run)) keysUsed = true;
-            UserKey(scene, n, "shoot", live && !aiming && shoot);
-            UserKey(scene, n, "pass", live && !aiming && pass);
-            UserKey(scene, n, "run", live && !aiming && run);
+            UserKey(scene, n, ShootKey, live && !aiming && shoot);
+            UserKey(scene, n, PassKey, live && !aiming && pass);
+            UserKey(scene, n, RunKey, live && !aiming && run);
 
             var aim = n == 1
                 ? new Vector2((IsKeyDown(KeyboardKey.D) ? 1 : 0) - (IsKeyDown(KeyboardKey.A) ? 1 : 0), IsKeyDown(KeyboardKey.W) ? 1 : 0)
@@ -80,17 +83,17 @@ sealed partial class HostInput
             if (padAim != Vector2.Zero) aim = padAim;
             // A pad's A, or a stick held up or a key up, is the middle.
             bool middle = aim.X == 0 && (aim.Y > 0.5f || PadDown(GamepadButton.RightFaceDown));
-            UserKey(scene, n, "aim-0", aiming && aim.X < -0.5f);
-            UserKey(scene, n, "aim-1", aiming && middle);
-            UserKey(scene, n, "aim-2", aiming && aim.X > 0.5f);
+            UserKey(scene, n, AimKey, aiming && aim.X < -0.5f);
+            UserKey(scene, n, AimKey + 1, aiming && middle);
+            UserKey(scene, n, AimKey + 2, aiming && aim.X > 0.5f);
         }
     }
 
-    void UserKey(Scene scene, int number, string key, bool down)
+    void UserKey(Scene scene, int number, int key, bool down)
     {
-        string action = MatchController.UserAction(number, key);
-        if (userDown.GetValueOrDefault(action) == down) return;
-        userDown[action] = down;
-        scene.Input.QueueAction(action, down);
+        ref bool held = ref userDown[number - 1, key];
+        if (held == down) return;
+        held = down;
+        scene.Input.QueueAction(UserActions[number - 1][key], down);
     }
 }
